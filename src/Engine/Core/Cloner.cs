@@ -78,7 +78,8 @@ internal static class Cloner
         var list = new List<FieldInfo>();
         for (var k = type; k != null && k != typeof(Component) && k != typeof(EngineObject); k = k.BaseType)
             foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!f.IsInitOnly || !f.FieldType.IsValueType) list.Add(f);
+                // [NonSerialized] fields keep the copy's own fresh value.
+                if ((f.Attributes & FieldAttributes.NotSerialized) == 0 && (!f.IsInitOnly || !f.FieldType.IsValueType)) list.Add(f);
         return list.ToArray();
     });
 
