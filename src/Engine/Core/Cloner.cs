@@ -8,6 +8,10 @@ namespace Varnokai.Engine;
 /// <summary>Data shared between copies (meshes, materials, clips, sprites, fonts) rather than duplicated.</summary>
 public interface ISharedAsset { }
 
+/// <summary>A field that a copy does not take over: it keeps the value the copy was constructed with.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class RuntimeOnlyAttribute : Attribute { }
+
 /// <summary>
 /// Copies an object tree with its components' fields. References into the copied tree point to the copy;
 /// references outside it, and shared assets, are kept; lists, arrays and serializable plain objects are duplicated.
@@ -78,8 +82,7 @@ internal static class Cloner
         var list = new List<FieldInfo>();
         for (var k = type; k != null && k != typeof(Component) && k != typeof(EngineObject); k = k.BaseType)
             foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                // [NonSerialized] fields keep the copy's own fresh value.
-                if ((f.Attributes & FieldAttributes.NotSerialized) == 0 && (!f.IsInitOnly || !f.FieldType.IsValueType)) list.Add(f);
+                if (f.GetCustomAttribute<RuntimeOnlyAttribute>() == null && (!f.IsInitOnly || !f.FieldType.IsValueType)) list.Add(f);
         return list.ToArray();
     });
 

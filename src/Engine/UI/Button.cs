@@ -15,7 +15,7 @@ public sealed class UiEvent
     }
 
     public List<PersistentCall> persistentCalls = new();
-    [NonSerialized] List<Action> listeners = new();
+    [RuntimeOnly] readonly List<Action> listeners = new();
 
     public void AddListener(Action a) => listeners.Add(a);
     public void RemoveListener(Action a) => listeners.Remove(a);
