@@ -1,0 +1,6 @@
+namespace Varnokai.Bench;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
