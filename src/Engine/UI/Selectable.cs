@@ -20,6 +20,7 @@ public class Selectable : Component
     public ColorBlock colors = ColorBlock.standard;
 
     internal static readonly List<Selectable> enabledSelectables = new();
+    [RuntimeOnly] Graphic? tinted;
 
     /// <summary>Its own flag and every canvas group above it allow interaction.</summary>
     public bool IsInteractable()
@@ -44,6 +45,9 @@ public class Selectable : Component
     internal void UpdateTint(SelectionState state, bool instant, float dt = 0f)
     {
         if (targetGraphic == null) return;
+        // A graphic seen for the first time takes its state's colour at once rather than fading in.
+        instant |= targetGraphic != tinted;
+        tinted = targetGraphic;
         var goal = state switch
         {
             SelectionState.Highlighted => colors.highlightedColor,

@@ -116,7 +116,9 @@ public sealed class Slider : Selectable
     internal override void Scroll(float wheel)
     {
         float range = Math.Abs(max - min);
-        if (whole) value = current + Math.Sign(wheel) * Math.Max(1f, MathF.Round(range * scrollStep));
-        else value = current + wheel * range * scrollStep;
+        if (!whole) { value = current + wheel * range * scrollStep; return; }
+        // A touchpad sends fractions of a notch; each still moves a whole step.
+        float notches = Math.Abs(wheel) < 1f ? Math.Sign(wheel) : MathF.Round(wheel);
+        value = current + notches * Math.Max(1f, MathF.Round(range * scrollStep));
     }
 }

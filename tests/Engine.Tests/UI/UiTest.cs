@@ -10,6 +10,7 @@ public abstract class UiTest : EngineTest
     {
         Screen.width = 1280;
         Screen.height = 720;
+        TextLayout.measurer = null!; // the estimate, whatever an earlier test installed
     }
 
     protected static Canvas NewCanvas(string name = "Canvas", int sortingOrder = 0)
