@@ -59,7 +59,7 @@ internal sealed class TextLayout
     public void Update(Text t, Rect rect, float pixelScale)
     {
         var s = t.text ?? "";
-        if (keyGeneration == generation && ReferenceEquals(s, keyText) && keyFontSize == t.fontSize && keyMinSize == t.bestFitMinSize
+        if (keyGeneration == generation && string.Equals(s, keyText) && keyFontSize == t.fontSize && keyMinSize == t.bestFitMinSize
             && keyBold == t.bold && keyWrap == t.wrap && keyBestFit == t.bestFit
             && keyWidth == rect.width && keyHeight == rect.height && keyScale == pixelScale && keySpacing == t.lineSpacing) return;
         keyText = s; keyFontSize = t.fontSize; keyMinSize = t.bestFitMinSize; keyGeneration = generation;
