@@ -11,12 +11,15 @@ internal sealed unsafe class FontAtlas
     /// <summary>Pixel height of the line box it was made for.</summary>
     public readonly int height;
     readonly GlyphTable glyphs;
+    /// <summary>Extra advance per glyph, for fonts whose glyphs carry none of their own.</summary>
+    readonly float spacing;
 
-    public FontAtlas(RlFont font, int height, GlyphTable glyphs)
+    public FontAtlas(RlFont font, int height, GlyphTable glyphs, float spacing = 0)
     {
         this.font = font;
         this.height = height;
         this.glyphs = glyphs;
+        this.spacing = spacing;
     }
 
     public int Index(int codepoint) => glyphs.Index(codepoint);
@@ -25,7 +28,7 @@ internal sealed unsafe class FontAtlas
     public float Advance(int index)
     {
         var g = font.Glyphs[index];
-        return g.AdvanceX != 0 ? g.AdvanceX : font.Recs[index].Width;
+        return (g.AdvanceX != 0 ? g.AdvanceX : font.Recs[index].Width) + spacing;
     }
 }
 
@@ -127,7 +130,8 @@ internal sealed unsafe class UiFonts : ITextMeasurer, IDisposable
     {
         if (builtIn != null) return builtIn;
         var font = RL.GetFontDefault();
-        return builtIn = new FontAtlas(font, font.BaseSize, new GlyphTable(font));
+        // The built-in font is drawn with one pixel between glyphs at its own size.
+        return builtIn = new FontAtlas(font, font.BaseSize, new GlyphTable(font), spacing: 1);
     }
 
     public float Width(ReadOnlySpan<char> text, float size, bool isBold)
