@@ -115,13 +115,14 @@ public sealed class PathTween : Tween
         curve = new PathCurve(points, pathType, closed, resolution);
         timedForEase = ease;
         int n = points.Length;
-        int events = closed && n > 1 ? n + 1 : n;
+        int events = closed ? n + 1 : n;
         pointTimes = new float[events];
         pointIndexes = new int[events];
         for (int i = 0; i < events; i++)
         {
             pointIndexes[i] = i % n;
-            float fraction = n == 1 ? 0f : curve.FractionAtSegment(i);
+            // A lone point is reached at the start and, on a closed path, again at the end of each loop.
+            float fraction = n == 1 ? i : curve.FractionAtSegment(i);
             pointTimes[i] = Easing.Inverse(ease, fraction);
         }
     }
