@@ -107,9 +107,15 @@ public sealed class Animator : Component, IAnimated
         float groundSpeed = GroundSpeed(scaledDelta);
         float dt = scaledDelta * playbackSpeed;
 
-        if (state < 0) EnterIndex(controllerAsset!.defaultIndex, 0f);
+        if (state < 0)
+        {
+            // Parameters set before the first frame pick the first state straight away, with nothing to fade from.
+            EnterIndex(controllerAsset!.defaultIndex, 0f);
+            if (state < 0) return;
+            TakeTransition();
+            fadeDuration = 0f;
+        }
         else TakeTransition();
-        if (state < 0) return;
 
         var current = controllerAsset!.stateList[state];
         float stateDt = dt * current.speed;
@@ -149,10 +155,12 @@ public sealed class Animator : Component, IAnimated
     void TakeTransition()
     {
         var c = controllerAsset!;
-        foreach (var t in c.anyStateTransitions)
-            if (t.target != state && Ready(t)) { Take(t); return; }
-        foreach (var t in c.stateList[state].transitionList)
-            if (Ready(t)) { Take(t); return; }
+        var any = c.anyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
+            if (any[i].target != state && Ready(any[i])) { Take(any[i]); return; }
+        var own = c.stateList[state].transitionList;
+        for (int i = 0; i < own.Count; i++)
+            if (Ready(own[i])) { Take(own[i]); return; }
     }
 
     bool Ready(AnimatorTransition t)
@@ -166,8 +174,12 @@ public sealed class Animator : Component, IAnimated
     void Take(AnimatorTransition t)
     {
         var p = controllerAsset!.parameterList;
-        foreach (var cond in t.conditionList)
-            if (cond.index >= 0 && p[cond.index].type == AnimatorParameterType.Trigger) values[cond.index] = 0f;
+        var conditions = t.conditionList;
+        for (int i = 0; i < conditions.Count; i++)
+        {
+            int index = conditions[i].index;
+            if (index >= 0 && p[index].type == AnimatorParameterType.Trigger) values[index] = 0f;
+        }
         EnterIndex(t.target, t.duration);
     }
 
