@@ -37,6 +37,7 @@ public abstract class Tween
     /// <summary>Seconds of one loop.</summary>
     public float duration { get; }
     public float delay { get; internal set; }
+    /// <summary>Out-quad unless set; paths and punches are linear unless set.</summary>
     public Ease ease { get; internal set; } = Ease.OutQuad;
     /// <summary>Number of loops; -1 loops forever.</summary>
     public int loops { get; internal set; } = 1;

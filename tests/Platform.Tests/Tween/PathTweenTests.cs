@@ -115,17 +115,21 @@ public class PathTweenTests : TweenTest
     {
         var killed = Mover();
         var gone = Mover();
+        var spun = Mover();
         int completions = 0;
         var a = Tweens.Path(killed, L, 1f).OnComplete(() => completions++);
         var b = Tweens.Path(gone, L, 1f).OnComplete(() => completions++);
+        var c = Tweens.LocalRotate(spun, new Vector3(0, 0, 360), 1f, RotateMode.FastBeyond360).SetLoops(-1);
         Seconds(0.25);
         var stopAt = killed.position;
         a.Kill();
         EngineObject.Destroy(gone.gameObject);
+        Tweens.Kill(spun.gameObject);
         Seconds(2);
         Near(stopAt, killed.position);
         Assert.False(a.isActive);
         Assert.False(b.isActive);
+        Assert.False(c.isActive);
         Assert.Equal(0, completions);
         Assert.Equal(0, TweenSystem.Instance.activeCount);
     }

@@ -54,7 +54,7 @@ public sealed class AnimationClip : ISharedAsset
     {
         curves.RemoveAll(c => c.path == path && c.property == property);
         curves.Add(new CurveBinding(path, property, curve));
-        length = MathF.Max(length, curve.duration);
+        Measure();
         return this;
     }
 
@@ -63,7 +63,15 @@ public sealed class AnimationClip : ISharedAsset
         var e = new AnimationEvent(MathF.Max(time, 0f), methodName);
         int i = events.FindLastIndex(x => x.time <= e.time);
         events.Insert(i + 1, e);
-        length = MathF.Max(length, e.time);
+        Measure();
         return this;
+    }
+
+    void Measure()
+    {
+        float end = 0f;
+        foreach (var c in curves) end = MathF.Max(end, c.curve.duration);
+        foreach (var e in events) end = MathF.Max(end, e.time);
+        length = end;
     }
 }

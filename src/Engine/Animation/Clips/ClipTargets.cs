@@ -73,8 +73,8 @@ internal sealed class ClipTargets
                 case AnimatedProperty.LocalEulerY: target.euler.Y = v; break;
                 case AnimatedProperty.LocalEulerZ: target.euler.Z = v; break;
                 case AnimatedProperty.Alpha: if (target.alpha != null) target.alpha.alpha = v; break;
-                case AnimatedProperty.AnchoredPositionX: if (target.rect != null) target.rect.anchoredPosition.X = v; break;
-                case AnimatedProperty.AnchoredPositionY: if (target.rect != null) target.rect.anchoredPosition.Y = v; break;
+                case AnimatedProperty.AnchoredPositionX: if (target.rect != null) target.rect.anchoredPosition = target.rect.anchoredPosition with { X = v }; break;
+                case AnimatedProperty.AnchoredPositionY: if (target.rect != null) target.rect.anchoredPosition = target.rect.anchoredPosition with { Y = v }; break;
             }
         }
         foreach (var t in targets)
