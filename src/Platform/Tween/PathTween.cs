@@ -87,8 +87,6 @@ public sealed class PathTween : Tween
         ReportPoints(loop, t);
     }
 
-    protected override void Apply(float progress) { }
-
     void Place(int loop, float t)
     {
         float s = Progress(loop, t);

@@ -165,5 +165,5 @@ public abstract class Tween
     protected virtual void Render(int loop, float t) => Apply(Progress(loop, t));
 
     /// <summary>Sets the target for an eased progress (0 at the start value, 1 at the end value; may overshoot).</summary>
-    protected abstract void Apply(float progress);
+    protected virtual void Apply(float progress) { }
 }
