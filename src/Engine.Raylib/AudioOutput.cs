@@ -14,7 +14,9 @@ internal sealed unsafe class AudioOutput : IDisposable
 
     public void Open()
     {
-        Rl.InitAudioDevice();
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
+        QuietNative.Run(Rl.InitAudioDevice);
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Rl.IsAudioDeviceReady())
         {
             Debug.Log("audio: no sound device, running silent");

@@ -117,7 +117,7 @@ internal static class GlslSources
                 // A few cells of a fine grid over the sky hold a star: a point at the cell's centre.
                 vec3 grid = dir * 420.0;
                 vec3 cell = floor(grid);
-                float lit = step(1.0 - 0.006 * stars, hash(cell));
+                float lit = step(1.0 - 0.01 * stars, hash(cell));
                 float point = 1.0 - smoothstep(0.08, 0.3, length(fract(grid) - 0.5));
                 col += vec3(lit * point) * smoothstep(0.0, 0.25, y) * (0.4 + 0.6 * hash(cell + 7.0));
             }

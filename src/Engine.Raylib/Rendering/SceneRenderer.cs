@@ -12,7 +12,7 @@ namespace Varnokai.Engine.Raylib.Rendering;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     // rlgl constants.
-    const int Quads = 7, CullFaceFront = 0, CullFaceBack = 1;
+    const int CullFaceFront = 0, CullFaceBack = 1;
 
     struct DrawItem
     {
@@ -53,7 +53,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         ScreenCapture.Request shot = default;
         bool capture = ScreenCapture.hasPending && ScreenCapture.TryTake(out shot);
         int scale = capture ? shot.superSize : 1;
-        bool offscreen = capture || AnyImageEffect();
+        // Effects and enlarged screenshots need the picture in a texture; otherwise draw straight to the window (with its multisampling).
+        bool offscreen = AnyImageEffect() || scale > 1;
         int w = width * scale, h = height * scale;
 
         if (offscreen)
@@ -72,10 +73,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
             try { overlay(w, h); }
             catch (Exception e) { Debug.LogException(e); }
         }
-        if (!offscreen) { gpu.EndFrame(); return; }
+        if (!offscreen)
+        {
+            if (capture) Save(Rl.LoadImageFromScreen(), shot.path);
+            gpu.EndFrame();
+            return;
+        }
 
         Rl.EndTextureMode();
-        if (capture) Save(shot.path);
+        if (capture)
+        {
+            var image = Rl.LoadImageFromTexture(front.Texture);
+            Rl.ImageFlipVertical(ref image);
+            Save(image, shot.path);
+        }
         var source = new Rectangle(0, 0, w, -h);
         Rl.DrawTexturePro(front.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         gpu.EndFrame();
@@ -301,10 +312,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    void Save(string path)
+    /// <summary>Writes a PNG without alpha (blending leaves the target's alpha meaningless) and frees the image.</summary>
+    static void Save(Image image, string path)
     {
-        var image = Rl.LoadImageFromTexture(front.Texture);
-        Rl.ImageFlipVertical(ref image);
         Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         try
         {
