@@ -14,7 +14,7 @@ public readonly record struct ShaderProperty(string name, ShaderPropertyType typ
 /// A shader by name. Built-in ones ("Standard", "Unlit", "Skybox/Procedural") are drawn by the backend's own
 /// programs; registered ones carry a GLSL 330 fragment program. Its inputs: <c>fragTexCoord</c>,
 /// <c>fragColor</c>, <c>texture0</c> (the main texture, or the camera image for a full-screen pass),
-/// <c>colDiffuse</c> (the material colour), every declared property as a uniform of its own name, and a
+/// <c>colDiffuse</c> (the material colour, on meshes), every declared property as a uniform of its own name, and a
 /// <c>#define</c> per enabled keyword. Materials on meshes also get <c>fragNormal</c> and <c>fragPosition</c> (world
 /// space) and the scene's lighting uniforms; full-screen passes get <c>resolution</c> (pixels) and <c>_Time</c>.
 /// </summary>
