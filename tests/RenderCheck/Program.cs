@@ -130,13 +130,20 @@ host.Run();
 Console.WriteLine(File.Exists(output) ? $"wrote {output}" : "no screenshot");
 return File.Exists(output) ? 0 : 1;
 
+/// <summary>Measures what frames 30 to 89 allocate (simulation and drawing), then takes the screenshot.</summary>
 sealed class ShotThenQuit(string path, int superSize) : IFrameHook
 {
     int frame;
+    long allocatedAtStart;
     public bool AfterFrame()
     {
         frame++;
-        if (frame == 20) ScreenCapture.CaptureScreenshot(path, superSize);
-        return frame < 22;
+        if (frame == 30) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        if (frame == 90)
+        {
+            Console.WriteLine($"allocated per frame: {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / 60} bytes");
+            ScreenCapture.CaptureScreenshot(path, superSize);
+        }
+        return frame < 92;
     }
 }

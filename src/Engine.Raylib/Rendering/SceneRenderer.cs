@@ -21,12 +21,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public float distance;
     }
 
-    sealed class FarToNear : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b) => b.distance.CompareTo(a.distance);
-    }
-
-    static readonly FarToNear farToNear = new();
+    // Cached: sorting with a fresh delegate would allocate every frame.
+    static readonly Comparison<DrawItem> farToNear = static (a, b) => b.distance.CompareTo(a.distance);
     static readonly Material fallbackMaterial = new();
 
     readonly ShaderLibrary shaders = new();
@@ -258,7 +254,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     void DrawBlended(Camera cam, Vector3 eye)
     {
         if (blendedCount == 0) return;
-        Array.Sort(blended, 0, blendedCount, farToNear);
+        blended.AsSpan(0, blendedCount).Sort(farToNear);
         Rlgl.DisableDepthMask();
         for (int i = 0; i < blendedCount; i++)
         {
