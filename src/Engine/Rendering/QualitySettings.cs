@@ -15,6 +15,8 @@ public static class QualitySettings
 
     static int current = 2;
 
+    static QualitySettings() => RenderStateReset.Join();
+
     public static string[] names
     {
         get

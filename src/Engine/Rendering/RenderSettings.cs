@@ -5,6 +5,8 @@ public enum FogMode { Linear, Exponential, ExponentialSquared }
 /// <summary>The look of the scene around its objects: sky, ambient light, fog and the sun.</summary>
 public static class RenderSettings
 {
+    static RenderSettings() => RenderStateReset.Join();
+
     public static Color ambientLight = new(0.42f, 0.47f, 0.56f);
     public static bool fog;
     public static Color fogColor = new(0.72f, 0.8f, 0.86f);

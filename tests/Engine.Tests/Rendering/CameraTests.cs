@@ -18,7 +18,6 @@ public class CameraTests : EngineTest
     {
         Screen.width = 1280;
         Screen.height = 720;
-        QualitySettings.Reset();
     }
 
     public static TheoryData<Vector3, Vector3, float> Views => new()
