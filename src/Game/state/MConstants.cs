@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Varnokai.Engine;
 
 namespace Varnokai.Game;
@@ -70,6 +71,18 @@ public sealed class MConstants : Component
     public static string FlyingModeName = "FLYING MODE";
     public static string UnderwaterModeName = "UNDER WATER MODE";
 
+    static readonly (FieldInfo field, object? value)[] initialValues;
+
+    // Runs after the initialisers above, so it records the state of a fresh process.
+    static MConstants()
+    {
+        var fields = typeof(MConstants).GetFields(BindingFlags.Public | BindingFlags.Static);
+        initialValues = Array.ConvertAll(fields, f => (f, f.GetValue(null)));
+    }
+
     /// <summary>Back to the values of a fresh process (tests that play several runs in one process).</summary>
-    public static void ResetToInitialValues() => typeof(MConstants).TypeInitializer!.Invoke(null, null);
+    public static void ResetToInitialValues()
+    {
+        foreach (var (field, value) in initialValues) field.SetValue(null, value);
+    }
 }
