@@ -31,7 +31,7 @@ public class BootScenesTests : BootTest
     }
 
     [Fact]
-    public void The_menu_has_a_play_button_and_a_quit_button_that_quits()
+    public void The_menu_has_its_title_and_a_play_button_that_does_nothing_yet()
     {
         Load(GameScenes.UIScene);
         Assert.Equal("VARNOKAI", GameObject.Find("Canvas/Title")!.GetComponent<Text>()!.text);
