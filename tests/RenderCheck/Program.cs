@@ -73,6 +73,7 @@ sparks.transform.position = new Vector3(-1, 0.5f, 10);
 sparks.transform.forward = Vector3.UnitY;
 var ps = sparks.AddComponent<ParticleSystem>();
 ps.rateOverTime = 0;
+ps.duration = 1;
 ps.bursts.Add(new ParticleSystem.Burst(0, 80));
 ps.startSpeed = 4;
 ps.coneAngle = 30;
@@ -93,10 +94,34 @@ tracer.startColor = new Color(1, 1, 0.7f, 0.9f);
 tracer.endColor = new Color(1, 0.9f, 0.5f, 0.2f);
 tracer.additive = true;
 
+var stripes = new Texture2D(16, 16);
+for (int y = 0; y < 16; y++)
+    for (int x = 0; x < 16; x++)
+        stripes.SetPixel(x, y, (x / 4) % 2 == 0 ? Color.white : new Color(0.1f, 0.1f, 0.1f));
+stripes.Apply();
+Place("Striped box", new MeshBuilder().Box(new Vector3(1.5f, 1.5f, 1.5f), Color.white).ToMesh(), new Vector3(2.5f, 0.3f, 9),
+    new Material { mainTexture = stripes }).transform.eulerAngles = new Vector3(0, 30, 0);
+
+// A first-person gun on its own layer, drawn by a second camera over the first.
+const int WeaponLayer = 8;
+var gun = new MeshBuilder();
+gun.Box(new Vector3(0.08f, 0.1f, 0.6f), new Color(0.2f, 0.2f, 0.22f));
+using (gun.Part(new Vector3(0, 0.08f, 0.05f), new Vector3(90, 0, 0))) gun.Cylinder(0.035f, 0.3f, 8, new Color(0.1f, 0.1f, 0.1f));
+using (gun.Part(new Vector3(0, -0.05f, -0.25f))) gun.Box(new Vector3(0.07f, 0.16f, 0.25f), new Color(0.45f, 0.3f, 0.18f));
+var gunObject = Place("Gun", gun.ToMesh("gun"), new Vector3(0.25f, 1.5f, 0.6f));
+gunObject.layer = WeaponLayer;
+var weaponCamera = new GameObject("Weapon Camera").AddComponent<Camera>();
+weaponCamera.transform.position = new Vector3(0, 1.7f, 0);
+weaponCamera.depth = 1;
+weaponCamera.clearFlags = CameraClearFlags.Depth;
+weaponCamera.cullingMask = 1 << WeaponLayer;
+weaponCamera.nearClipPlane = 0.01f;
+
 var camObject = new GameObject("Main Camera") { tag = "MainCamera" };
 camObject.transform.position = new Vector3(0, 1.7f, 0);
 var cam = camObject.AddComponent<Camera>();
 cam.farClipPlane = 500;
+cam.cullingMask = ~(1 << WeaponLayer);
 if (effect)
 {
     var shader = Shader.Register("Check/Thermal", """
