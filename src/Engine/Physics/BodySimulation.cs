@@ -20,6 +20,7 @@ internal sealed class BodySimulation : IBroadPhaseFilter, INarrowPhaseFilter, ID
 
     readonly World world = new();
     readonly ContactTracker contacts;
+    CollisionManifold manifold;
 
     static BodySimulation()
     {
@@ -400,10 +401,21 @@ internal sealed class BodySimulation : IBroadPhaseFilter, INarrowPhaseFilter, ID
             terrain.WorldTriangle(x, z, half, out var a, out var b, out var c);
             if (MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) < region.min.Y) continue;
             var prism = new TrianglePrism(a, b, c);
-            if (!NarrowPhase.MprEpa(prism, s, JQuaternion.Identity, q, JVector.Zero, p, out var pa, out var pb, out var n, out float depth)) continue;
+            if (!NarrowPhase.MprEpa(prism, s, JQuaternion.Identity, q, JVector.Zero, p, out _, out _, out _, out _)) continue;
+            // Ground pushes along its face normal, never sideways off a triangle's edge, so resting bodies stay put.
+            var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+            var jn = J.V(n);
+            JVector.ConjugatedTransform(-jn, q, out var down);
+            s.SupportMap(down, out var deepLocal);
+            var deepest = J.V(JVector.Transform(deepLocal, q) + p);
+            float depth = Vector3.Dot(a - deepest, n);
+            if (depth <= 0) continue;
+            var onGround = J.V(deepest + n * depth);
+            var bodyPoint = J.V(deepest);
+            manifold.BuildManifold(prism, s, JQuaternion.Identity, q, JVector.Zero, p, onGround, bodyPoint, jn);
             ulong id = proxy.firstTriangleId + (ulong)((z * cells + x) * 2 + half);
-            world.RegisterContact(id, s.ShapeId, world.NullBody, body, pa, pb, n);
-            contacts.Touch(s.collider, terrain, false, J.V(pb), J.V(n), depth);
+            world.RegisterContact(id, s.ShapeId, world.NullBody, body, jn, ref manifold);
+            contacts.Touch(s.collider, terrain, false, deepest, n, -depth);
         }
         return false;
     }

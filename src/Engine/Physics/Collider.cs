@@ -24,7 +24,14 @@ public abstract class Collider : Component
     }
 
     /// <summary>The body this collider moves with, or null for static scenery.</summary>
-    public Rigidbody? attachedRigidbody => body;
+    public Rigidbody? attachedRigidbody
+    {
+        get
+        {
+            if (registered) PhysicsWorld.Instance.EnsureSynced();
+            return body;
+        }
+    }
 
     /// <summary>The world-space box around the collider.</summary>
     public Bounds bounds

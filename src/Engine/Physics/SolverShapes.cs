@@ -61,7 +61,7 @@ internal sealed class TerrainProxy : IDynamicTreeProxy
         get
         {
             var b = terrain.box;
-            return new JBoundingBox(J.V(b.min) - new JVector(0, TrianglePrism.Depth, 0), J.V(b.max));
+            return new JBoundingBox(J.V(b.min), J.V(b.max));
         }
     }
 }

@@ -33,9 +33,10 @@ public sealed class TerrainCollider : Collider
     internal override void Refresh(in Matrix4x4 localToWorld)
     {
         origin = localToWorld.Translation;
+        // The ground is solid some way down, as the solver sees it.
         box = grid == null
             ? new Aabb(origin, origin)
-            : new Aabb(origin + new Vector3(0, grid.minHeight, 0), origin + new Vector3(grid.width, grid.maxHeight, grid.depth));
+            : new Aabb(origin + new Vector3(0, grid.minHeight - TrianglePrism.Depth, 0), origin + new Vector3(grid.width, grid.maxHeight, grid.depth));
     }
 
     internal Vector3 Origin => origin;
