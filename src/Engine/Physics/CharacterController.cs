@@ -56,35 +56,21 @@ public sealed class CharacterController : Collider
         PhysicsWorld.Instance.EnsureSynced();
         bool wasGrounded = isGrounded;
         var start = transform.position;
-        Gather(start, motion);
+        Gather(motion);
 
         var pos = start;
         var result = CollisionFlags.None;
-        if (motion.Y > 0) pos = Sweep(pos, new Vector3(0, motion.Y, 0), false, ref result, out _);
+        if (motion.Y > 0) pos = Sweep(pos, new Vector3(0, motion.Y, 0), false, ref result);
 
         var across = new Vector3(motion.X, 0, motion.Z);
-        if (across.LengthSquared() > 0)
-        {
-            var flatFlags = CollisionFlags.None;
-            var flat = Sweep(pos, across, true, ref flatFlags, out bool blocked);
-            if (blocked && wasGrounded && stepOffset > 0 && TryStep(pos, across, flat, out var stepped, out var stepFlags))
-            {
-                pos = stepped;
-                result |= stepFlags;
-            }
-            else
-            {
-                pos = flat;
-                result |= flatFlags;
-            }
-        }
+        if (across.LengthSquared() > 0) pos = Sweep(pos, across, true, ref result);
 
-        if (motion.Y < 0) pos = Sweep(pos, new Vector3(0, motion.Y, 0), false, ref result, out _);
+        if (motion.Y < 0) pos = Sweep(pos, new Vector3(0, motion.Y, 0), false, ref result);
         else if (wasGrounded && (result & CollisionFlags.Below) == 0 && stepOffset > 0)
         {
             // Walking down a slope or off a small ledge: stay on the ground if it is within a step.
             var probeFlags = CollisionFlags.None;
-            var probe = Sweep(pos, new Vector3(0, -stepOffset, 0), false, ref probeFlags, out _);
+            var probe = Sweep(pos, new Vector3(0, -stepOffset, 0), false, ref probeFlags);
             if ((probeFlags & CollisionFlags.Below) != 0) { pos = probe; result |= probeFlags; }
         }
 
@@ -105,22 +91,7 @@ public sealed class CharacterController : Collider
         return isGrounded;
     }
 
-    // Up by the step height, across, and back down onto the ledge; kept only if it got farther on walkable ground.
-    bool TryStep(Vector3 from, Vector3 across, Vector3 flat, out Vector3 landed, out CollisionFlags stepFlags)
-    {
-        stepFlags = CollisionFlags.None;
-        var up = Sweep(from, new Vector3(0, stepOffset, 0), false, ref stepFlags, out _);
-        var over = Sweep(up, across, true, ref stepFlags, out _);
-        var downFlags = CollisionFlags.None;
-        landed = Sweep(over, new Vector3(0, from.Y - up.Y, 0), false, ref downFlags, out _);
-        stepFlags |= downFlags;
-        float flatGain = Horizontal(flat - from), stepGain = Horizontal(landed - from);
-        return (downFlags & CollisionFlags.Below) != 0 && stepGain > flatGain + 1e-4f;
-    }
-
-    static float Horizontal(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
-
-    void Gather(Vector3 start, Vector3 motion)
+    void Gather(Vector3 motion)
     {
         nearby.Clear();
         var here = shape.Bounds;
@@ -144,9 +115,8 @@ public sealed class CharacterController : Collider
     }
 
     // Moves in short steps, pushing out of whatever it runs into and sliding the rest of the way along it.
-    Vector3 Sweep(Vector3 pos, Vector3 delta, bool walking, ref CollisionFlags touched, out bool blocked)
+    Vector3 Sweep(Vector3 pos, Vector3 delta, bool walking, ref CollisionFlags touched)
     {
-        blocked = false;
         float dist = delta.Length();
         if (dist < 1e-6f) return pos;
         int steps = Math.Clamp((int)MathF.Ceiling(dist / MathF.Max(shape.radius * 0.5f, 0.01f)), 1, 64);
@@ -155,12 +125,12 @@ public sealed class CharacterController : Collider
         for (int i = 0; i < steps; i++)
         {
             pos += step;
-            PushOut(ref pos, ref step, offset, walking, ref touched, ref blocked);
+            PushOut(ref pos, ref step, offset, walking, ref touched);
         }
         return pos;
     }
 
-    void PushOut(ref Vector3 pos, ref Vector3 step, Vector3 offset, bool walking, ref CollisionFlags touched, ref bool blocked)
+    void PushOut(ref Vector3 pos, ref Vector3 step, Vector3 offset, bool walking, ref CollisionFlags touched)
     {
         float walkable = MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * Rotation.Deg2Rad);
         for (int iteration = 0; iteration < 4; iteration++)
@@ -178,11 +148,11 @@ public sealed class CharacterController : Collider
                     {
                         terrain.WorldTriangle(x, z, half, out var a, out var b, out var cc);
                         if (Solid.Penetration(At(pos, offset), a, b, cc, out var n, out float depth))
-                            any |= Resolve(ref pos, ref step, n, depth, walking, walkable, ref touched, ref blocked);
+                            any |= Resolve(ref pos, ref step, n, depth, walking, walking && IsStep(c, pos, offset), walkable, ref touched);
                     }
                 }
                 else if (c.IsConvex && Solid.Penetration(At(pos, offset), c.shape, out var n, out float depth))
-                    any |= Resolve(ref pos, ref step, n, depth, walking, walkable, ref touched, ref blocked);
+                    any |= Resolve(ref pos, ref step, n, depth, walking, walking && IsStep(c, pos, offset), walkable, ref touched);
             }
             if (!any) return;
         }
@@ -195,10 +165,14 @@ public sealed class CharacterController : Collider
         return s;
     }
 
-    static bool Resolve(ref Vector3 pos, ref Vector3 step, Vector3 n, float depth, bool walking, float walkable, ref CollisionFlags touched, ref bool blocked)
+    // Something whose top is within a step of the feet is walked onto over its edge rather than blocking.
+    bool IsStep(Collider c, Vector3 pos, Vector3 offset) =>
+        c is not TerrainCollider && c.box.max.Y <= pos.Y + offset.Y - shape.halfLength - shape.radius + stepOffset;
+
+    static bool Resolve(ref Vector3 pos, ref Vector3 step, Vector3 n, float depth, bool walking, bool stepping, float walkable, ref CollisionFlags touched)
     {
         if (depth <= 1e-5f || !Physics.Finite(n)) return false;
-        if (n.Y >= walkable) touched |= CollisionFlags.Below;
+        if (n.Y >= walkable || (stepping && n.Y > 0)) touched |= CollisionFlags.Below;
         else if (n.Y <= -0.5f) touched |= CollisionFlags.Above;
         else
         {
@@ -213,7 +187,6 @@ public sealed class CharacterController : Collider
                     depth = MathF.Min(depth / len, depth * 4f);
                     n = flat / len;
                 }
-                blocked = true;
             }
         }
         pos += n * (depth + 1e-4f);
