@@ -211,8 +211,12 @@ public sealed class Transform : Component
         return Vector3.Transform(world, inv);
     }
 
+    /// <summary>Bumped by every change to any transform, so caches (the physics index) can tell that nothing moved.</summary>
+    internal static uint changes;
+
     void MarkDirty()
     {
+        changes++;
         if (worldDirty) { foreach (var c in childList) c.MarkDirty(); return; }
         worldDirty = true;
         foreach (var c in childList) c.MarkDirty();
