@@ -3,7 +3,7 @@ using Varnokai.Engine;
 namespace Varnokai.Game;
 
 /// <summary>The configuration of one level of an environment scene, kept inactive until it is played.</summary>
-public sealed class Level : Component
+public sealed class Level : Component, IHuntStage
 {
     public enum UnderWaterEnvironments { Env1 = 0, Env2 = 1, Env3 = 2, Env4 = 3 }
     public enum OrganShot { None = 0, HeadShot = 1, HeartShot = 2, LungShot = 3 }
@@ -34,4 +34,57 @@ public sealed class Level : Component
     public List<AnimalController> spawnedAnimals = new();
     public string missionStatement = "";
     public GameObject? MissionInfoPanel;
+
+    bool IHuntStage.continuosRunningMission => continuosRunningMission;
+    bool IHuntStage.animalAttackMission => animalAttackMission;
+    float IHuntStage.animalShotRadius => animalShotRadius;
+    int IHuntStage.runPointsLimit => runPointsLimit;
+
+    protected override void OnEnable()
+    {
+        Invoke(nameof(ObjectiveCamDelay), 0.5f);
+        // Started straight into the scene, no menu wrote the statement: the level's own text stands.
+        if (!string.IsNullOrEmpty(MConstants.MissionObjective)) missionStatement = MConstants.MissionObjective;
+        var hud = Hunt.hud;
+        if (hud == null) return;
+        MissionInfoPanel = hud.missionInfoPanel;
+        MissionInfoPanel?.SetActive(true);
+        if (hud.missionText != null) hud.missionText.text = MissionLine(missionStatement, RegisterEnemyToKill);
+    }
+
+    /// <summary>The running mission line as the level opens: the statement, then targets left of targets in all.</summary>
+    public static string MissionLine(string statement, int targets) => statement + "\n ( " + targets + " / " + targets + " )";
+
+    protected override void Start()
+    {
+        Invoke(nameof(InstantiateAnimals), 0.7f);
+        if (!showDummyAnimals) return;
+        for (int i = 0; i < dummyAnimalsSpawnPoints.Count; i++)
+        {
+            var copy = Instantiate(dummyAnimals[i], dummyAnimalsSpawnPoints[i].transform);
+            var controller = copy.GetComponent<AnimalController>();
+            if (controller != null) controller.isDummyAnimal = true;
+            copy.SetActive(true);
+        }
+    }
+
+    public void ObjectiveCamDelay() => LevelsManager.instance?.StartObjectiveCamera();
+
+    /// <summary>Creates the target animals on their paths.</summary>
+    public void InstantiateAnimals()
+    {
+        for (int k = 0; k < animals.Count; k++)
+        {
+            var copy = Instantiate(animals[k]);
+            var controller = copy.GetComponent<AnimalController>()!;
+            controller.wayPointPos = k;
+            controller.WayPointRoot = wayPointsForThatLevel[k];
+            if (animalAttackMission) controller.attackWayPointRoot = attackWayPointsList[k];
+            else if (Hunt.underwaterMode && controller.health > 100 && attackWayPointsList.Count > 0)
+                controller.attackWayPointRoot = attackWayPointsList[0];
+            else controller.attackWayPointRoot = null;
+            copy.SetActive(true);
+            if (huntAnimalAttackMission) spawnedAnimals.Add(controller);
+        }
+    }
 }

@@ -1,9 +1,10 @@
+using System.Collections;
 using Varnokai.Engine;
 
 namespace Varnokai.Game;
 
 /// <summary>One per environment scene: activates the chosen level and switches the objective camera and the first-person view.</summary>
-public sealed class LevelsManager : Component
+public sealed class LevelsManager : Component, IFirstPersonView
 {
     public static LevelsManager? instance;
 
@@ -25,11 +26,127 @@ public sealed class LevelsManager : Component
     public GameObject? gameUi;
     public GameObject? fpBody;
 
-    /// <summary>The level being played: by mode from the expert, flying or main list, at the current level number.</summary>
-    public Level CurrentLevel => MConstants.CurrentGameMode switch
+    static readonly WaitForSeconds chaseStep = new(2f);
+
+    GameObject? IFirstPersonView.weaponCamera => weaponCamera;
+    GameObject? IFirstPersonView.cfUi => cfUi;
+    GameObject? IFirstPersonView.fpBody => fpBody;
+
+    /// <summary>The level list of the current mode: expert and flying levels have their own.</summary>
+    public List<Level> CurrentList => MConstants.CurrentGameMode switch
     {
-        MConstants.GAME_MODES.EXPERT_MODE => expertLevels[MConstants.CurrentLevelNumber - 1],
-        MConstants.GAME_MODES.MODE4_FLYING => flyingLevels[MConstants.CurrentLevelNumber - 1],
-        _ => Levels[MConstants.CurrentLevelNumber - 1],
+        MConstants.GAME_MODES.EXPERT_MODE => expertLevels,
+        MConstants.GAME_MODES.MODE4_FLYING => flyingLevels,
+        _ => Levels,
     };
+
+    /// <summary>The level being played, at the current level number of the mode's list; none when the number is outside it.</summary>
+    public Level? CurrentLevel
+    {
+        get
+        {
+            var list = CurrentList;
+            int index = MConstants.CurrentLevelNumber - 1;
+            return index >= 0 && index < list.Count ? list[index] : null;
+        }
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+        var level = CurrentLevel;
+        if (level == null)
+            Debug.LogError($"{MConstants.CurrentGameMode} has no level {MConstants.CurrentLevelNumber} in this scene (it has {CurrentList.Count})");
+        else level.gameObject.SetActive(true);
+        if (Hunt.underwaterScene) DressUnderwater();
+        Invoke(nameof(ReleaseAutoMove), 0.1f);
+    }
+
+    void DressUnderwater()
+    {
+        int index = MConstants.CurrentLevelNumber - 1;
+        if (index < 0 || index >= Levels.Count) return;
+        int n = (int)Levels[index].environmentNumber;
+        if (n < underwaterEnvironments.Count) underwaterEnvironments[n].SetActive(true);
+        if (n < underwaterSkyboxes.Count) RenderSettings.skybox = underwaterSkyboxes[n];
+    }
+
+    void ReleaseAutoMove() => MConstants.AutoMove = false;
+
+    protected override void Start()
+    {
+        startTime = Time.time;
+        if (!Hunt.survival) Invoke(nameof(PickupItem), 3f);
+    }
+
+    /// <summary>Hides the first-person view while the objective camera shows the targets.</summary>
+    public void StartObjectiveCamera() => ShowFirstPersonView(false);
+
+    /// <summary>Brings the first-person view back and, in hunt-attack levels, sends the animals charging.</summary>
+    public void EndObjectiveCamera()
+    {
+        ShowFirstPersonView(true);
+        if (Hunt.flying) return;
+        var level = CurrentLevel;
+        if (level != null && level.huntAnimalAttackMission) StartCoroutine(Chase(level));
+    }
+
+    void ShowFirstPersonView(bool show)
+    {
+        var weaponView = weaponCamera?.GetComponent<Camera>();
+        if (weaponView != null) weaponView.enabled = show;
+        cfUi?.SetActive(show);
+        fpBody?.SetActive(show);
+        var hud = Hunt.hud;
+        if (hud == null) return;
+        hud.bullets?.SetActive(show);
+        hud.Croshair?.SetActive(show);
+        foreach (var mesh in hud.meshesToDisable) mesh.SetActive(show);
+    }
+
+    /// <summary>One animal after the other: 2 s, a scratch that sends it onto its attack path, 2 s more.</summary>
+    IEnumerator Chase(Level level)
+    {
+        for (int i = 0; i < level.spawnedAnimals.Count; i++)
+        {
+            yield return chaseStep;
+            var animal = level.spawnedAnimals[i];
+            if (animal.Alive()) animal.TakeDamage(1);
+            yield return chaseStep;
+        }
+    }
+
+    /// <summary>Rain by level: never on the first and third, always on the second and fourth, else half the time.</summary>
+    public void StartRain()
+    {
+        if (Hunt.underwaterMode || rain == null) return;
+        int level = MConstants.CurrentLevelNumber;
+        bool on = level switch
+        {
+            1 or 3 => false,
+            2 or 4 => true,
+            _ => Rng.Range(0, 100) < 50,
+        };
+        rain.SetActive(on);
+    }
+
+    /// <summary>One enemy soldier of the scene, if any, will leave the health item when it dies.</summary>
+    public void PickupItem()
+    {
+        enemy.Clear();
+        foreach (var soldier in FindObjectsOfType<IHealthDropCarrier>())
+            if (soldier is Component c) enemy.Add(c.gameObject);
+        if (enemy.Count == 0) return;
+        pickpoint = Rng.Range(0, enemy.Count);
+        var carrier = enemy[pickpoint].GetComponent<IHealthDropCarrier>();
+        if (HealthItem == null || carrier == null) return;
+        carrier.dropItem = HealthItem;
+        Debug.Log("Assign Randam Dropable Health Item");
+    }
+}
+
+/// <summary>An enemy soldier's damage component, which leaves its drop item where the soldier dies.</summary>
+public interface IHealthDropCarrier
+{
+    GameObject? dropItem { get; set; }
 }

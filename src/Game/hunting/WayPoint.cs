@@ -1,3 +1,4 @@
+using System.Numerics;
 using Varnokai.Engine;
 
 namespace Varnokai.Game;
@@ -13,4 +14,10 @@ public sealed class WayPoint : Component
     public float SphereSize = 1f;
     public int FontSize = 12;
     public bool WayPointTaken;
+
+    /// <summary>Appends the world positions of the points, in order.</summary>
+    public void CollectPositions(List<Vector3> into)
+    {
+        foreach (var point in waypoints) into.Add(point.position);
+    }
 }

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Varnokai.Engine;
+using Varnokai.Engine.UI;
+
+namespace Varnokai.Game;
+
+/// <summary>
+/// Keeps an animal's health bar on screen above its anchor, as the main camera sees it; hidden while the anchor
+/// is behind the camera. Sits on the bar's own object, so it runs only while the bar is shown.
+/// </summary>
+public sealed class AnimalHealthBar : Component
+{
+    public Transform? anchor;
+    public Canvas? canvas;
+
+    [RuntimeOnly] RectTransform? rect;
+    [RuntimeOnly] CanvasGroup? group;
+
+    protected override void Awake()
+    {
+        rect = GetComponent<RectTransform>();
+        group = GetComponent<CanvasGroup>();
+    }
+
+    protected override void LateUpdate()
+    {
+        var camera = Camera.main;
+        if (anchor == null || rect == null || canvas == null || camera == null) return;
+        var screen = camera.WorldToScreenPoint(anchor.position);
+        bool inFront = screen.Z > camera.nearClipPlane;
+        if (group != null) group.alpha = inFront ? 1f : 0f;
+        if (!inFront) return;
+        float k = canvas.scaleFactor;
+        rect.anchoredPosition = new Vector2(MathF.Round(screen.X / k), MathF.Round(screen.Y / k));
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Varnokai.Engine;
+
+namespace Varnokai.Game;
+
+/// <summary>
+/// What every bullet impact does to the hunt: it is announced to the animals, and a hit on a hit zone either
+/// damages the animal or, when it would kill the level's last target, becomes the last-bullet cinematic.
+/// </summary>
+public static class AnimalImpactRule
+{
+    /// <summary>Applies the rule to one impact of a shot of <paramref name="damage"/> on <paramref name="hit"/> at <paramref name="point"/>.</summary>
+    public static void Apply(GameObject hit, Vector3 point, int damage)
+    {
+        MConstants.BulletInfo = point;
+        MConstants.BulletFired = true;
+        if (hit.layer != AnimalLocationDamage.HitZoneLayer) return;
+
+        var zone = hit.GetComponent<AnimalLocationDamage>();
+        var animal = zone == null ? null : zone.animalController ?? hit.GetComponentInParent<AnimalController>();
+        if (zone != null && animal != null && IsLastBullet(animal, damage))
+        {
+            if (LastBulletCinematic.Begin(hit))
+            {
+                zone.MarkOrgan(animal);
+                animal.WaitForGunShot();
+                return;
+            }
+        }
+
+        if (zone == null || animal == null)
+        {
+            if (hit.CompareTag("dummyAnimal")) hit.GetComponentInParent<AnimalController>()?.DummyDeath();
+            return;
+        }
+        if (Hunt.underwaterScene) SpillFishBlood(hit.transform.position);
+        zone.MarkOrgan(animal);
+        animal.TakeDamage(damage);
+    }
+
+    /// <summary>The shot would kill the level's last target and nothing stands in the way of the cinematic.</summary>
+    static bool IsLastBullet(AnimalController animal, int damage) =>
+        animal.health - damage <= 0
+        && !animal.killed
+        && Hunt.hud?.RegisteredEnemyToKill == 1
+        && !CinematicSuppressed()
+        && !MConstants.IslastBullet;
+
+    /// <summary>Plain attack missions keep the cinematic out of the fight; flying and underwater never have it.</summary>
+    static bool CinematicSuppressed()
+    {
+        switch (MConstants.CurrentGameMode)
+        {
+            case MConstants.GAME_MODES.SURVIVAL_MODE:
+                return SurvivalLink.stage?.animalAttackMission ?? false;
+            case MConstants.GAME_MODES.MODE4_FLYING:
+            case MConstants.GAME_MODES.MODE5_UNDERWATER:
+                return false;
+            default:
+                var level = Hunt.level;
+                return level != null && level.animalAttackMission && !level.escapeAttackMission && !level.huntAnimalAttackMission;
+        }
+    }
+
+    static void SpillFishBlood(Vector3 at)
+    {
+        var template = Hunt.hud?.fishBloodFx;
+        if (template == null) return;
+        var blood = EngineObject.Instantiate(template, at, Quaternion.Identity);
+        blood.SetActive(true);
+        EngineObject.Destroy(blood, 5f);
+    }
+}

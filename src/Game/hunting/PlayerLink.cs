@@ -1,0 +1,16 @@
+using Varnokai.Engine;
+
+namespace Varnokai.Game;
+
+/// <summary>What the hunt reads and changes of the player: the chosen primary gun, the scope, the pain overlay.</summary>
+internal static class PlayerLink
+{
+    /// <summary>Number of the primary gun the player has chosen; the first gun without a progress record.</summary>
+    public static int primaryGun => 0;
+
+    /// <summary>The weapon handling's own zoomed flag goes down with the HUD's scope overlay.</summary>
+    public static void Unzoom() { }
+
+    /// <summary>The pain overlay stays out of the last-bullet cinematic.</summary>
+    public static void ShowPainOverlay(bool show) { }
+}
