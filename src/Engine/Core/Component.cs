@@ -18,7 +18,7 @@ public abstract class Component : EngineObject
 
     public GameObject gameObject => owner ?? throw new InvalidOperationException("component is not attached");
     public Transform transform => gameObject.transform;
-    public new string name { get => gameObject.name; set => gameObject.name = value; }
+    public override string name { get => owner?.name ?? ""; set => gameObject.name = value; }
     public string tag { get => gameObject.tag; set => gameObject.tag = value; }
 
     internal void Attach(GameObject go)
