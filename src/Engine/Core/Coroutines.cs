@@ -124,7 +124,7 @@ internal sealed class Coroutines
         if (phase != Phase.Frame || Time.frameCount <= co.waitFrame) return false;
         return co.waiting switch
         {
-            WaitForSeconds or WaitForSecondsRealtime => Clock(co.waiting) >= co.resumeAt,
+            WaitForSeconds or WaitForSecondsRealtime => Time.Reached(Clock(co.waiting), co.resumeAt),
             WaitUntil w => w.condition(),
             WaitWhile w => !w.condition(),
             Coroutine other => other.done,

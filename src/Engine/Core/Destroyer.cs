@@ -38,7 +38,7 @@ internal sealed class Destroyer
         for (int i = delayed.Count - 1; i >= 0; i--)
         {
             var (obj, at) = delayed[i];
-            if (at > now) continue;
+            if (!Time.Reached(now, at)) continue;
             delayed.RemoveAt(i);
             if (!obj.destroying) { MarkDestroying(obj); pending.Add(obj); }
         }

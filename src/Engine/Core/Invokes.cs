@@ -80,7 +80,7 @@ internal sealed class Invokes
     {
         if (entries.Count == 0) return;
         double now = Time.now;
-        foreach (var e in entries) if (e.due <= now) dueNow.Add(e);
+        foreach (var e in entries) if (Time.Reached(now, e.due)) dueNow.Add(e);
         if (dueNow.Count == 0) return;
         dueNow.Sort(byDue);
         foreach (var e in dueNow)

@@ -28,6 +28,9 @@ public static class Time
     /// <summary><see cref="time"/> at full precision, for the engine's own timers.</summary>
     internal static double now => inFixedStep ? fixedClock : scaledClock;
 
+    /// <summary>Whether a clock has reached a moment, forgiving the rounding of summed frame times (30 frames of 1/60 s make 0.5 s).</summary>
+    internal static bool Reached(double clock, double moment) => clock >= moment - 1e-6;
+
     /// <summary>Scaled seconds of one physics step.</summary>
     public static float fixedDeltaTime
     {

@@ -33,8 +33,7 @@ public sealed class LogFile : IDisposable
         try
         {
             if (File.Exists(path)) File.Move(path, Path.Combine(folder, PreviousFileName), overwrite: true);
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-            return new LogFile(path, new StreamWriter(stream) { AutoFlush = true });
+            return Over(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite), path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -42,6 +41,8 @@ public sealed class LogFile : IDisposable
             return new LogFile(path, null);
         }
     }
+
+    internal static LogFile Over(Stream stream, string path) => new(path, new StreamWriter(stream) { AutoFlush = true });
 
     void Write(Debug.Line line)
     {
