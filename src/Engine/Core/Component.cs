@@ -4,7 +4,7 @@ namespace Varnokai.Engine;
 
 /// <summary>
 /// Behaviour attached to a game object. The engine calls, in order: Awake (when the object is first
-/// active), OnEnable, Start (once, before the first Update), then every frame Update and LateUpdate,
+/// active), OnEnable, Start (once, before the first Update or FixedUpdate), then every frame Update and LateUpdate,
 /// every physics step FixedUpdate, and OnDisable / OnDestroy on the way out.
 /// </summary>
 public abstract class Component : EngineObject
