@@ -211,9 +211,13 @@ public sealed class Transform : Component
         return Vector3.Transform(world, inv);
     }
 
+    /// <summary>Bumped by every change to any transform, so caches (the physics index) can tell that nothing moved.</summary>
+    internal static uint changes;
+
     // A clean transform has clean ancestors, so a dirty one already has a dirty subtree.
     void MarkDirty()
     {
+        changes++;
         if (worldDirty) return;
         worldDirty = true;
         foreach (var c in childList) c.MarkDirty();

@@ -32,7 +32,7 @@ public sealed class LogFile : IDisposable
         var path = Path.Combine(folder, FileName);
         try
         {
-            if (File.Exists(path)) File.Move(path, Path.Combine(folder, PreviousFileName), overwrite: true);
+            KeepPrevious(path, Path.Combine(folder, PreviousFileName));
             return Over(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite), path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -40,6 +40,13 @@ public sealed class LogFile : IDisposable
             Debug.LogWarning($"no log file: {path} could not be opened ({e.Message})");
             return new LogFile(path, null);
         }
+    }
+
+    /// <summary>A previous log that cannot be kept is overwritten rather than costing this run its log.</summary>
+    static void KeepPrevious(string path, string previous)
+    {
+        try { if (File.Exists(path)) File.Move(path, previous, overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     internal static LogFile Over(Stream stream, string path) => new(path, new StreamWriter(stream) { AutoFlush = true });

@@ -20,6 +20,20 @@ public class LogTests
     }
 
     [Fact]
+    public void A_previous_log_that_cannot_be_kept_does_not_cost_this_runs_log()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File(LogFile.FileName), "old");
+        Directory.CreateDirectory(temp.File(LogFile.PreviousFileName));
+        using (var file = LogFile.Open(temp.Path))
+        {
+            Assert.True(file.writing);
+            Debug.Log("new run");
+        }
+        Assert.Equal(new[] { "new run" }, File.ReadAllLines(temp.File(LogFile.FileName)));
+    }
+
+    [Fact]
     public void An_unwritable_folder_gives_no_log_file_and_one_line()
     {
         using var temp = new TempFolder();
