@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Varnokai.Engine.Tests;
+namespace Varnokai.Engine.Tests.Core;
 
 public class HierarchyTests : EngineTest
 {

@@ -1,6 +1,6 @@
 using Varnokai.Engine.Hosting;
 
-namespace Varnokai.Engine.Tests;
+namespace Varnokai.Engine.Tests.Core;
 
 public class HostTests : EngineTest
 {

@@ -1,4 +1,4 @@
-namespace Varnokai.Engine.Tests;
+namespace Varnokai.Engine.Tests.Core;
 
 /// <summary>A component that writes every callback it gets to a shared journal as "label.Callback".</summary>
 public class Recorder : Component

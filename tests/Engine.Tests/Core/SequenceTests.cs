@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Varnokai.Engine.Tests;
+namespace Varnokai.Engine.Tests.Core;
 
 public class SequenceTests : EngineTest
 {

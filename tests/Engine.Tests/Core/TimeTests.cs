@@ -1,4 +1,4 @@
-namespace Varnokai.Engine.Tests;
+namespace Varnokai.Engine.Tests.Core;
 
 public class TimeTests : EngineTest
 {
