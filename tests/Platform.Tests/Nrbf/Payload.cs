@@ -44,6 +44,8 @@ public sealed class Payload
 
     public static string ListOf(string element) => $"System.Collections.Generic.List`1[[{element}, Lib]]";
 
+    public Payload ClassWithId(int id, int metadataId) => Byte(1).Int(id).Int(metadataId);
+
     /// <summary>A list record: _items (a reference), _size, _version.</summary>
     public Payload List(int id, string element, int itemsId, int size) =>
         SystemClass(id, ListOf(element), Member.Class("_items", element + "[]", 2), Member.Int32("_size"), Member.Int32("_version"))
