@@ -19,6 +19,7 @@ public sealed class NrbfWriter
 {
     readonly NrbfNaming naming;
     readonly Dictionary<Type, ClassLayout> layouts = new();
+    readonly Dictionary<Type, MemberType> arrayElements = new();
 
     /// <param name="libraryNames">Library names to write in place of an assembly's full name.</param>
     public NrbfWriter(IReadOnlyDictionary<Assembly, string>? libraryNames = null) => naming = new NrbfNaming(libraryNames);
@@ -31,7 +32,7 @@ public sealed class NrbfWriter
 
     public byte[] ToArray(object root)
     {
-        var buffer = new MemoryStream();
+        var buffer = new MemoryStream(4096);
         Write(buffer, root);
         return buffer.ToArray();
     }
@@ -67,6 +68,14 @@ public sealed class NrbfWriter
         return NrbfNaming.IsSystem(library)
             ? new(type, BinaryType.SystemClass, 0, naming.NameOf(type), null)
             : new(type, BinaryType.Class, 0, naming.NameOf(type), library);
+    }
+
+    /// <summary>How the elements of a class array are announced in its array record.</summary>
+    MemberType ElementTypeOf(Type arrayType)
+    {
+        if (arrayElements.TryGetValue(arrayType, out var element)) return element;
+        if (!ElementIsClass(arrayType)) throw new NotSupportedException($"{arrayType}: arrays of this kind are not written");
+        return arrayElements[arrayType] = MemberTypeOf(arrayType.GetElementType()!);
     }
 
     static bool ElementIsClass(Type arrayType)
@@ -247,8 +256,7 @@ public sealed class NrbfWriter
                 foreach (var item in array) Primitives.Write(output, item);
                 return;
             }
-            if (!ElementIsClass(array.GetType())) throw new NotSupportedException($"{array.GetType()}: arrays of this kind are not written");
-            var type = owner.MemberTypeOf(element);
+            var type = owner.ElementTypeOf(array.GetType());
             int libraryId = type.Library == null ? 0 : LibraryId(type.Library);
             output.Write((byte)RecordType.BinaryArray);
             output.Write(id);

@@ -12,7 +12,7 @@ public class SaveFormatTests : ProgressTest
         typeof(List<PlayerCar>), typeof(List<int>), typeof(List<PlayerEnvironment>),
     };
 
-    static readonly string[] memberOrder =
+    internal static readonly string[] memberOrder =
     {
         "PlayerGold", "PlayerCash", "Rank", "xpoints", "gunsList", "StarsList", "envioronmentList",
         "CurrentSelectedPrimaryGun", "CurrentSelectedSecondaryGun", "SelectedVehicle_temp", "CurrentMode",
