@@ -29,8 +29,8 @@ public sealed class PlayerDataController : Component
 
     string SavePath => Application.persistentDataPath + fileName;
 
-    PlayerData Catalogue => defaultPlayerDataObject!.GetComponent<PlayerData>()
-        ?? throw new InvalidOperationException($"{defaultPlayerDataObject} carries no {nameof(PlayerData)}");
+    PlayerData Catalogue => defaultPlayerDataObject?.GetComponent<PlayerData>()
+        ?? throw new InvalidOperationException($"{nameof(defaultPlayerDataObject)} must carry the {nameof(PlayerData)} catalogue");
 
     protected override void Start()
     {

@@ -16,7 +16,8 @@ namespace Varnokai.Platform.Nrbf;
 /// </summary>
 public sealed class NrbfReader
 {
-    readonly Dictionary<Type, Dictionary<string, Member>> classes = new();
+    readonly HashSet<Type> allowed;
+    readonly Dictionary<Type, Dictionary<string, Member>> classes;
 
     public int MaxArrayLength { get; init; } = 1 << 16;
     public int MaxDepth { get; init; } = 64;
@@ -26,19 +27,16 @@ public sealed class NrbfReader
     public NrbfReader(params Type[] allowedTypes)
     {
         foreach (var type in allowedTypes)
-        {
             if (type.IsValueType || type.IsAbstract || !SerializableMembers.IsMarked(type))
                 throw new ArgumentException($"{type}: only concrete [Serializable] classes can be read");
-            classes[type] = null!;
-        }
-        foreach (var type in allowedTypes)
-            classes[type] = SerializableMembers.Of(type).ToDictionary(f => f.Name, f => new Member(f, ShapeOf(f.FieldType)));
+        allowed = new HashSet<Type>(allowedTypes);
+        classes = allowed.ToDictionary(t => t, t => SerializableMembers.Of(t).ToDictionary(f => f.Name, f => new Member(f, ShapeOf(f.FieldType))));
     }
 
     /// <summary>Decodes one graph whose root is a <typeparamref name="T"/>.</summary>
     public T Read<T>(Stream stream) where T : class
     {
-        if (!classes.ContainsKey(typeof(T))) throw new ArgumentException($"{typeof(T)} is not among the allowed types");
+        if (!allowed.Contains(typeof(T))) throw new ArgumentException($"{typeof(T)} is not among the allowed types");
         try
         {
             var root = NrbfDecoder.Decode(stream, leaveOpen: true);
@@ -62,7 +60,7 @@ public sealed class NrbfReader
     {
         if (Primitives.IsPrimitive(type)) return new(Kind.Primitive, type, null);
         if (type == typeof(string)) return new(Kind.String, type, null);
-        if (classes.ContainsKey(type)) return new(Kind.Class, type, null);
+        if (allowed.Contains(type)) return new(Kind.Class, type, null);
         if (type.IsArray && type.GetArrayRank() == 1) return new(Kind.Array, type, ElementShape(type.GetElementType()!, type));
         if (type.IsConstructedGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
             return new(Kind.List, type, ElementShape(type.GetGenericArguments()[0], type));

@@ -24,6 +24,17 @@ public class ReaderTests
         Assert.Null(read.AddedList);
     }
 
+    [Fact]
+    public void A_member_the_class_lacks_is_skipped_however_deep_it_nests()
+    {
+        var p = Payload.Start()
+            .Class(1, typeof(Versioned).FullName!, M.Class("Later", "Chain", 2), M.Int32("Kept")).Ref(3).Int(4)
+            .Class(3, "Chain", M.Class("Next", "Chain", 2)).Ref(4);
+        for (int id = 4; id < 50_000; id++) p.ClassWithId(id, 3).Ref(id + 1);
+        var bytes = p.ClassWithId(50_000, 3).Null().End().Bytes;
+        Assert.Equal(4, new NrbfReader(typeof(Versioned)).Read<Versioned>(new MemoryStream(bytes)).Kept);
+    }
+
     public static TheoryData<string, byte[]> Hostile => new()
     {
         { "empty stream", Array.Empty<byte>() },
