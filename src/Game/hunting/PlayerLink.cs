@@ -6,7 +6,7 @@ namespace Varnokai.Game;
 internal static class PlayerLink
 {
     /// <summary>Number of the primary gun the player has chosen; the first gun without a progress record.</summary>
-    public static int primaryGun => 0;
+    public static int primaryGun => PlayerDataController.Instance.Alive() ? PlayerDataController.Instance.playerData.CurrentSelectedPrimaryGun : 0;
 
     /// <summary>The weapon handling's own zoomed flag goes down with the HUD's scope overlay.</summary>
     public static void Unzoom() { }
