@@ -200,7 +200,7 @@ public sealed partial class AnimalController
     void RemoveBody()
     {
         var body = GetComponent<Rigidbody>();
-        if (body != null) DestroyImmediate(body);
+        if (body != null) Destroy(body);
     }
 
     void ResetPosition()

@@ -121,6 +121,12 @@ public class AnimalBehaviourTests : HuntTest
         Assert.Equal(animal.runSpeed, animal.MyTween!.timeScale);
         Assert.True(animal.MyTween.isPlaying);
         Assert.True(animal.myAnim!.GetBool(Run));
+
+        // A running animal hears the next shot but leaves it for others.
+        ShootGround(animal.transform.position);
+        Step(2);
+        Assert.True(BulletFired);
+        Assert.Equal(1, animal.runPointCount);
     }
 
     [Fact]
