@@ -1,0 +1,231 @@
+using System.Numerics;
+using System.Reflection;
+using Varnokai.Engine;
+
+namespace Varnokai.Game;
+
+/// <summary>
+/// Builds the levels of a scene from its level tables, as a designer would lay them out: the level manager with
+/// its three lists of inactive levels, each level with its spawn and look-at points, one walking path per animal
+/// in its hunting area, charge or escape paths where the mission needs them, and its decorative animals. The
+/// tables are checked before anything is built and the built levels after; a mistake stops the build with a
+/// message naming the mode, the level and the field.
+/// </summary>
+public sealed class LevelsPlacement
+{
+    readonly IReadOnlyList<HuntArea> areas;
+    readonly HuntPaths paths;
+    readonly Func<AnimalKind, GameObject> makeTemplate;
+    readonly Dictionary<AnimalKind, GameObject> templates = new();
+    readonly List<string> problems = new();
+    Transform templateRoot = null!;
+
+    LevelsPlacement(IReadOnlyList<HuntArea> areas, IHuntGround ground, Func<AnimalKind, GameObject> makeTemplate)
+    {
+        this.areas = areas;
+        paths = new HuntPaths(ground);
+        this.makeTemplate = makeTemplate;
+    }
+
+    /// <summary>
+    /// Places the GreenLand tables on the given areas and ground. <paramref name="makeTemplate"/> makes the
+    /// inactive template of an animal kind (once per kind); <paramref name="gunCount"/> is the size of the gun catalogue.
+    /// </summary>
+    public static LevelsManager Place(IReadOnlyList<HuntArea> areas, IHuntGround ground, Func<AnimalKind, GameObject> makeTemplate, int gunCount) =>
+        Place(areas, ground, makeTemplate, gunCount, LevelTables.Campaign, LevelTables.Expert, LevelTables.Flying);
+
+    public static LevelsManager Place(IReadOnlyList<HuntArea> areas, IHuntGround ground, Func<AnimalKind, GameObject> makeTemplate, int gunCount,
+        IReadOnlyList<LevelRow> campaign, IReadOnlyList<LevelRow> expert, IReadOnlyList<LevelRow> flying)
+    {
+        var known = new HashSet<string>();
+        foreach (var a in areas) known.Add(a.name);
+        var check = new LevelTableCheck(known, gunCount);
+        check.Rows(MConstants.GAME_MODES.MODE1, campaign, MConstants.MAX_LEVELS);
+        check.Rows(MConstants.GAME_MODES.EXPERT_MODE, expert, MConstants.MAX_LEVELS);
+        check.Rows(MConstants.GAME_MODES.MODE4_FLYING, flying, MConstants.MAX_LEVELS_FlyingMode);
+        check.ThrowIfAny();
+
+        var placement = new LevelsPlacement(areas, ground, makeTemplate);
+        var manager = placement.Build(campaign, expert, flying);
+        LevelsValidation.Check(manager);
+        return manager;
+    }
+
+    LevelsManager Build(IReadOnlyList<LevelRow> campaign, IReadOnlyList<LevelRow> expert, IReadOnlyList<LevelRow> flying)
+    {
+        var root = new GameObject("LevelsManager");
+        var manager = root.AddComponent<LevelsManager>();
+        var templatesObject = new GameObject("AnimalTemplates");
+        templatesObject.transform.SetParent(root.transform, false);
+        templateRoot = templatesObject.transform;
+        Fill(manager.Levels, campaign, "Campaign", root.transform, MConstants.GAME_MODES.MODE1);
+        Fill(manager.expertLevels, expert, "Expert", root.transform, MConstants.GAME_MODES.EXPERT_MODE);
+        Fill(manager.flyingLevels, flying, "Flying", root.transform, MConstants.GAME_MODES.MODE4_FLYING);
+        if (problems.Count > 0) throw new LevelDataException(problems);
+        return manager;
+    }
+
+    void Fill(List<Level> list, IReadOnlyList<LevelRow> rows, string name, Transform root, MConstants.GAME_MODES mode)
+    {
+        var container = new GameObject(name);
+        container.transform.SetParent(root, false);
+        foreach (var row in rows) list.Add(BuildLevel(row, container.transform, mode));
+    }
+
+    Level BuildLevel(LevelRow row, Transform parent, MConstants.GAME_MODES mode)
+    {
+        var go = new GameObject($"Level {row.number:00}");
+        go.SetActive(false);
+        go.transform.SetParent(parent, false);
+        var level = go.AddComponent<Level>();
+        level.isTimedMission = row.Has(Challenge.Timed);
+        level.continuosRunningMission = row.Has(Challenge.Running);
+        level.animalAttackMission = row.Has(Challenge.Attack);
+        level.escapeAttackMission = row.Has(Challenge.Escape);
+        level.huntAnimalAttackMission = row.Has(Challenge.Chase);
+        level.isInfraredMission = row.Has(Challenge.Infrared);
+        level.showDummyAnimals = row.dummies.Length > 0;
+        level.levelTime = row.time;
+        level.RegisterEnemyToKill = row.kills;
+        level.animalShotRadius = row.shotRadius;
+        level.runPointsLimit = row.runLimit;
+        level.waypointDurationTime = row.pathSeconds;
+        level.organToHit = row.organ;
+        level.missionStatement = row.statement;
+        foreach (var kind in row.targets) Flag(level.ObjectiveAnimals, kind);
+
+        var home = Area(row.area);
+        level.playerSpwanPoint = Marker("Spawn", go.transform, home.spawnGround, home.centre).transform;
+        level.playerLookAtPosition = Marker("LookAt", go.transform, home.centre + new Vector3(0, 1f, 0), home.spawnGround).transform;
+
+        var random = new Random((int)mode * 1000 + row.number);
+        var walks = Group("Paths", go.transform);
+        var attacks = level.animalAttackMission ? Group(level.escapeAttackMission ? "EscapePaths" : "AttackPaths", go.transform) : null;
+        var seats = Seats(home, row.targets.Length);
+        for (int k = 0; k < row.targets.Length; k++)
+        {
+            var template = Template(row.targets[k]);
+            bool flying = template.GetComponent<AnimalController>()!.isFlyingAnimal;
+            var (area, slot, slots) = seats[k];
+            var loop = paths.WalkLoop(area, slot, slots, level.continuosRunningMission, flying, random);
+            level.animals.Add(template);
+            level.wayPointsForThatLevel.Add(PathObject($"Path {k + 1}", walks, loop.points, loop.eatPoints));
+            if (attacks == null) continue;
+            var way = level.escapeAttackMission ? paths.Escape(loop.points[0], area) : paths.Charge(loop.points[0], home.spawnGround);
+            if (way == null)
+            {
+                problems.Add($"{mode} level {row.number}: attackWayPointsList: the charge of animal {k + 1} from {area.name} crosses water");
+                continue;
+            }
+            level.attackWayPointsList.Add(PathObject($"{(level.escapeAttackMission ? "Escape" : "Charge")} {k + 1}", attacks, way, new List<int>()));
+        }
+
+        if (level.showDummyAnimals)
+        {
+            var spots = Group("DummySpots", go.transform);
+            for (int i = 0; i < row.dummies.Length; i++)
+            {
+                var at = paths.RimSpot(home, 200f + i * 47f);
+                var spot = Marker($"Spot {i + 1}", spots, at, at + new Vector3(MathF.Cos(i * 2.1f), 0, MathF.Sin(i * 2.1f)));
+                level.dummyAnimalsSpawnPoints.Add(spot);
+                level.dummyAnimals.Add(Template(row.dummies[i]));
+            }
+        }
+        return level;
+    }
+
+    HuntArea Area(string name)
+    {
+        foreach (var a in areas)
+            if (a.name == name) return a;
+        throw new ArgumentException($"no hunting area {name}", nameof(name));
+    }
+
+    /// <summary>Which area each animal walks in, and its place among those sharing it: the home area first, then its spawn's next ones.</summary>
+    List<(HuntArea area, int slot, int slots)> Seats(HuntArea home, int count)
+    {
+        var siblings = new List<HuntArea>();
+        foreach (var a in areas)
+            if (a.spawn == home.spawn && !a.stand) siblings.Add(a);
+        int start = Math.Max(0, siblings.IndexOf(home));
+        var seated = new List<HuntArea>();
+        var chosen = home;
+        for (int k = 0, next = start; k < count; k++)
+        {
+            int taken = seated.FindAll(a => a == chosen).Count;
+            if (taken >= chosen.capacity && siblings.Count > 0)
+            {
+                next = (next + 1) % siblings.Count;
+                chosen = siblings[next];
+            }
+            seated.Add(chosen);
+        }
+        var seats = new List<(HuntArea, int, int)>();
+        for (int k = 0; k < count; k++)
+        {
+            var a = seated[k];
+            seats.Add((a, seated.GetRange(0, k).FindAll(x => x == a).Count, seated.FindAll(x => x == a).Count));
+        }
+        return seats;
+    }
+
+    GameObject Template(AnimalKind kind)
+    {
+        if (templates.TryGetValue(kind, out var t)) return t;
+        t = makeTemplate(kind);
+        t.transform.SetParent(templateRoot, false);
+        templates[kind] = t;
+        return t;
+    }
+
+    static readonly Dictionary<AnimalKind, FieldInfo> flagFields = new();
+
+    /// <summary>The objective flags carry the same names as the kinds.</summary>
+    static void Flag(ObjectiveAnimals flags, AnimalKind kind)
+    {
+        if (!flagFields.TryGetValue(kind, out var field))
+            flagFields[kind] = field = typeof(ObjectiveAnimals).GetField(kind.ToString())!;
+        field.SetValue(flags, true);
+    }
+
+    static Transform Group(string name, Transform parent)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        return go.transform;
+    }
+
+    static GameObject Marker(string name, Transform parent, Vector3 at, Vector3 facing)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.position = at;
+        var d = facing - at;
+        d.Y = 0;
+        if (d.LengthSquared() > 1e-6f) go.transform.rotation = Rotation.LookRotation(d);
+        return go;
+    }
+
+    /// <summary>A path root with its points, each turned towards the next so an animal set on one faces its way.</summary>
+    static GameObject PathObject(string name, Transform parent, List<Vector3> points, List<int> eatPoints)
+    {
+        var root = new GameObject(name);
+        root.transform.SetParent(parent, false);
+        var path = root.AddComponent<WayPoint>();
+        for (int i = 0; i < points.Count; i++)
+        {
+            var next = points[(i + 1) % points.Count];
+            var point = Marker($"Point {i + 1}", root.transform, points[i], next);
+            path.waypoints.Add(point.transform);
+        }
+        path.eatPointNumbers.AddRange(eatPoints);
+        return root;
+    }
+}
+
+/// <summary>Scene data that the game cannot play: every problem found, one per line.</summary>
+public sealed class LevelDataException(IReadOnlyList<string> problems)
+    : InvalidOperationException("the level data has mistakes:\n" + string.Join("\n", problems))
+{
+    public IReadOnlyList<string> problems { get; } = problems;
+}
