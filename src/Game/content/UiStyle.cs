@@ -22,6 +22,9 @@ public static class UiStyle
     public const int HeadingSize = 36;
     public const int ButtonSize = 30;
     public const int BodySize = 22;
+
+    /// <summary>Rounded corners of panels and buttons, in reference pixels.</summary>
+    public const float Corner = 10f;
 }
 
 /// <summary>Makes the styled pieces that screens are built from; positions are in 1280×720 reference units.</summary>
@@ -63,6 +66,7 @@ public static class UiFactory
     {
         var image = Rect(parent, name, anchor, position, size).gameObject.AddComponent<Image>();
         image.color = color ?? UiStyle.Panel;
+        image.cornerRadius = UiStyle.Corner;
         return image;
     }
 
@@ -73,7 +77,9 @@ public static class UiFactory
         label.fontSize = size;
         label.color = color ?? UiStyle.TextColor;
         label.bold = bold;
-        label.raycastTarget = false;
+        // A soft shadow keeps every label readable over the bright parts of a backdrop.
+        label.effect = TextEffect.Shadow;
+        label.effectDistance = Math.Max(1.5f, size / 24f);
         return label;
     }
 
@@ -86,7 +92,12 @@ public static class UiFactory
         var label = Label(face, "Text", caption, UiStyle.ButtonSize, new(0.5f, 0.5f), Vector2.Zero, size,
             primary ? UiStyle.AccentText : UiStyle.TextColor, bold: true);
         label.alignment = TextAnchor.MiddleCenter;
-        if (!primary) Panel(face, "Edge", new(0.5f, 1f), new(0, -2), new(size.X, 3), UiStyle.PanelEdge).raycastTarget = false;
+        if (!primary)
+        {
+            var edge = Panel(face, "Edge", new(0.5f, 1f), new(0, -2), new(size.X - 2 * UiStyle.Corner, 2), UiStyle.PanelEdge);
+            edge.cornerRadius = 0f;
+            edge.raycastTarget = false;
+        }
         // Clicks sound through the run's sound manager, whichever scene it came from.
         button.onClick.AddListener(() => SoundsManager.instance?.PlayButtonClickSound());
         return button;
@@ -97,7 +108,9 @@ public static class UiFactory
     {
         var track = Panel(parent, name, anchor, position, size, UiStyle.Track);
         track.raycastTarget = false;
+        track.cornerRadius = size.Y / 2;
         var fill = Panel(track, "Fill", new(0.5f, 0.5f), Vector2.Zero, size, UiStyle.Accent);
+        fill.cornerRadius = size.Y / 2;
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
