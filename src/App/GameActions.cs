@@ -26,7 +26,14 @@ internal sealed class GameActions(bool window) : IPlayActions
 
     public bool Screenshot(string path, out string why)
     {
-        why = "screen capture is not available yet";
-        return false;
+        why = "";
+        try { Directory.CreateDirectory(Path.GetDirectoryName(path)!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = $"cannot write to {Path.GetDirectoryName(path)}: {e.Message}";
+            return false;
+        }
+        ScreenCapture.CaptureScreenshot(path);
+        return true;
     }
 }

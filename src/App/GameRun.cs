@@ -1,6 +1,8 @@
 using Varnokai.App.Scripts;
 using Varnokai.Engine;
 using Varnokai.Engine.Hosting;
+using Varnokai.Engine.Raylib;
+using Varnokai.Engine.Raylib.Ui;
 using Varnokai.Game;
 
 namespace Varnokai.App;
@@ -47,7 +49,12 @@ internal static class GameRun
             return 2;
         }
 
-        Host host = new HeadlessStandIn(o.FixedStep);
+        Host host = o.Headless
+            ? new HeadlessStandIn(o.FixedStep)
+            : new WindowHost(o.Width, o.Height, o.Fullscreen, o.FixedStep) { overlay = new OverlayRenderer(UiRenderer.Load, UiRenderer.Draw, UiRenderer.Unload) };
+        var tools = new GameObject("App");
+        tools.AddComponent<ScreenshotKey>();
+        EngineObject.DontDestroyOnLoad(tools);
         SceneManager.LoadScene(first);
 
         ScriptRunner? runner = null;

@@ -17,6 +17,8 @@ public static class UiStyle
     public static readonly Color TextColor = Color.FromHex("#F4F1EA");
     public static readonly Color TextDim = Color.FromHex("#B8B2A6");
     public static readonly Color Track = new(1f, 1f, 1f, 0.12f);
+    /// <summary>Face of a secondary button: a light veil over the dark panel.</summary>
+    public static readonly Color Secondary = new(1f, 1f, 1f, 0.10f);
 
     public const int TitleSize = 96;
     public const int HeadingSize = 36;
@@ -86,7 +88,7 @@ public static class UiFactory
     /// <summary>A button with its caption; primary buttons carry the accent colour.</summary>
     public static Button Button(Component parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, bool primary = false)
     {
-        var face = Panel(parent, name, anchor, position, size, primary ? UiStyle.Accent : UiStyle.Panel);
+        var face = Panel(parent, name, anchor, position, size, primary ? UiStyle.Accent : UiStyle.Secondary);
         var button = face.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         var label = Label(face, "Text", caption, UiStyle.ButtonSize, new(0.5f, 0.5f), Vector2.Zero, size,
