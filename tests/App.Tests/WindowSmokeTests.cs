@@ -41,7 +41,7 @@ public class WindowSmokeTests : IDisposable
             : GameProcess.Run(args);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        Assert.Contains("2 passed, 0 failed", run.Output);
+        Assert.Contains("3 passed, 0 failed", run.Output);
         foreach (var shot in new[] { splash, menu })
         {
             Assert.True(File.Exists(shot), $"no screenshot {shot}\n{run.Errors}");
