@@ -47,6 +47,7 @@ public sealed class WindowHost : Host
         {
             audio.Open();
             overlay?.Load();
+            BeginRun();
             while (!Rl.WindowShouldClose())
             {
                 HandleFullScreenKeys();
