@@ -4,8 +4,8 @@ using static Varnokai.Game.Challenge;
 namespace Varnokai.Game;
 
 /// <summary>
-/// The campaign of GreenLand, one row per level. Area: a hunting area of the scene's sites (up to three animals
-/// share it, two in the small lakeshore areas; the next go to the spawn's following area). Kills: what wins the
+/// The campaign of GreenLand, one row per level. Area: a hunting area of the scene's sites (as many animals share it
+/// as fit, three at most; the next go to the spawn's following area). Kills: what wins the
 /// level (at most one per target unless the animals keep running). Time: the clock of timed levels, seconds.
 /// Radius: how near a miss must land to startle an animal. Startles: how often it may take fright before the
 /// level is lost. Path: seconds of one walk round its loop before its own pace (a charge takes half).
@@ -69,11 +69,11 @@ public static class CampaignLevels
         new(51, "SouthMeadow",    [buffalo, buffalo, buffalo],              3,    Timed,             100,  35,    2,       50,   760,  9,   "Three buffalo graze in the south meadow. Shoot all three in 100 seconds, spooking them only twice."),
         new(52, "EastMeadow",     [gazelle, gazelle, gazelle, gazelle],     10,   Timed | Running,   150,  35,    3,       80,   770,  9,   "Gazelles race round the east meadow. Shoot ten of them within 150 seconds."),
         new(53, "WestMeadow",     [rhino, rhino, rhino, rhino],             4,    Chase,             0,    35,    3,       45,   780,  9,   "Four rhinos charge one after another. Stop them all before they reach the hill."),
-        new(54, "EastLakeshore",  [zebra, zebra, zebra, zebra],             4,    Escape,            0,    35,    3,       40,   790,  9,   "Four zebras drink at the lake. Wounded, they swim away: let none of them escape."),
+        new(54, "EastLakeshore",  [zebra, zebra, zebra],                    3,    Escape,            0,    35,    3,       40,   790,  9,   "Three zebras drink at the lake. Wounded, they swim away: let none of them escape."),
         new(55, "NorthPineEdge",  [lion, lion, lion],                       3,    Timed | Attack,    150,  35,    3,       45,   800,  9,   "Three lions prowl the pine edge. Kill them all within 150 seconds, and mind their charge."),
         new(56, "WestGroveEdge",  [elephant, elephant, elephant, elephant], 4,    Timed | Infrared,  200,  35,    2,       50,   810,  9,   "Four elephants move through the grove. Track them in the thermal view and kill all four in 200 seconds."),
         new(57, "NorthMeadow",    [wolf, wolf, wolf, wolf],                 4,    Timed | Chase,     120,  35,    3,       40,   820,  10,  "A wolf pack charges in turn. Stop all four wolves within two minutes."),
-        new(58, "WestLakeshore",  [wildbeast, wildbeast, wildbeast, wildbeast], 4, Timed | Escape,  150,  35,    3,       40,   830,  10,  "Wildebeest ford the lake. Kill all four before they swim away, within 150 seconds."),
+        new(58, "WestLakeshore",  [wildbeast, wildbeast, wildbeast],        3,    Timed | Escape,    150,  35,    3,       40,   830,  10,  "Wildebeest ford the lake. Kill all three before they swim away, within 150 seconds."),
         new(59, "NorthLakeshore", [duck, duck, duck, duck],                 8,    Timed | Running,   120,  30,    3,       60,   840,  10,  "Ducks race over the north shore. Shoot eight of them in flight within two minutes."),
         new(60, "EastMeadow",     [Trex, Trex, Trex],                       3,    Chase,             0,    35,    3,       45,   1000, 10,  "Three T. rex close in one by one. Survive the last hunt."),
     ];

@@ -20,6 +20,6 @@ public interface IHuntGround
 /// </summary>
 public sealed record HuntArea(string name, string spawn, Vector3 spawnGround, Vector3 centre, float radius, bool shore, bool stand = false)
 {
-    /// <summary>How many animals share the area before the next ones go to the spawn's following area.</summary>
-    public int capacity => stand ? 1 : radius < 15f ? 2 : 3;
+    /// <summary>How many animals of this length share the area before the next ones go to the spawn's following area.</summary>
+    public int Capacity(float bodyLength) => stand ? 1 : Math.Clamp((int)(radius / MathF.Max(5f, bodyLength)), 1, 3);
 }

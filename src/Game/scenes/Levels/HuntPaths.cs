@@ -134,7 +134,7 @@ public sealed class HuntPaths
 
     Vector3? TowardsWater(Vector3 centre)
     {
-        for (float r = 5f; r <= 60f; r += 5f)
+        for (float r = 5f; r <= 100f; r += 5f)
             for (int k = 0; k < 16; k++)
             {
                 var p = Offset(centre, k * 22.5f, r);

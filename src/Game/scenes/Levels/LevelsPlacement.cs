@@ -101,7 +101,9 @@ public sealed class LevelsPlacement
         var random = new Random((int)mode * 1000 + row.number);
         var walks = Group("Paths", go.transform);
         var attacks = level.animalAttackMission ? Group(level.escapeAttackMission ? "EscapePaths" : "AttackPaths", go.transform) : null;
-        var seats = Seats(home, row.targets.Length);
+        float length = 0f;
+        foreach (var kind in row.targets) length = MathF.Max(length, BodyLength(Template(kind)));
+        var seats = Seats(home, row.targets.Length, length);
         for (int k = 0; k < row.targets.Length; k++)
         {
             var template = Template(row.targets[k]);
@@ -142,7 +144,7 @@ public sealed class LevelsPlacement
     }
 
     /// <summary>Which area each animal walks in, and its place among those sharing it: the home area first, then its spawn's next ones.</summary>
-    List<(HuntArea area, int slot, int slots)> Seats(HuntArea home, int count)
+    List<(HuntArea area, int slot, int slots)> Seats(HuntArea home, int count, float bodyLength)
     {
         var siblings = new List<HuntArea>();
         foreach (var a in areas)
@@ -153,7 +155,7 @@ public sealed class LevelsPlacement
         for (int k = 0, next = start; k < count; k++)
         {
             int taken = seated.FindAll(a => a == chosen).Count;
-            if (taken >= chosen.capacity && siblings.Count > 0)
+            if (taken >= chosen.Capacity(bodyLength) && siblings.Count > 0)
             {
                 next = (next + 1) % siblings.Count;
                 chosen = siblings[next];
@@ -167,6 +169,16 @@ public sealed class LevelsPlacement
             seats.Add((a, seated.GetRange(0, k).FindAll(x => x == a).Count, seated.FindAll(x => x == a).Count));
         }
         return seats;
+    }
+
+    /// <summary>The longer side of what the template draws, at rest.</summary>
+    static float BodyLength(GameObject template)
+    {
+        var renderers = template.GetComponentsInChildren<MeshRenderer>(true);
+        if (renderers.Length == 0) return 0f;
+        var box = renderers[0].bounds;
+        foreach (var r in renderers) box.Encapsulate(r.bounds);
+        return MathF.Max(box.size.X, box.size.Z);
     }
 
     GameObject Template(AnimalKind kind)
