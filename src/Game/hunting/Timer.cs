@@ -66,5 +66,15 @@ public sealed class Timer : Component
         timerLabel.text = Format(tempTime);
     }
 
-    public static string Format(float seconds) => string.Format("{0:00} : {1:00}", (int)(seconds / 60f), (int)(seconds % 60f));
+    // Each second's text is made once, so the running clock allocates nothing after its first pass.
+    static readonly string?[] labels = new string?[100 * 60];
+
+    public static string Format(float seconds)
+    {
+        int whole = (int)seconds;
+        if (whole < 0 || whole >= labels.Length) return Written(seconds);
+        return labels[whole] ??= Written(seconds);
+    }
+
+    static string Written(float seconds) => string.Format("{0:00} : {1:00}", (int)(seconds / 60f), (int)(seconds % 60f));
 }
