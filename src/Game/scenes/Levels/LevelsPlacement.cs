@@ -143,31 +143,24 @@ public sealed class LevelsPlacement
         throw new ArgumentException($"no hunting area {name}", nameof(name));
     }
 
-    /// <summary>Which area each animal walks in, and its place among those sharing it: the home area first, then its spawn's next ones.</summary>
+    /// <summary>Which area each animal walks in, and its place among those sharing it: the home area fills first, then its spawn's next ones.</summary>
     List<(HuntArea area, int slot, int slots)> Seats(HuntArea home, int count, float bodyLength)
     {
-        var siblings = new List<HuntArea>();
+        var order = new List<HuntArea> { home };
         foreach (var a in areas)
-            if (a.spawn == home.spawn && !a.stand) siblings.Add(a);
-        int start = Math.Max(0, siblings.IndexOf(home));
-        var seated = new List<HuntArea>();
-        var chosen = home;
-        for (int k = 0, next = start; k < count; k++)
+            if (a.spawn == home.spawn && a != home && !a.stand) order.Add(a);
+        var taken = new int[order.Count];
+        int left = count;
+        for (int i = 0; i < order.Count && left > 0; i++)
         {
-            int taken = seated.FindAll(a => a == chosen).Count;
-            if (taken >= chosen.Capacity(bodyLength) && siblings.Count > 0)
-            {
-                next = (next + 1) % siblings.Count;
-                chosen = siblings[next];
-            }
-            seated.Add(chosen);
+            taken[i] = Math.Min(order[i].Capacity(bodyLength), left);
+            left -= taken[i];
         }
-        var seats = new List<(HuntArea, int, int)>();
-        for (int k = 0; k < count; k++)
-        {
-            var a = seated[k];
-            seats.Add((a, seated.GetRange(0, k).FindAll(x => x == a).Count, seated.FindAll(x => x == a).Count));
-        }
+        // More animals than the spawn's areas hold: they crowd in, one more per area in turn.
+        for (int i = 0; left > 0; i = (i + 1) % order.Count, left--) taken[i]++;
+        var seats = new List<(HuntArea, int, int)>(count);
+        for (int i = 0; i < order.Count; i++)
+            for (int slot = 0; slot < taken[i]; slot++) seats.Add((order[i], slot, taken[i]));
         return seats;
     }
 
