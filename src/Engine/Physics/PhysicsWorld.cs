@@ -42,7 +42,7 @@ internal sealed class PhysicsWorld : IEngineSystem
         sim = new BodySimulation(contacts);
     }
 
-    public IReadOnlyList<TerrainCollider> Terrains => terrains;
+    public List<TerrainCollider> Terrains => terrains;
 
     // --- Membership -------------------------------------------------------------------------------------------
 
