@@ -213,10 +213,13 @@ public sealed class Transform : Component
 
     /// <summary>Bumped by every change to any transform, so caches (the physics index) can tell that nothing moved.</summary>
     internal static uint changes;
+    /// <summary>Bumped whenever this transform's world placement may have changed (its own or a parent's move).</summary>
+    internal uint version;
 
     void MarkDirty()
     {
         changes++;
+        version++;
         if (worldDirty) { foreach (var c in childList) c.MarkDirty(); return; }
         worldDirty = true;
         foreach (var c in childList) c.MarkDirty();

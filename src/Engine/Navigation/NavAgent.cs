@@ -163,7 +163,7 @@ public sealed class NavAgent : Component
         var box = new Aabb(feet - new Vector3(reach, 0, reach), feet + new Vector3(reach, height, reach));
         var v = new ObstacleVisitor { agent = this, feetY = feet.Y, into = obstacles };
         PhysicsWorld.Instance.EnsureSynced();
-        PhysicsWorld.Instance.tree.Query(box, ref v);
+        PhysicsWorld.Instance.Query(box, ref v);
     }
 
     struct ObstacleVisitor : ITreeVisitor

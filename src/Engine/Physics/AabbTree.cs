@@ -33,7 +33,7 @@ internal sealed class AabbTree
     }
 
     Node[] nodes = new Node[64];
-    int root = Null, freeList = Null, count;
+    int root = Null, freeList = Null;
     int[] stack = new int[64];
 
     public AabbTree() => Clear();
@@ -46,7 +46,6 @@ internal sealed class AabbTree
         nodes[^1].height = -1;
         freeList = 0;
         root = Null;
-        count = 0;
     }
 
     public int Add(in Aabb box, Collider item)
@@ -95,28 +94,52 @@ internal sealed class AabbTree
     }
 
     /// <summary>
-    /// Visits leaves whose boxes, grown by <paramref name="radius"/>, the segment crosses; the visitor may shorten
-    /// the segment as it finds hits.
+    /// Visits leaves whose boxes, grown by <paramref name="radius"/>, the segment crosses, nearest first; the
+    /// visitor shortens the segment as it finds hits, which prunes everything beyond.
     /// </summary>
     public void RayQuery<T>(Vector3 origin, Vector3 direction, float maxT, float radius, ref T visitor) where T : struct, IRayVisitor
     {
         if (root == Null) return;
         var inv = new Vector3(1f / direction.X, 1f / direction.Y, 1f / direction.Z);
+        if (!nodes[root].box.RayEnter(origin, inv, maxT, radius, out float rootEnter)) return;
         int top = 0;
-        stack[top++] = root;
+        PushRay(ref top, root, rootEnter);
         while (top > 0)
         {
-            int id = stack[--top];
-            ref var n = ref nodes[id];
-            if (!n.box.Expanded(radius).RayOverlaps(origin, inv, maxT)) continue;
+            top--;
+            if (rayStack[top].enter > maxT) continue;
+            ref var n = ref nodes[rayStack[top].node];
             if (n.IsLeaf)
             {
                 maxT = visitor.Visit(n.item!, maxT);
                 continue;
             }
-            Push(ref top, n.left);
-            Push(ref top, n.right);
+            bool hitL = nodes[n.left].box.RayEnter(origin, inv, maxT, radius, out float tl);
+            bool hitR = nodes[n.right].box.RayEnter(origin, inv, maxT, radius, out float tr);
+            int left = n.left, right = n.right;
+            // The nearer child goes on top so it is searched first.
+            if (hitL && hitR)
+            {
+                if (tl <= tr) { PushRay(ref top, right, tr); PushRay(ref top, left, tl); }
+                else { PushRay(ref top, left, tl); PushRay(ref top, right, tr); }
+            }
+            else if (hitL) PushRay(ref top, left, tl);
+            else if (hitR) PushRay(ref top, right, tr);
         }
+    }
+
+    struct RayEntry
+    {
+        public int node;
+        public float enter;
+    }
+
+    RayEntry[] rayStack = new RayEntry[64];
+
+    void PushRay(ref int top, int id, float enter)
+    {
+        if (top == rayStack.Length) Array.Resize(ref rayStack, rayStack.Length * 2);
+        rayStack[top++] = new RayEntry { node = id, enter = enter };
     }
 
     void Push(ref int top, int id)
@@ -141,7 +164,6 @@ internal sealed class AabbTree
         nodes[id].parent = nodes[id].left = nodes[id].right = Null;
         nodes[id].height = 0;
         nodes[id].item = null;
-        count++;
         return id;
     }
 
@@ -151,7 +173,6 @@ internal sealed class AabbTree
         nodes[id].height = -1;
         nodes[id].item = null;
         freeList = id;
-        count--;
     }
 
     void InsertLeaf(int leaf)
@@ -279,5 +300,4 @@ internal sealed class AabbTree
         return up;
     }
 
-    public int Count => count;
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Varnokai.Engine;
 
 /// <summary>
@@ -21,7 +23,7 @@ internal sealed class PhysicsWorld : IEngineSystem
         }
     }
 
-    public readonly AabbTree tree = new();
+    readonly AabbTree tree = new();
     public readonly PhysicsQueries queries;
     readonly ContactTracker contacts = new();
     public BodySimulation sim;
@@ -51,11 +53,12 @@ internal sealed class PhysicsWorld : IEngineSystem
         c.id = nextId++;
         c.slot = colliders.Count;
         colliders.Add(c);
-        c.seenMatrix = c.transform.localToWorldMatrix;
-        c.Refresh(c.seenMatrix);
+        c.seenVersion = c.transform.version;
+        c.Refresh(c.transform.localToWorldMatrix);
         c.shapeDirty = false;
-        c.proxy = tree.Add(c.box, c);
+        // Terrains cover everything; they stay out of the index and are tried first.
         if (c is TerrainCollider t) terrains.Add(t);
+        else c.proxy = tree.Add(c.box, c);
         Place(c);
         dirty = true;
     }
@@ -65,7 +68,7 @@ internal sealed class PhysicsWorld : IEngineSystem
         if (!c.registered) return;
         contacts.Forget(c);
         Unplace(c);
-        tree.Remove(c.proxy);
+        if (c.proxy >= 0) tree.Remove(c.proxy);
         c.proxy = -1;
         int last = colliders.Count - 1;
         colliders[c.slot] = colliders[last];
@@ -165,24 +168,43 @@ internal sealed class PhysicsWorld : IEngineSystem
         {
             var c = colliders[i];
             var t = c.transform;
+            if (t.version == c.seenVersion && !c.shapeDirty)
+            {
+                if (all && BodyOf(c) != c.body) Replace(c);
+                continue;
+            }
+            c.seenVersion = t.version;
             if (all || t.parent != c.seenParent || t.root != c.seenRoot)
             {
                 if (BodyOf(c) != c.body) Replace(c);
                 c.seenParent = t.parent;
                 c.seenRoot = t.root;
             }
-            var m = t.localToWorldMatrix;
-            if (!c.shapeDirty && m == c.seenMatrix) continue;
             bool reshaped = c.shapeDirty;
             c.shapeDirty = false;
-            c.seenMatrix = m;
-            c.Refresh(m);
-            tree.Move(c.proxy, c.box);
+            c.Refresh(t.localToWorldMatrix);
+            if (c.proxy >= 0) tree.Move(c.proxy, c.box);
             if (reshaped && (c.listedAsTrigger != c.isTrigger || c is TerrainCollider)) Replace(c);
             else if (c.staticBody != null) sim.StaticMoved(c);
             if (reshaped && c.body != null) c.body.shapesDirty = true;
         }
         syncedAt = Transform.changes;
+    }
+
+    // --- Spatial queries -------------------------------------------------------------------------------------
+
+    /// <summary>Terrains first (they usually end a ray early), then the index, nearest first.</summary>
+    public void RayQuery<T>(Vector3 origin, Vector3 direction, float maxT, float radius, ref T visitor) where T : struct, IRayVisitor
+    {
+        foreach (var t in terrains) maxT = visitor.Visit(t, maxT);
+        tree.RayQuery(origin, direction, maxT, radius, ref visitor);
+    }
+
+    public void Query<T>(in Aabb box, ref T visitor) where T : struct, ITreeVisitor
+    {
+        foreach (var t in terrains)
+            if (t.box.Overlaps(box) && !visitor.Visit(t)) return;
+        tree.Query(box, ref visitor);
     }
 
     // --- The loop ---------------------------------------------------------------------------------------------
@@ -221,7 +243,7 @@ internal sealed class PhysicsWorld : IEngineSystem
         for (int i = 0; i < triggers.Count; i++)
         {
             var v = new TriggerVisitor { self = triggers[i], contacts = contacts };
-            tree.Query(triggers[i].box, ref v);
+            Query(triggers[i].box, ref v);
         }
     }
 
