@@ -17,7 +17,9 @@ internal interface IRayVisitor
 
 /// <summary>
 /// A dynamic bounding-volume tree over collider boxes. Leaves hold a slightly enlarged box so small moves cost
-/// nothing; the tree keeps itself balanced by rotations as leaves come and go.
+/// nothing; the tree keeps itself balanced by rotations as leaves come and go, and is rebuilt top-down after
+/// many arrivals (a scene load), which gives tighter boxes and a memory order that follows the searches.
+/// Each leaf's index is kept in its collider's <see cref="Collider.proxy"/>.
 /// </summary>
 internal sealed class AabbTree
 {
@@ -35,6 +37,8 @@ internal sealed class AabbTree
     Node[] nodes = new Node[64];
     int root = Null, freeList = Null;
     int[] stack = new int[64];
+    int leaves, arrivals;
+    Leaf[] gathered = new Leaf[64];
 
     public AabbTree() => Clear();
 
@@ -46,6 +50,7 @@ internal sealed class AabbTree
         nodes[^1].height = -1;
         freeList = 0;
         root = Null;
+        leaves = arrivals = 0;
     }
 
     public int Add(in Aabb box, Collider item)
@@ -55,6 +60,8 @@ internal sealed class AabbTree
         nodes[id].item = item;
         nodes[id].height = 0;
         InsertLeaf(id);
+        leaves++;
+        arrivals++;
         return id;
     }
 
@@ -62,6 +69,7 @@ internal sealed class AabbTree
     {
         RemoveLeaf(id);
         Free(id);
+        leaves--;
     }
 
     /// <summary>Moves a leaf; does nothing while the new box still fits in the enlarged one.</summary>
@@ -71,6 +79,69 @@ internal sealed class AabbTree
         RemoveLeaf(id);
         nodes[id].box = box.Expanded(Margin);
         InsertLeaf(id);
+    }
+
+    /// <summary>Rebuilds the tree top-down once a quarter of its leaves (and at least 64) arrived since the last build.</summary>
+    public void Optimize()
+    {
+        if (arrivals < 64 || arrivals * 4 < leaves) return;
+        if (gathered.Length < leaves) gathered = new Leaf[leaves * 2];
+        int n = 0;
+        for (int i = 0; i < nodes.Length; i++)
+            if (nodes[i].height == 0 && nodes[i].item != null) gathered[n++] = new Leaf { box = nodes[i].box, item = nodes[i].item! };
+        if (nodes.Length < 2 * n) nodes = new Node[2 * n];
+        Clear();
+        if (n > 0) root = Build(0, n, Null);
+        leaves = n;
+        Array.Clear(gathered, 0, n);
+    }
+
+    struct Leaf
+    {
+        public Aabb box;
+        public Collider item;
+    }
+
+    sealed class AlongAxis : IComparer<Leaf>
+    {
+        public int axis;
+        public int Compare(Leaf a, Leaf b) => (a.box.min[axis] + a.box.max[axis]).CompareTo(b.box.min[axis] + b.box.max[axis]);
+    }
+
+    readonly AlongAxis along = new();
+
+    // Halves the leaves along the widest spread of their centres; nodes come out in search order.
+    int Build(int start, int count, int parent)
+    {
+        int id = Allocate();
+        nodes[id].parent = parent;
+        if (count == 1)
+        {
+            var leaf = gathered[start];
+            nodes[id].box = leaf.box;
+            nodes[id].item = leaf.item;
+            leaf.item.proxy = id;
+            return id;
+        }
+        var lo = new Vector3(float.MaxValue);
+        var hi = new Vector3(float.MinValue);
+        for (int i = start; i < start + count; i++)
+        {
+            var c = gathered[i].box.min + gathered[i].box.max;
+            lo = Vector3.Min(lo, c);
+            hi = Vector3.Max(hi, c);
+        }
+        var spread = hi - lo;
+        along.axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+        Array.Sort(gathered, start, count, along);
+        int half = count / 2;
+        int left = Build(start, half, id);
+        int right = Build(start + half, count - half, id);
+        nodes[id].left = left;
+        nodes[id].right = right;
+        nodes[id].box = Aabb.Union(nodes[left].box, nodes[right].box);
+        nodes[id].height = 1 + Math.Max(nodes[left].height, nodes[right].height);
+        return id;
     }
 
     public void Query<T>(in Aabb box, ref T visitor) where T : struct, ITreeVisitor

@@ -158,6 +158,7 @@ internal sealed class PhysicsWorld : IEngineSystem
     {
         if (!dirty && !reattach && syncedAt == Transform.changes) return;
         Sync();
+        tree.Optimize();
     }
 
     void Sync()
