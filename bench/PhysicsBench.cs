@@ -143,8 +143,10 @@ public sealed class PhysicsBench : IBenchmark
         }
         if (!report) return;
         int below = bodies.Count(b => b.position.Y < Height(b.position.X, b.position.Z) - 0.3f);
-        Report("100 bodies falling and settling, 2,000 static colliders", ms);
-        Console.WriteLine($"  asleep at the end {bodies.Count(b => b.IsSleeping())} of 100, sunk below the ground {below}, " +
+        // The first steps also build the index and the solver's bodies and broad phase, as a scene load does.
+        const int setUp = 10;
+        Report("100 bodies falling and settling, 2,000 static colliders", ms.GetRange(setUp, ms.Count - setUp));
+        Console.WriteLine($"  first {setUp} frames (set-up) up to {ms.GetRange(0, setUp).Max():F1} ms, asleep at the end {bodies.Count(b => b.IsSleeping())} of 100, sunk below the ground {below}, " +
             $"allocated {(allocated / (double)(Frames - 60)):F0} bytes per frame after the first second");
     }
 

@@ -102,14 +102,6 @@ internal sealed class AabbTree
         public Collider item;
     }
 
-    sealed class AlongAxis : IComparer<Leaf>
-    {
-        public int axis;
-        public int Compare(Leaf a, Leaf b) => (a.box.min[axis] + a.box.max[axis]).CompareTo(b.box.min[axis] + b.box.max[axis]);
-    }
-
-    readonly AlongAxis along = new();
-
     // Halves the leaves along the widest spread of their centres; nodes come out in search order.
     int Build(int start, int count, int parent)
     {
@@ -132,9 +124,9 @@ internal sealed class AabbTree
             hi = Vector3.Max(hi, c);
         }
         var spread = hi - lo;
-        along.axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
-        Array.Sort(gathered, start, count, along);
+        int axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
         int half = count / 2;
+        Select(start, start + count - 1, start + half, axis);
         int left = Build(start, half, id);
         int right = Build(start + half, count - half, id);
         nodes[id].left = left;
@@ -142,6 +134,32 @@ internal sealed class AabbTree
         nodes[id].box = Aabb.Union(nodes[left].box, nodes[right].box);
         nodes[id].height = 1 + Math.Max(nodes[left].height, nodes[right].height);
         return id;
+    }
+
+    float Key(int i, int axis) => gathered[i].box.min[axis] + gathered[i].box.max[axis];
+
+    // Partial sort: afterwards the leaf at k has no greater key before it and no smaller after it.
+    void Select(int lo, int hi, int k, int axis)
+    {
+        while (lo < hi)
+        {
+            float pivot = Key((lo + hi) >> 1, axis);
+            int i = lo, j = hi;
+            while (i <= j)
+            {
+                while (Key(i, axis) < pivot) i++;
+                while (Key(j, axis) > pivot) j--;
+                if (i <= j)
+                {
+                    (gathered[i], gathered[j]) = (gathered[j], gathered[i]);
+                    i++;
+                    j--;
+                }
+            }
+            if (k <= j) hi = j;
+            else if (k >= i) lo = i;
+            else return;
+        }
     }
 
     public void Query<T>(in Aabb box, ref T visitor) where T : struct, ITreeVisitor

@@ -395,11 +395,12 @@ internal sealed class BodySimulation : IBroadPhaseFilter, INarrowPhaseFilter, ID
         if (body == null || body.MotionType != MotionType.Dynamic || !body.IsActive) return false;
         var terrain = proxy.terrain;
         if (!Physics.LayersCollide(terrain.layer, s.collider.layer)) return false;
-        var wb = s.WorldBoundingBox;
-        var region = new Aabb(J.V(wb.Min), J.V(wb.Max));
-        if (!terrain.CellsUnder(region, out int x0, out int z0, out int x1, out int z1)) return false;
         var q = body.Orientation;
         var p = body.Position;
+        // The shape where it is now, not the broad phase's box grown by its speed: fewer triangles to try.
+        s.CalculateBoundingBox(q, p, out var wb);
+        var region = new Aabb(J.V(wb.Min), J.V(wb.Max));
+        if (!terrain.CellsUnder(region, out int x0, out int z0, out int x1, out int z1)) return false;
         for (int z = z0; z <= z1; z++)
         for (int x = x0; x <= x1; x++)
         for (int half = 0; half < 2; half++)

@@ -69,7 +69,7 @@ public abstract class Collider : Component
     [RuntimeOnly] internal Aabb box;
     [RuntimeOnly] internal ConvexShape shape;
     [RuntimeOnly] internal uint seenVersion;
-    [RuntimeOnly] internal bool shapeDirty = true, listedAsTrigger;
+    [RuntimeOnly] internal bool shapeDirty = true, listedAsTrigger, staticPending;
     [RuntimeOnly] internal Transform? seenParent, seenRoot;
     [RuntimeOnly] internal Rigidbody? body;
     [RuntimeOnly] internal ColliderShape? bodyShape;

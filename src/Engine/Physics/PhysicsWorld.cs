@@ -34,6 +34,7 @@ internal sealed class PhysicsWorld : IEngineSystem
     readonly List<TerrainCollider> terrains = new();
     readonly Dictionary<GameObject, Rigidbody> bodyOf = new();
     readonly List<Collider> orphans = new();
+    readonly List<Collider> pendingStatics = new();
     int nextId = 1;
     uint syncedAt = uint.MaxValue;
     bool dirty = true, reattach;
@@ -132,7 +133,12 @@ internal sealed class PhysicsWorld : IEngineSystem
         if (body != null) sim.Attach(c, body);
         else if (c.isTrigger) return;
         else if (c is TerrainCollider terrain) sim.AddTerrain(terrain);
-        else sim.AddStatic(c);
+        else
+        {
+            // The solver learns of scenery at the next step, once a scene build has set every size.
+            c.staticPending = true;
+            pendingStatics.Add(c);
+        }
     }
 
     void Unplace(Collider c)
@@ -140,6 +146,7 @@ internal sealed class PhysicsWorld : IEngineSystem
         if (c.listedAsTrigger) triggers.Remove(c);
         c.listedAsTrigger = false;
         if (c.body != null) sim.Detach(c);
+        c.staticPending = false;
         sim.RemoveStatic(c);
         if (c is TerrainCollider t) sim.RemoveTerrain(t);
     }
@@ -214,6 +221,13 @@ internal sealed class PhysicsWorld : IEngineSystem
     {
         if (dt <= 0) return;
         EnsureSynced();
+        foreach (var c in pendingStatics)
+        {
+            if (!c.staticPending) continue;
+            c.staticPending = false;
+            sim.AddStatic(c);
+        }
+        pendingStatics.Clear();
         contacts.BeginStep();
         sim.Step(dt, bodies);
         EnsureSynced();
@@ -256,6 +270,7 @@ internal sealed class PhysicsWorld : IEngineSystem
         bodies.Clear();
         terrains.Clear();
         bodyOf.Clear();
+        pendingStatics.Clear();
         tree.Clear();
         contacts.Clear();
         sim.Dispose();
