@@ -191,6 +191,8 @@ internal sealed class PhysicsWorld : IEngineSystem
             bool reshaped = c.shapeDirty;
             c.shapeDirty = false;
             c.Refresh(t.localToWorldMatrix);
+            // A broken transform (a non-finite rotation) must not poison the index: the collider keeps its last place.
+            if (!Physics.Finite(c.box.min) || !Physics.Finite(c.box.max)) continue;
             if (c.proxy >= 0) tree.Move(c.proxy, c.box);
             if (reshaped && (c.listedAsTrigger != c.isTrigger || c is TerrainCollider)) Replace(c);
             else if (c.staticBody != null) sim.StaticMoved(c);
