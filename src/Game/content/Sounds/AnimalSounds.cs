@@ -8,7 +8,8 @@ namespace Varnokai.Game;
 /// </summary>
 public static class AnimalSounds
 {
-    const int Rate = 44100;
+    // Calls, cries and thuds hold nothing above a few kilohertz: half the usual rate keeps them cheap to make.
+    const int Rate = 22050;
 
     enum Voice { Roar, Grunt, Bleat, Trumpet, Howl, Quack, Screech, Hoot }
     enum Weight { Light, Medium, Heavy }
@@ -94,16 +95,18 @@ public static class AnimalSounds
         var s = new float[Samples(duration)];
         var osc = new Oscillator();
         var growl = new Noise(rng, 0.002f);
-        var breath = new Noise(rng, 0.15f);
+        var breath = new Noise(rng, 0.05f);
         var formant = new BandPass(650f * pitch, 1.2f);
+        var dark = new LowPass(1400f * MathF.Sqrt(pitch));
+        var darker = new LowPass(1400f * MathF.Sqrt(pitch));
         for (int i = 0; i < s.Length; i++)
         {
             float u = (float)i / s.Length;
             float f = 105f * pitch * (0.8f + 0.35f * Arch(u, 0.3f)) * (1f + 0.04f * growl.Next());
-            float tone = osc.Saw(f, 14);
+            float tone = osc.Saw(f, 24);
             float rough = 0.6f + 0.4f * MathF.Sin(osc.phase * 0.27f) * (0.5f + 0.5f * growl.value);
-            float x = tone * rough + 0.35f * breath.Next();
-            s[i] = (0.5f * x + formant.Next(x)) * Envelope(u, 0.12f, 0.45f);
+            float x = tone * rough + 0.2f * breath.Next();
+            s[i] = darker.Next(dark.Next(0.6f * x + formant.Next(x))) * Envelope(u, 0.12f, 0.45f);
         }
         return s;
     }
@@ -114,14 +117,15 @@ public static class AnimalSounds
         float duration = 0.55f * MathF.Max(length, 0.7f);
         var s = new float[Samples(duration)];
         var osc = new Oscillator();
-        var breath = new Noise(rng, 0.1f);
-        var low = new LowPass(550f * pitch);
+        var breath = new Noise(rng, 0.05f);
+        var low = new LowPass(600f * pitch);
+        var lower = new LowPass(900f * pitch);
         for (int i = 0; i < s.Length; i++)
         {
             float u = (float)i / s.Length, t = (float)i / Rate;
             float f = 85f * pitch * (1.1f - 0.3f * u);
-            float pulse = osc.Saw(f, 10) * (0.65f + 0.35f * MathF.Sin(MathF.Tau * 13f * t));
-            s[i] = low.Next(pulse + 0.5f * breath.Next()) * Envelope(u, 0.06f, 0.5f);
+            float pulse = osc.Saw(f, 16) * (0.65f + 0.35f * MathF.Sin(MathF.Tau * 13f * t));
+            s[i] = lower.Next(low.Next(pulse + 0.3f * breath.Next())) * Envelope(u, 0.06f, 0.5f);
         }
         return s;
     }
@@ -202,13 +206,13 @@ public static class AnimalSounds
         float duration = 0.85f * length;
         var s = new float[Samples(duration)];
         var osc = new Oscillator();
-        var hiss = new Noise(rng, 0.6f);
+        var hiss = new Noise(rng, 0.4f);
         var edge = new BandPass(2800f * pitch, 1.5f);
         for (int i = 0; i < s.Length; i++)
         {
             float u = (float)i / s.Length, t = (float)i / Rate;
             float f = 2100f * pitch * (1.1f - 0.35f * u) * (1f + 0.02f * MathF.Sin(MathF.Tau * 28f * t));
-            float x = osc.Saw(f, 5) + 0.35f * hiss.Next();
+            float x = osc.Saw(f, 5) + 0.2f * hiss.Next();
             s[i] = (0.3f * x + edge.Next(x)) * Envelope(u, 0.03f, 0.4f);
         }
         return s;
@@ -319,10 +323,25 @@ public static class AnimalSounds
         float Harmonics(float hz, int harmonics, float falloff, int stride)
         {
             Step(hz);
-            float sum = 0f;
-            for (int k = 1; k <= harmonics && k * hz < Rate * 0.45f; k += stride)
-                sum += MathF.Sin(k * phase) / MathF.Pow(k, falloff);
+            // sin(kφ) from the two before it, so a rich tone costs two sines a sample rather than one per harmonic.
+            float s1 = MathF.Sin(phase), c2 = 2f * MathF.Cos(phase), previous = 0f, current = s1, sum = 0f;
+            for (int k = 1; k <= harmonics && k * hz < Rate * 0.45f; k++)
+            {
+                if ((k - 1) % stride == 0) sum += current * Falloff(k, falloff);
+                (previous, current) = (current, c2 * current - previous);
+            }
             return sum * 0.5f;
+        }
+
+        static readonly float[] steep = Weights(1f), gentle = Weights(0.6f);
+
+        static float Falloff(int k, float falloff) => (falloff == 1f ? steep : gentle)[k];
+
+        static float[] Weights(float falloff)
+        {
+            var w = new float[33];
+            for (int k = 1; k < w.Length; k++) w[k] = 1f / MathF.Pow(k, falloff);
+            return w;
         }
     }
 
