@@ -13,6 +13,8 @@ public static class AnimalParade
     public static string focus = "";
     /// <summary>Degrees the camera stands round from the animal's right flank (0 broadside, 90 head-on).</summary>
     public static float yaw = 25f;
+    /// <summary>Degrees the camera looks down on the animal (negative: up from below); NaN stands at a hunter's eye height.</summary>
+    public static float elevation = float.NaN;
     /// <summary>Camera distance in metres; 0 fits the framed animals to the view.</summary>
     public static float distance;
     public static float fieldOfView = 40f;
@@ -119,7 +121,7 @@ public sealed class ParadeCamera : Component
 {
     public List<AnimalModel> models = new();
     [RuntimeOnly] string? framed, playing;
-    [RuntimeOnly] float yaw = float.NaN, distance = float.NaN, fov = float.NaN;
+    [RuntimeOnly] float yaw = float.NaN, pitch = float.NaN, distance = float.NaN, fov = float.NaN;
 
     protected override void LateUpdate()
     {
@@ -137,9 +139,11 @@ public sealed class ParadeCamera : Component
                 m.animator.SetBool(playing, true);
             }
         }
-        if (ReferenceEquals(framed, AnimalParade.focus) && yaw == AnimalParade.yaw && distance == AnimalParade.distance && fov == AnimalParade.fieldOfView) return;
+        if (ReferenceEquals(framed, AnimalParade.focus) && yaw == AnimalParade.yaw && pitch.Equals(AnimalParade.elevation)
+            && distance == AnimalParade.distance && fov == AnimalParade.fieldOfView) return;
         framed = AnimalParade.focus;
         yaw = AnimalParade.yaw;
+        pitch = AnimalParade.elevation;
         distance = AnimalParade.distance;
         fov = AnimalParade.fieldOfView;
         Frame();
@@ -162,10 +166,19 @@ public sealed class ParadeCamera : Component
         float radius = box.extents.Length();
         float d = distance > 0f ? distance : radius / MathF.Sin(0.5f * fov * Rotation.Deg2Rad) * 0.8f;
         float a = yaw * Rotation.Deg2Rad;
-        // Eye height over the ground, as a hunter would see it, unless the animal is far bigger than a person.
         var target = box.center;
-        var eye = target + new Vector3(MathF.Sin(a) * d, 0f, -MathF.Cos(a) * d);
-        eye.Y = MathF.Max(1.7f, target.Y + 0.12f * d);
+        Vector3 eye;
+        if (float.IsNaN(pitch))
+        {
+            // A hunter's eye over the ground, raised a little with the distance so the line does not hide itself.
+            eye = target + new Vector3(MathF.Sin(a) * d, 0f, -MathF.Cos(a) * d);
+            eye.Y = MathF.Max(1.7f, target.Y + 0.12f * d);
+        }
+        else
+        {
+            float p = pitch * Rotation.Deg2Rad;
+            eye = target + new Vector3(MathF.Sin(a) * MathF.Cos(p) * d, MathF.Sin(p) * d, -MathF.Cos(a) * MathF.Cos(p) * d);
+        }
         transform.position = eye;
         transform.LookAt(target);
     }

@@ -16,13 +16,14 @@ internal static class Anatomy
 
         // The chest is the front part of the trunk; chestAt is how far back from the front the heart sits.
         float front = centre.Z + 0.5f * length;
-        var heart = new Vector3(0f, centre.Y - 0.3f * halfHeight, front - chestAt * length);
-        var heartSize = new Vector3(0.7f * halfWidth, 0.6f * halfHeight, 0.2f * length);
+        // Heart and lungs keep apart in height, so each shot finds one zone.
+        var heart = new Vector3(0f, centre.Y - 0.35f * halfHeight, front - chestAt * length);
+        var heartSize = new Vector3(0.7f * halfWidth, 0.5f * halfHeight, 0.2f * length);
         rig.Zone(HitZone.Heart, Bone.Body, heart, heartSize);
         rig.Organ("HeartOrgan", Bone.Body, heart, HeartMesh(heartSize * 0.5f));
 
-        var lung = new Vector3(0f, centre.Y + 0.15f * halfHeight, front - (chestAt + 0.08f) * length);
-        var lungSize = new Vector3(1.3f * halfWidth, 0.9f * halfHeight, 0.34f * length);
+        var lung = new Vector3(0f, centre.Y + 0.28f * halfHeight, front - (chestAt + 0.1f) * length);
+        var lungSize = new Vector3(1.3f * halfWidth, 0.7f * halfHeight, 0.34f * length);
         rig.Zone(HitZone.Lung, Bone.Body, lung, lungSize);
         rig.Organ("LungsOrgan", Bone.Body, lung, LungsMesh(lungSize * 0.5f));
     }

@@ -179,8 +179,9 @@ internal sealed class Quadruped
             switch (tail)
             {
                 case TailKind.Bushy:
-                    float fluff = 2.2f * tailRadius * (0.8f + 0.2f * i);
-                    b.Ellipsoid((from + to) * 0.5f, new Vector3(fluff, fluff, 0.62f * seg), along, i == bones.Length - 1 ? tuftColor : AnimalPalette.Coat);
+                    // Fluff swelling towards the middle, overlapping the next segment so the brush looks whole.
+                    float fluff = tailRadius * (i == 1 ? 2.6f : i == 0 ? 1.6f : 2.2f);
+                    b.Ellipsoid((from + to) * 0.5f + dir * (0.1f * seg), new Vector3(fluff, fluff, 0.8f * seg), along, i == bones.Length - 1 ? tuftColor : AnimalPalette.Coat);
                     break;
                 case TailKind.Thick:
                     b.Limb(from, to, tailRadius * (1f - 0.3f * i), tailRadius * (1f - 0.3f * (i + 1)) + 0.02f, AnimalPalette.Coat, 8, 2);

@@ -68,10 +68,10 @@ internal static class Shapes
     }
 
     /// <summary>A flat leaf (an ear, a fin) from its base to its tip, its faces turned towards <paramref name="facing"/>.</summary>
-    public static MeshBuilder Leaf(this MeshBuilder b, Vector3 baseCentre, Vector3 tip, float halfWidth, Vector3 facing, float thickness, Color color)
+    public static MeshBuilder Leaf(this MeshBuilder b, Vector3 baseCentre, Vector3 tip, float halfWidth, Vector3 facing, float thickness, Color color, int detail = 0)
     {
         var d = tip - baseCentre;
-        using (b.Part((baseCentre + tip) * 0.5f, Frame(d, facing), new Vector3(halfWidth, 0.5f * d.Length(), thickness))) b.Sphere(1f, 0, color);
+        using (b.Part((baseCentre + tip) * 0.5f, Frame(d, facing), new Vector3(halfWidth, 0.5f * d.Length(), thickness))) b.Sphere(1f, detail, color);
         return b;
     }
 

@@ -108,15 +108,16 @@ internal static class Dinosaurs
             tailLength = 2.8f, tailAngle = 12f, tailRadius = 0.45f, tail = TailKind.Thick,
             head = new HeadShape
             {
-                length = 1.7f, skull = 0.55f, muzzle = 0.28f, pitch = 28f, width = 0.95f, ear = 0f, noseColor = P.Horn,
+                length = 1.85f, skull = 0.62f, muzzle = 0.3f, pitch = 28f, width = 0.95f, ear = 0f, noseColor = P.Horn,
                 features = (b, f) =>
                 {
                     // The bony frill behind the skull, its darker rim, and the three horns.
-                    var frillBase = f.At(0f, 0.35f, -0.35f);
-                    var frillTip = frillBase + new Vector3(0f, 1.35f, -0.7f);
-                    var facing = Vector3.Normalize(new Vector3(0f, 0.45f, 1f));
-                    b.Leaf(frillBase - new Vector3(0f, 0.05f, 0f), frillTip + new Vector3(0f, 0.08f, -0.06f), 1.12f, facing, 0.05f, P.TrikeFrill.Shade(0.6f));
-                    b.Leaf(frillBase + facing * 0.04f, frillTip + facing * 0.04f, 1.02f, facing, 0.05f, P.TrikeFrill);
+                    // The frill rises from the back of the skull and leans back over the neck.
+                    var frillBase = f.At(0f, 0.35f, -0.3f);
+                    var frillTip = frillBase + new Vector3(0f, 1.15f, -1.35f);
+                    var facing = Vector3.Normalize(new Vector3(0f, 0.75f, 0.65f));
+                    b.Leaf(frillBase - facing * 0.06f, frillTip + new Vector3(0f, 0.1f, -0.08f) - facing * 0.06f, 1.25f, facing, 0.12f, P.TrikeFrill.Shade(0.6f), 1);
+                    b.Leaf(frillBase, frillTip, 1.12f, facing, 0.1f, P.TrikeFrill, 1);
                     for (int s = -1; s <= 1; s += 2)
                     {
                         var brow = f.At(s * 0.27f, 0.45f, 0.15f);

@@ -25,8 +25,8 @@ internal static class Giants
                     for (int s = -1; s <= 1; s += 2)
                     {
                         // Ears as wide flaps against the shoulders, so the silhouette shows them side-on.
-                        var earRoot = f.At(s * 0.5f, 0.2f, -0.45f);
-                        b.Leaf(earRoot + new Vector3(s * 0.05f, 0.35f, -0.05f), earRoot + new Vector3(s * 0.12f, -1.25f, -0.35f), 0.62f, HeadFrame.Side * s, 0.06f, P.ElephantEar);
+                        var earRoot = f.At(s * 0.52f, 0.25f, -0.45f);
+                        b.Leaf(earRoot + new Vector3(s * 0.06f, 0.45f, 0f), earRoot + new Vector3(s * 0.18f, -1.35f, -0.45f), 0.8f, HeadFrame.Side * s + new Vector3(0f, 0f, 0.3f), 0.06f, P.ElephantEar, 1);
                         var tuskRoot = f.At(s * 0.28f, -0.25f, 0.55f);
                         var tusk = Shapes.Bezier(tuskRoot, tuskRoot + new Vector3(s * 0.05f, -0.45f, 0.2f), tuskRoot + new Vector3(s * 0.1f, -0.65f, 0.6f), tuskRoot + new Vector3(s * 0.05f, -0.4f, 0.95f), 7);
                         b.Tube(tusk, 0.085f, P.Ivory, 0.02f, 6);

@@ -46,19 +46,19 @@ internal static class Grazers
             return c;
         };
         if (dotted)
-            marks = Coat.Then(marks, Coat.Spots(0.06f, 0.3f, P.White, 17, (p, n) => p.Y > 0.5f && n.Y > -0.3f));
+            marks = Coat.Then(marks, Coat.Spots(0.045f, 0.22f, P.White, 17, (p, n) => p.Y > 0.5f && n.Y > -0.3f));
         var coat = new Coat { baseColor = P.GazelleTan, back = P.GazelleBack, backLevel = 0.6f, belly = P.White, bellyLevel = -0.3f, bellyBelow = 0.7f, markings = marks };
         return new Quadruped
         {
             length = 0.8f, height = height, halfWidth = 0.14f, halfHeight = halfHeight, rump = 1.05f, slope = 0.03f,
-            rings = dotted ? 16 : 11, sides = dotted ? 14 : 10,
+            rings = dotted ? 22 : 11, sides = dotted ? 18 : 10,
             upperRadius = 0.045f, kneeRadius = 0.026f, footRadius = 0.02f, hock = 0.07f, thigh = 1.5f,
             neckLength = 0.36f, neckAngle = 58f, neckRadius = 0.075f, neckTopRadius = 0.05f,
             tailLength = 0.14f, tailAngle = 50f, tailRadius = 0.02f, tuftColor = P.Black,
             head = new HeadShape
             {
-                length = 0.24f, skull = 0.075f, muzzle = 0.037f, pitch = 48f, width = 0.85f,
-                ear = 0.12f, earSpread = 35f, earWidth = 0.32f,
+                length = 0.26f, skull = 0.085f, muzzle = 0.04f, pitch = 48f, width = 0.85f,
+                ear = 0.13f, earSpread = 38f, earWidth = 0.32f,
                 features = (b, f) =>
                 {
                     // Ringed horns, rising back and curling forward at the tips.

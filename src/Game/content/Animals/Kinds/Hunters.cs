@@ -119,13 +119,13 @@ internal static class Hunters
             head = new HeadShape
             {
                 length = 0.34f, skull = 0.11f, muzzle = 0.048f, pitch = 14f, width = 0.95f,
-                ear = 0.13f, earSpread = 14f, earWidth = 0.38f, ears = EarShape.Pointed, earColor = P.WolfDark, muzzleColor = P.WolfPale,
+                ear = 0.13f, earSpread = 14f, earWidth = 0.38f, ears = EarShape.Pointed, earColor = P.WolfDark, muzzleColor = P.WolfGrey.Shade(1.2f),
             },
         };
         plan.extras = (rig, q) =>
         {
             // The thick ruff of fur behind the cheeks.
-            rig.Draw(Bone.Neck).Ellipsoid(q.NeckTop + new Vector3(0f, -0.03f, -0.06f), new Vector3(0.17f, 0.17f, 0.12f), P.WolfPale, 1);
+            rig.Draw(Bone.Neck).Ellipsoid(q.NeckTop + new Vector3(0f, -0.04f, -0.08f), new Vector3(0.15f, 0.15f, 0.11f), P.Coat, 1);
         };
         return plan.Design(AnimalKind.wolf, coat);
     }
