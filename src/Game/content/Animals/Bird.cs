@@ -81,7 +81,7 @@ internal sealed class Bird
         b.Blade(beakRoot, tip, 0.45f * headRadius, Vector3.UnitY, 0.6f, beakColor, 6);
         for (int s = -1; s <= 1; s += 2)
             b.Ellipsoid(centre + new Vector3(s * 0.72f * headRadius, 0.2f * headRadius, 0.45f * headRadius), new Vector3(0.16f * headRadius), AnimalPalette.Eye, 0);
-        face?.Invoke(b, new HeadFrame(centre, Vector3.UnitZ, Vector3.UnitY, centre, tip, headRadius));
+        face?.Invoke(b, new HeadFrame(Vector3.UnitZ, Vector3.UnitY, centre, tip, headRadius));
     }
 
     void Wing(RigBuilder rig, int side)

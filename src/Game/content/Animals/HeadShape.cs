@@ -4,7 +4,7 @@ using Varnokai.Engine;
 namespace Varnokai.Game;
 
 /// <summary>Where the parts of a drawn head are, for horns and other features to attach to.</summary>
-internal readonly record struct HeadFrame(Vector3 pivot, Vector3 forward, Vector3 up, Vector3 skull, Vector3 nose, float skullRadius)
+internal readonly record struct HeadFrame(Vector3 forward, Vector3 up, Vector3 skull, Vector3 nose, float skullRadius)
 {
     public static readonly Vector3 Side = Vector3.UnitX;
 
@@ -48,7 +48,7 @@ internal sealed class HeadShape : IHead
         var up = new Vector3(0f, MathF.Cos(p), MathF.Sin(p));
         var skullCentre = pivot + forward * (0.55f * skull) + up * (0.15f * skull);
         var nose = pivot + forward * length;
-        var f = new HeadFrame(pivot, forward, up, skullCentre, nose, skull);
+        var f = new HeadFrame(forward, up, skullCentre, nose, skull);
         var side = HeadFrame.Side;
         var b = rig.Draw(Bone.Head);
 

@@ -20,12 +20,8 @@ internal sealed class RigBuilder
 
     public RigBuilder(Coat coat) => this.coat = coat;
 
-    public int BoneCount => names.Count;
-
     /// <summary>Adds a bone turning about <paramref name="pivot"/>; <paramref name="parent"/> null hangs it from the root.</summary>
     public void Bone(Bone bone, Bone? parent, Vector3 pivot) => Add(Bones.NameOf(bone), parent.HasValue ? IndexOf(parent.Value) : -1, pivot);
-
-    public bool Has(Bone bone) => names.IndexOf(Bones.NameOf(bone)) >= 0;
 
     void Add(string name, int parent, Vector3 pivot)
     {

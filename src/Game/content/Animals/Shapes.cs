@@ -16,9 +16,6 @@ internal static class Shapes
         return b;
     }
 
-    public static MeshBuilder Ellipsoid(this MeshBuilder b, Vector3 centre, Vector3 radii, Vector3 eulerDegrees, Color color, int detail = 1) =>
-        b.Ellipsoid(centre, radii, Rotation.Euler(eulerDegrees), color, detail);
-
     public static MeshBuilder Ellipsoid(this MeshBuilder b, Vector3 centre, Vector3 radii, Quaternion rotation, Color color, int detail = 1)
     {
         using (b.Part(centre, rotation, radii)) b.Sphere(1f, detail, color);

@@ -79,7 +79,7 @@ internal sealed class SnoutHead : IHead
             j.Box(new Vector3(0f, -0.01f, 0.5f * (back + front)), new Vector3(0.7f * width, 0.02f, 0.8f * length), Vector3.Zero, AnimalPalette.Mouth);
         }
 
-        var frame = new HeadFrame(pivot, Vector3.Transform(Vector3.UnitZ, turn), Vector3.Transform(Vector3.UnitY, turn),
+        var frame = new HeadFrame(Vector3.Transform(Vector3.UnitZ, turn), Vector3.Transform(Vector3.UnitY, turn),
             At(0f, 0.45f * height, back + 0.25f * length), At(0f, 0.4f * snoutHeight, front), 0.5f * height);
         features?.Invoke(b, frame);
 
