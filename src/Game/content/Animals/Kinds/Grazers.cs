@@ -42,6 +42,7 @@ internal static class Grazers
         {
             // The dark band along the flank over the white belly, and the white rump.
             if (MathF.Abs(n.X) > 0.55f && p.Y > height - 0.45f * halfHeight && p.Y < height - 0.15f * halfHeight && MathF.Abs(p.Z) < 0.36f) return P.Black;
+            if (p.Y <= height - 0.45f * halfHeight && p.Y > height - 1.2f * halfHeight && MathF.Abs(p.Z) < 0.4f) return P.White;
             if (p.Z < -0.33f && n.Z < -0.35f && p.Y > 0.45f) return P.White;
             return c;
         };
@@ -110,7 +111,7 @@ internal static class Grazers
             var up = new Vector3(0f, dir.Z, -dir.Y);
             // The crest along the top of the neck and the beard hanging under it.
             neck.Box((q.NeckBase + q.NeckTop) * 0.5f + up * (0.9f * q.neckRadius), new Vector3(0.05f, 0.12f, q.neckLength * 1.05f), new Vector3(-q.neckAngle, 0f, 0f), P.GnuDark);
-            neck.Blade(q.NeckTop - up * (0.7f * q.neckRadius) - dir * 0.05f, q.NeckTop - up * (1.9f * q.neckRadius) - dir * 0.25f, 0.09f, Vector3.UnitX, 0.25f, P.GnuDark, 5);
+            neck.Leaf(q.NeckTop - up * (0.5f * q.neckRadius) - dir * 0.05f, q.NeckTop - up * (2.1f * q.neckRadius) - dir * 0.3f, 0.1f, Vector3.UnitX, 0.03f, P.GnuDark, 1);
         };
         return plan.Design(AnimalKind.wildbeast, coat);
     }
