@@ -9,8 +9,13 @@ namespace Varnokai.Game;
 /// </summary>
 public static class AnimalImpactRule
 {
-    /// <summary>Applies the rule to one impact of a shot of <paramref name="damage"/> on <paramref name="hit"/> at <paramref name="point"/>.</summary>
-    public static void Apply(GameObject hit, Vector3 point, int damage)
+    static readonly RaycastHit[] alongShot = new RaycastHit[16];
+
+    /// <summary>
+    /// Applies the rule to one impact of a shot of <paramref name="damage"/> on <paramref name="hit"/> at
+    /// <paramref name="point"/>, flying along <paramref name="direction"/> (from the main camera when not given).
+    /// </summary>
+    public static void Apply(GameObject hit, Vector3 point, int damage, Vector3 direction = default)
     {
         MConstants.BulletInfo = point;
         MConstants.BulletFired = true;
@@ -18,6 +23,11 @@ public static class AnimalImpactRule
 
         var zone = hit.GetComponent<AnimalLocationDamage>();
         var animal = zone == null ? null : zone.animalController ?? hit.GetComponentInParent<AnimalController>();
+        if (zone != null && animal != null)
+        {
+            zone = Struck(zone, animal, point, direction);
+            hit = zone.gameObject;
+        }
         if (zone != null && animal != null && IsLastBullet(animal, damage))
         {
             if (LastBulletCinematic.Begin(hit))
@@ -36,6 +46,38 @@ public static class AnimalImpactRule
         if (Hunt.underwaterScene) SpillFishBlood(hit.transform.position);
         zone.MarkOrgan(animal);
         animal.TakeDamage(damage);
+    }
+
+    /// <summary>
+    /// The body zone wraps the organs, so a shot meets it first: when the shot goes on through an organ of the
+    /// same animal, that organ is what it struck.
+    /// </summary>
+    static AnimalLocationDamage Struck(AnimalLocationDamage zone, AnimalController animal, Vector3 point, Vector3 direction)
+    {
+        if (zone.bodyPart != AnimalLocationDamage.BodyParts.Body) return zone;
+        if (direction == Vector3.Zero)
+        {
+            var eye = Camera.main;
+            if (eye == null) return zone;
+            direction = point - eye.transform.position;
+        }
+        if (direction.LengthSquared() < 1e-8f) return zone;
+        direction = Vector3.Normalize(direction);
+        var body = zone.GetComponent<Collider>();
+        float depth = body == null ? 10f : body.bounds.size.Length();
+        int count = Physics.RaycastNonAlloc(point - direction * 0.05f, direction, alongShot, depth,
+            1 << AnimalLocationDamage.HitZoneLayer, QueryTriggerInteraction.Collide);
+        AnimalLocationDamage? organ = null;
+        float nearest = float.MaxValue;
+        for (int i = 0; i < count; i++)
+        {
+            var other = alongShot[i].collider.GetComponent<AnimalLocationDamage>();
+            if (other == null || other.bodyPart == AnimalLocationDamage.BodyParts.Body || alongShot[i].distance >= nearest) continue;
+            if ((other.animalController ?? other.GetComponentInParent<AnimalController>()) != animal) continue;
+            organ = other;
+            nearest = alongShot[i].distance;
+        }
+        return organ ?? zone;
     }
 
     /// <summary>The shot would kill the level's last target and nothing stands in the way of the cinematic.</summary>
