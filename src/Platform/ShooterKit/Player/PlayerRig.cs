@@ -1,0 +1,108 @@
+using System.Numerics;
+using Varnokai.Engine;
+using Varnokai.Engine.UI;
+
+namespace Varnokai.Platform.ShooterKit;
+
+/// <summary>
+/// Builds the kit's player object as a scene would hold it: the body with input, hit points and look control;
+/// the first-person camera at eye height; the weapon handling with the twelve slots of the weapon order; and
+/// the screen overlays of pain, death fade and hit marker.
+/// </summary>
+public static class PlayerRig
+{
+    public const float EyeHeight = 1.7f;
+    public const int PlayerLayer = 11;
+    /// <summary>Where the gun in hand sits in front of the eye.</summary>
+    public static readonly Vector3 WeaponOffset = new(0.16f, -0.17f, 0.32f);
+
+    /// <summary>A player at <paramref name="position"/> facing <paramref name="yaw"/> degrees, carrying the given slots with <paramref name="startSlot"/> in hand.</summary>
+    public static FpsPlayer Create(Vector3 position, float yaw, IReadOnlyList<int> carriedSlots, int startSlot)
+    {
+        var root = new GameObject("Player") { tag = "Player", layer = PlayerLayer };
+        root.SetActive(false);
+        root.transform.position = position;
+        root.transform.rotation = Rotation.Euler(0f, yaw, 0f);
+
+        var eye = Child(root, "FpsCamera", new Vector3(0f, EyeHeight, 0f));
+        eye.tag = "MainCamera";
+        var camera = eye.AddComponent<Camera>();
+        camera.nearClipPlane = 0.03f;
+        camera.farClipPlane = 12000f;
+        camera.fieldOfView = 60f;
+
+        var weaponsObject = Child(eye, "Weapons", Vector3.Zero);
+        var weapons = weaponsObject.AddComponent<PlayerWeapons>();
+        weapons.effects = weaponsObject.AddComponent<WeaponEffects>();
+        weapons.audioSource = weaponsObject.AddComponent<AudioSource>();
+        weapons.audioSource.playOnAwake = false;
+        weapons.viewCamera = camera;
+        weapons.currentSlot = startSlot;
+        for (int slot = 0; slot < PlayerWeapons.SlotCount; slot++)
+        {
+            var spec = GunTable.ForSlot(slot);
+            var gun = Child(weaponsObject, spec.name, WeaponOffset);
+            gun.SetActive(false);
+            var w = gun.AddComponent<Weapon>();
+            spec.ApplyTo(w);
+            w.carried = Contains(carriedSlots, slot);
+            weapons.weaponOrder.Add(w);
+        }
+
+        root.AddComponent<PlayerInput>();
+        var player = root.AddComponent<FpsPlayer>();
+        player.weapons = weapons;
+        weapons.player = player;
+        var look = root.AddComponent<LookController>();
+        look.pitchPivot = eye.transform;
+        look.horizontalAngle = yaw;
+        BuildScreen(root, player);
+
+        root.SetActive(true);
+        return player;
+    }
+
+    static void BuildScreen(GameObject root, FpsPlayer player)
+    {
+        var screen = Child(root, "PlayerScreen", Vector3.Zero);
+        screen.AddComponent<Canvas>().sortingOrder = 40;
+        player.painOverlay = FullScreenImage(screen, "PainOverlay", new Color(0.7f, 0f, 0f, 0f));
+        player.painOverlay.sprite = ScreenSprites.PainVignette;
+        player.painOverlay.raycastTarget = false;
+        player.fadePanel = FullScreenImage(screen, "FadePanel", new Color(0f, 0f, 0f, 0f));
+        player.fadePanel.raycastTarget = false;
+        var marker = Child(screen, "HitMarker", Vector3.Zero);
+        var rect = marker.AddComponent<RectTransform>();
+        rect.sizeDelta = new Vector2(26f, 26f);
+        var image = marker.AddComponent<Image>();
+        image.sprite = ScreenSprites.HitMarker;
+        image.raycastTarget = false;
+        player.hitMarker = marker;
+    }
+
+    static Image FullScreenImage(GameObject parent, string name, Color color)
+    {
+        var go = Child(parent, name, Vector3.Zero);
+        var rect = go.AddComponent<RectTransform>();
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.sizeDelta = Vector2.Zero;
+        var image = go.AddComponent<Image>();
+        image.color = color;
+        return image;
+    }
+
+    internal static GameObject Child(GameObject parent, string name, Vector3 localPosition)
+    {
+        var go = new GameObject(name) { layer = parent.layer };
+        go.transform.SetParent(parent.transform, false);
+        go.transform.localPosition = localPosition;
+        return go;
+    }
+
+    static bool Contains(IReadOnlyList<int> list, int value)
+    {
+        for (int i = 0; i < list.Count; i++) if (list[i] == value) return true;
+        return false;
+    }
+}
