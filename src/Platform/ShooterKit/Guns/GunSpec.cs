@@ -34,5 +34,20 @@ public sealed record GunSpec(
         w.reloadTime = reloadTime;
         w.zoomFieldOfView = zoomFieldOfView;
         w.range = range;
+        w.shotSound = kind switch
+        {
+            WeaponKind.Shotgun => KitSounds.ShotgunBoom(DefaultEcho),
+            WeaponKind.Rifle or WeaponKind.MachineGun => KitSounds.AutomaticShot(DefaultEcho),
+            WeaponKind.EmptyHand => null,
+            _ => KitSounds.RifleShot(Math.Clamp((damage - 50f) / 170f, 0f, 1f), DefaultEcho),
+        };
+        w.cycleSound = kind == WeaponKind.SniperRifle && !automatic && fireInterval >= 0.8f ? KitSounds.Bolt : null;
+        if (kind == WeaponKind.EmptyHand) return;
+        w.reloadSound = KitSounds.Reload;
+        w.dryFireSound = KitSounds.DryFire;
+        w.scopeSound = KitSounds.ScopeZoom;
     }
+
+    /// <summary>How much the surroundings answer a shot when the scene says nothing else.</summary>
+    public const float DefaultEcho = 0.6f;
 }

@@ -43,7 +43,7 @@ public sealed class PlayerWeapons : Component
     public IWeaponHud? hud;
 
     [RuntimeOnly] bool reloading, switching, outOfAmmoShown;
-    [RuntimeOnly] float reloadEndsAt, switchEndsAt, nextShotAt, autoReloadAt = -1f;
+    [RuntimeOnly] float reloadEndsAt, switchEndsAt, nextShotAt, autoReloadAt = -1f, cycleAt = -1f;
 
     public Weapon? current => currentSlot >= 0 && currentSlot < weaponOrder.Count ? weaponOrder[currentSlot] : null;
     public bool isReloading => reloading;
@@ -90,7 +90,7 @@ public sealed class PlayerWeapons : Component
         if (w == null || !w.carried) return false;
         LowerScope();
         reloading = false;
-        autoReloadAt = -1f;
+        autoReloadAt = cycleAt = -1f;
         currentSlot = slot;
         ShowOnly(slot);
         switching = true;
@@ -152,6 +152,11 @@ public sealed class PlayerWeapons : Component
             reloading = false;
             current?.FillMagazine();
         }
+        if (cycleAt >= 0f && now >= cycleAt)
+        {
+            cycleAt = -1f;
+            Play(current?.cycleSound);
+        }
         if (autoReloadAt >= 0f && now >= autoReloadAt)
         {
             autoReloadAt = -1f;
@@ -186,6 +191,7 @@ public sealed class PlayerWeapons : Component
         shotsFired++;
         lastShotTime = Time.time;
         Play(w.shotSound);
+        if (w.cycleSound != null && w.ammoInMagazine > 0) cycleAt = Time.time + w.cycleDelay;
         effects?.ShowMuzzleFlash(w);
 
         var origin = AimOrigin;

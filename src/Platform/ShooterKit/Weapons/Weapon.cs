@@ -35,6 +35,9 @@ public sealed class Weapon : Component
     public Transform? muzzle;
 
     public AudioClip? shotSound, reloadSound, dryFireSound, scopeSound;
+    /// <summary>The bolt worked after a shot of a bolt-action rifle, <see cref="cycleDelay"/> seconds later.</summary>
+    public AudioClip? cycleSound;
+    public float cycleDelay = 0.45f;
 
     // Ammunition at start: what a refill restores.
     int startMagazine, startReserve;
