@@ -1,6 +1,9 @@
 namespace Varnokai.Engine;
 
-/// <summary>Plays clips: one looping or single voice of its own, and any number of one-shots.</summary>
+/// <summary>
+/// Plays clips: one voice of its own (<see cref="Play"/>, looping or not) and any number of overlapping one-shots.
+/// Everything it plays stops when it is disabled or its object goes away.
+/// </summary>
 public sealed class AudioSource : Component
 {
     public AudioClip? clip;
@@ -9,15 +12,86 @@ public sealed class AudioSource : Component
     public bool loop;
     public bool playOnAwake = true;
     public bool mute;
+    /// <summary>0 plays at full volume anywhere; 1 fades with distance from the listener (the main camera).</summary>
+    public float spatialBlend;
+    public float minDistance = 1f, maxDistance = 500f;
+    /// <summary>Keeps playing while <see cref="AudioListener.pause"/> is set (pause-menu sounds).</summary>
+    public bool ignoreListenerPause;
 
-    public bool isPlaying => false;
-    public void Play() { }
-    public void Stop() { }
-    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f) { }
+    [RuntimeOnly] internal AudioMixer.Voice? mainVoice;
+    [RuntimeOnly] internal int oneShotCount;
+
+    /// <summary>True while its own clip plays (not paused) or a one-shot is sounding.</summary>
+    public bool isPlaying => (mainVoice != null && !mainVoice.paused) || oneShotCount > 0;
+
+    /// <summary>Position in seconds of its own clip.</summary>
+    public float time
+    {
+        get => mainVoice == null ? 0f : (float)(mainVoice.position / mainVoice.clip.frequency);
+        set { if (mainVoice != null) mainVoice.position = Math.Clamp(value, 0f, mainVoice.clip.length) * mainVoice.clip.frequency; }
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (playOnAwake && clip != null) Play();
+    }
+
+    protected internal override void OnDisable() => AudioMixer.instance.StopAll(this);
+
+    /// <summary>Plays <see cref="clip"/> from the start, replacing what this source's own voice was playing.</summary>
+    public void Play()
+    {
+        if (clip == null) return;
+        if (!isActiveAndEnabled)
+        {
+            Debug.LogWarning($"Can not play a disabled audio source ({gameObject.name})");
+            return;
+        }
+        Stop();
+        mainVoice = AudioMixer.instance.Start(this, clip, 1f, isMain: true);
+    }
+
+    /// <summary>Stops this source's own voice; one-shots play on.</summary>
+    public void Stop()
+    {
+        if (mainVoice != null) AudioMixer.instance.Release(mainVoice);
+        mainVoice = null;
+    }
+
+    public void Pause() { if (mainVoice != null) mainVoice.paused = true; }
+    public void UnPause() { if (mainVoice != null) mainVoice.paused = false; }
+
+    /// <summary>Plays a clip once over whatever else plays, at <paramref name="volumeScale"/> times this source's volume.</summary>
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
+    {
+        if (oneShot == null) return;
+        if (!isActiveAndEnabled)
+        {
+            Debug.LogWarning($"Can not play a disabled audio source ({gameObject.name})");
+            return;
+        }
+        AudioMixer.instance.Start(this, oneShot, volumeScale, isMain: false);
+    }
 }
 
-/// <summary>The master volume of everything the game plays.</summary>
+/// <summary>The ear of the game: master volume and pause of everything that plays.</summary>
 public static class AudioListener
 {
-    public static float volume { get; set; } = 1f;
+    static float master = 1f;
+
+    /// <summary>Master volume, 0..1.</summary>
+    public static float volume
+    {
+        get => master;
+        set => master = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : master;
+    }
+
+    /// <summary>Holds every voice where it is, except those of sources that ignore the listener's pause.</summary>
+    public static bool pause { get; set; }
+
+    internal static void Reset()
+    {
+        master = 1f;
+        pause = false;
+    }
 }

@@ -14,7 +14,8 @@ public sealed class RuntimeOnlyAttribute : Attribute { }
 
 /// <summary>
 /// Copies an object tree with its components' fields. References into the copied tree point to the copy;
-/// references outside it, and shared assets, are kept; lists, arrays and serializable plain objects are duplicated.
+/// references outside it, and shared assets, are kept; lists, arrays, dictionaries and serializable plain
+/// objects are duplicated (once each, so shared and circular references stay so in the copy).
 /// </summary>
 internal static class Cloner
 {
@@ -25,34 +26,31 @@ internal static class Cloner
         var sourceGo = original as GameObject ?? (original as Component)?.gameObject
             ?? throw new ArgumentException("only game objects and components can be copied");
 
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         Lifecycle.BeginDefer();
         GameObject copy;
         try
         {
             copy = CopyTree(sourceGo, map);
-            foreach (var (from, to) in map)
-                if (from is Component fc && to is Component tc && from is not Transform)
-                    CopyFields(fc, tc, map);
-            copy.transform.localPosition = sourceGo.transform.localPosition;
-            copy.transform.localRotation = sourceGo.transform.localRotation;
-            copy.transform.localScale = sourceGo.transform.localScale;
-            if (parent != null) copy.transform.SetParent(parent, false);
-            if (position.HasValue) copy.transform.position = position.Value;
-            if (rotation.HasValue) copy.transform.rotation = rotation.Value;
-            if (!position.HasValue && parent != null && worldStays)
-            {
-                copy.transform.position = sourceGo.transform.position;
-                copy.transform.rotation = sourceGo.transform.rotation;
-            }
+            foreach (var (from, to) in map.ToArray())
+                if (from is Component fc && from is not Transform) CopyFields(fc, to, map);
+            Place(copy.transform, sourceGo.transform, position, rotation, parent, worldStays);
         }
         finally { Lifecycle.EndDefer(); }
 
-        if (original is GameObject) return (T)(EngineObject)copy;
         return (T)map[original];
     }
 
-    static GameObject CopyTree(GameObject src, Dictionary<EngineObject, EngineObject> map)
+    static void Place(Transform copy, Transform source, Vector3? position, Quaternion? rotation, Transform? parent, bool worldStays)
+    {
+        if (parent != null) copy.SetParent(parent, false);
+        if (position.HasValue) copy.position = position.Value;
+        else if (worldStays) copy.position = source.position;
+        if (rotation.HasValue) copy.rotation = rotation.Value;
+        else if (worldStays) copy.rotation = source.rotation;
+    }
+
+    static GameObject CopyTree(GameObject src, Dictionary<object, object> map)
     {
         var dst = new GameObject(src.name) { tag = src.tag, layer = src.layer };
         if (!src.activeSelf) dst.SetActive(false);
@@ -71,8 +69,7 @@ internal static class Cloner
         foreach (var child in src.transform.children)
         {
             if (child.destroying) continue;
-            var cc = CopyTree(child.gameObject, map);
-            cc.transform.SetParent(dst.transform, false);
+            CopyTree(child.gameObject, map).transform.SetParent(dst.transform, false);
         }
         return dst;
     }
@@ -80,64 +77,53 @@ internal static class Cloner
     static FieldInfo[] Fields(Type t) => fieldCache.GetOrAdd(t, static type =>
     {
         var list = new List<FieldInfo>();
-        for (var k = type; k != null && k != typeof(Component) && k != typeof(EngineObject); k = k.BaseType)
+        for (var k = type; k != null && k != typeof(Component) && k != typeof(object); k = k.BaseType)
             foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (f.GetCustomAttribute<RuntimeOnlyAttribute>() == null && (!f.IsInitOnly || !f.FieldType.IsValueType)) list.Add(f);
+                if (f.GetCustomAttribute<RuntimeOnlyAttribute>() == null) list.Add(f);
         return list.ToArray();
     });
 
-    static void CopyFields(object from, object to, Dictionary<EngineObject, EngineObject> map)
+    static void CopyFields(object from, object to, Dictionary<object, object> map)
     {
         foreach (var f in Fields(from.GetType()))
-        {
-            if (f.IsInitOnly && !IsCollection(f.FieldType)) continue;
-            var value = f.GetValue(from);
-            if (f.IsInitOnly)
-            {
-                // A readonly collection keeps its own instance in the copy: refill it.
-                if (f.GetValue(to) is IList target && value is IList source && !target.IsFixedSize)
-                {
-                    target.Clear();
-                    foreach (var item in source) target.Add(Map(item, map));
-                }
-                continue;
-            }
-            f.SetValue(to, Map(value, map));
-        }
+            f.SetValue(to, Map(f.GetValue(from), map));
     }
 
-    static bool IsCollection(Type t) => typeof(IList).IsAssignableFrom(t);
-
-    static object? Map(object? value, Dictionary<EngineObject, EngineObject> map)
+    static object? Map(object? value, Dictionary<object, object> map)
     {
+        if (value is null) return null;
+        if (map.TryGetValue(value, out var known)) return known;
         switch (value)
         {
-            case null: return null;
-            case EngineObject eo: return map.TryGetValue(eo, out var mapped) ? mapped : eo;
-            case string: return value;
-            case ISharedAsset: return value;
-            case Delegate: return null; // runtime listeners are not part of the template
+            case EngineObject or string or ISharedAsset: return value;
+            case Delegate: return null; // listeners added in code are not part of the template
             case Array arr:
             {
                 var copy = Array.CreateInstance(arr.GetType().GetElementType()!, arr.Length);
+                map[value] = copy;
                 for (int i = 0; i < arr.Length; i++) copy.SetValue(Map(arr.GetValue(i), map), i);
                 return copy;
             }
             case IList list when value.GetType().IsGenericType:
             {
                 var copy = (IList)Activator.CreateInstance(value.GetType())!;
+                map[value] = copy;
                 foreach (var item in list) copy.Add(Map(item, map));
+                return copy;
+            }
+            case IDictionary dict when value.GetType().IsGenericType:
+            {
+                var copy = (IDictionary)Activator.CreateInstance(value.GetType())!;
+                map[value] = copy;
+                foreach (DictionaryEntry e in dict) copy[Map(e.Key, map)!] = Map(e.Value, map);
                 return copy;
             }
         }
         var type = value.GetType();
-        if (type.IsValueType) return value;
-        if (type.GetCustomAttribute<SerializableAttribute>() != null)
-        {
-            var copy = Activator.CreateInstance(type, true)!;
-            CopyFields(value, copy, map);
-            return copy;
-        }
-        return value;
+        if (type.IsValueType || !type.IsDefined(typeof(SerializableAttribute), false)) return value;
+        var plain = Activator.CreateInstance(type, true)!;
+        map[value] = plain;
+        CopyFields(value, plain, map);
+        return plain;
     }
 }

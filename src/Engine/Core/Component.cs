@@ -4,7 +4,7 @@ namespace Varnokai.Engine;
 
 /// <summary>
 /// Behaviour attached to a game object. The engine calls, in order: Awake (when the object is first
-/// active), OnEnable, Start (once, before the first Update), then every frame Update and LateUpdate,
+/// active), OnEnable, Start (once, before the first Update or FixedUpdate), then every frame Update and LateUpdate,
 /// every physics step FixedUpdate, and OnDisable / OnDestroy on the way out.
 /// </summary>
 public abstract class Component : EngineObject
@@ -18,7 +18,7 @@ public abstract class Component : EngineObject
 
     public GameObject gameObject => owner ?? throw new InvalidOperationException("component is not attached");
     public Transform transform => gameObject.transform;
-    public new string name { get => gameObject.name; set => gameObject.name = value; }
+    public override string name { get => owner?.name ?? ""; set => gameObject.name = value; }
     public string tag { get => gameObject.tag; set => gameObject.tag = value; }
 
     internal void Attach(GameObject go)

@@ -8,7 +8,8 @@ public sealed class Coroutine
     internal readonly Component owner;
     internal readonly Stack<IEnumerator> stack = new();
     internal object? waiting;
-    internal float resumeAt;
+    internal double resumeAt;
+    internal int waitFrame;
     internal bool done;
 
     internal Coroutine(Component owner, IEnumerator routine)
@@ -27,6 +28,7 @@ public sealed class WaitForSeconds
     public WaitForSeconds(float seconds) => this.seconds = seconds;
 }
 
+/// <summary>A wait in real seconds: it runs out even while the game is paused.</summary>
 public sealed class WaitForSecondsRealtime
 {
     public readonly float seconds;
@@ -57,13 +59,16 @@ public sealed class WaitForFixedUpdate
 
 internal sealed class Coroutines
 {
+    public enum Phase { Frame, EndOfFrame, FixedStep }
+
+    static readonly Predicate<Coroutine> isDone = static c => c.done;
     readonly List<Coroutine> running = new();
     readonly List<Coroutine> batch = new();
 
     public Coroutine Start(Component owner, IEnumerator routine)
     {
         var co = new Coroutine(owner, routine);
-        if (!owner.gameObject.activeInHierarchy || owner.destroying)
+        if (owner.destroying || !owner.gameObject.activeInHierarchy)
         {
             Debug.LogError($"Coroutine couldn't be started because the game object '{owner.name}' is inactive!");
             co.done = true;
@@ -86,22 +91,27 @@ internal sealed class Coroutines
         foreach (var co in running) if (co.owner.gameObject == go) co.done = true;
     }
 
-    /// <summary>Resumes the sequences whose wait is over; <paramref name="phase"/> picks frame, end-of-frame or fixed-step waits.</summary>
+    /// <summary>Resumes the sequences whose wait is over in this phase of the frame.</summary>
     public void Run(Phase phase)
     {
         if (running.Count == 0) return;
-        batch.Clear();
-        batch.AddRange(running);
+        batch.AddRange(running); // sequences started meanwhile wait for the next pass
         foreach (var co in batch)
         {
-            if (co.done || !Ready(co, phase)) continue;
-            Step(co);
+            if (co.done) continue;
+            bool ready;
+            try { ready = Ready(co, phase); }
+            catch (Exception e)
+            {
+                Debug.LogException(e, co.owner);
+                co.done = true;
+                continue;
+            }
+            if (ready) Step(co);
         }
-        running.RemoveAll(static c => c.done);
         batch.Clear();
+        running.RemoveAll(isDone);
     }
-
-    public enum Phase { Frame, EndOfFrame, FixedStep }
 
     static bool Ready(Coroutine co, Phase phase)
     {
@@ -109,22 +119,21 @@ internal sealed class Coroutines
         {
             case WaitForEndOfFrame: return phase == Phase.EndOfFrame;
             case WaitForFixedUpdate: return phase == Phase.FixedStep;
-            default:
-                if (phase != Phase.Frame) return false;
-                break;
         }
-        switch (co.waiting)
+        // Every other wait lasts at least until the next frame.
+        if (phase != Phase.Frame || Time.frameCount <= co.waitFrame) return false;
+        return co.waiting switch
         {
-            case null: return true;
-            case WaitForSeconds: return Time.time >= co.resumeAt;
-            case WaitForSecondsRealtime: return Time.realtimeSinceStartup >= co.resumeAt;
-            case WaitUntil w: return w.condition();
-            case WaitWhile w: return !w.condition();
-            case Coroutine other: return other.done;
-            case AsyncOperation op: return op.isDone;
-            default: return true;
-        }
+            WaitForSeconds or WaitForSecondsRealtime => Time.Reached(Clock(co.waiting), co.resumeAt),
+            WaitUntil w => w.condition(),
+            WaitWhile w => !w.condition(),
+            Coroutine other => other.done,
+            AsyncOperation op => op.isDone,
+            _ => true,
+        };
     }
+
+    static double Clock(object? wait) => wait is WaitForSecondsRealtime ? Time.realtime : Time.now;
 
     static void Step(Coroutine co)
     {
@@ -147,27 +156,43 @@ internal sealed class Coroutines
                 continue;
             }
             var y = top.Current;
-            switch (y)
+            try
             {
-                case IEnumerator nested:
-                    co.stack.Push(nested);
-                    continue;
-                case WaitForSeconds w:
-                    co.resumeAt = Time.time + w.seconds;
-                    break;
-                case WaitForSecondsRealtime w:
-                    co.resumeAt = Time.realtimeSinceStartup + w.seconds;
-                    break;
-                case WaitUntil w when w.condition():
-                    continue;
-                case WaitWhile w when !w.condition():
-                    continue;
+                switch (y)
+                {
+                    case IEnumerator nested:
+                        co.stack.Push(nested);
+                        continue;
+                    case WaitForSeconds w:
+                        co.resumeAt = Time.now + w.seconds;
+                        break;
+                    case WaitForSecondsRealtime w:
+                        co.resumeAt = Time.realtime + w.seconds;
+                        break;
+                    // Waits that are already over do not cost a frame.
+                    case WaitUntil w when w.condition():
+                    case WaitWhile v when !v.condition():
+                    case Coroutine { done: true }:
+                    case AsyncOperation { isDone: true }:
+                        continue;
+                }
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, co.owner);
+                co.done = true;
+                return;
             }
             co.waiting = y;
+            co.waitFrame = Time.frameCount;
             return;
         }
         co.done = true;
     }
 
-    public void Clear() => running.Clear();
+    public void Clear()
+    {
+        running.Clear();
+        batch.Clear();
+    }
 }

@@ -5,12 +5,21 @@ public enum LogLevel { Info, Warning, Error }
 /// <summary>The debug log: plain lines to the console and to any sinks the host adds (the log file, tests).</summary>
 public static class Debug
 {
-    public readonly record struct Line(LogLevel Level, string Text);
+    public readonly record struct Line(LogLevel Level, string Text)
+    {
+        /// <summary>The line as the console and the log file show it.</summary>
+        public override string ToString() => Level switch
+        {
+            LogLevel.Warning => "warning: " + Text,
+            LogLevel.Error => "error: " + Text,
+            _ => Text,
+        };
+    }
 
     static readonly List<Action<Line>> sinks = new();
     static readonly object gate = new();
 
-    /// <summary>Whether lines also go to standard error (the window and command-line hosts keep it on).</summary>
+    /// <summary>Whether lines also go to standard error.</summary>
     public static bool console { get; set; } = true;
 
     public static void AddSink(Action<Line> sink) { lock (gate) sinks.Add(sink); }
@@ -23,20 +32,18 @@ public static class Debug
     public static void LogException(Exception e, EngineObject? context = null) =>
         Write(LogLevel.Error, context == null ? $"{e.GetType().Name}: {e.Message}\n{e.StackTrace}" : $"{e.GetType().Name} in {context}: {e.Message}\n{e.StackTrace}");
 
+    // One lock for the whole line, so lines from another thread never interleave.
     static void Write(LogLevel level, string text)
     {
         var line = new Line(level, text);
-        Action<Line>[] targets;
-        lock (gate) targets = sinks.ToArray();
-        if (console)
+        lock (gate)
         {
-            var prefix = level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
-            Console.Error.WriteLine(prefix + text);
-        }
-        foreach (var s in targets)
-        {
-            try { s(line); }
-            catch (IOException) { /* a full disk must not take the game down with its log */ }
+            if (console) Console.Error.WriteLine(line.ToString());
+            foreach (var s in sinks)
+            {
+                try { s(line); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a full disk must not take the game down */ }
+            }
         }
     }
 }

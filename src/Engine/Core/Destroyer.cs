@@ -3,15 +3,20 @@ namespace Varnokai.Engine;
 /// <summary>Collects destroy requests and carries them out at the end of the frame.</summary>
 internal sealed class Destroyer
 {
-    readonly List<EngineObject> pending = new();
-    readonly List<(EngineObject obj, float at)> delayed = new();
+    List<EngineObject> pending = new(), batch = new();
+    readonly List<(EngineObject obj, double at)> delayed = new();
+    int depth;
 
     public void Schedule(EngineObject obj, float delay)
     {
-        if (obj is Transform) throw new InvalidOperationException("destroy the game object, not its transform");
+        if (obj is Transform)
+        {
+            Debug.LogError($"Destroying the transform of '{obj.name}' is not allowed; destroy its game object instead.");
+            return;
+        }
         if (delay > 0f)
         {
-            delayed.Add((obj, Time.time + delay));
+            delayed.Add((obj, Time.now + delay));
             return;
         }
         MarkDestroying(obj);
@@ -21,38 +26,45 @@ internal sealed class Destroyer
     static void MarkDestroying(EngineObject obj)
     {
         obj.destroying = true;
-        if (obj is GameObject go)
-            foreach (var c in go.ComponentsRaw) c.destroying = true;
-        if (obj is GameObject g)
-            foreach (var child in g.transform.children) MarkDestroying(child.gameObject);
+        if (obj is not GameObject go) return;
+        foreach (var c in go.ComponentsRaw) c.destroying = true;
+        foreach (var child in go.transform.children) MarkDestroying(child.gameObject);
     }
 
     /// <summary>Runs the destroys that are due; called at the end of every frame.</summary>
     public void Flush()
     {
+        double now = Time.now;
         for (int i = delayed.Count - 1; i >= 0; i--)
         {
-            if (delayed[i].at > Time.time) continue;
-            var obj = delayed[i].obj;
+            var (obj, at) = delayed[i];
+            if (!Time.Reached(now, at)) continue;
             delayed.RemoveAt(i);
             if (!obj.destroying) { MarkDestroying(obj); pending.Add(obj); }
         }
+        if (pending.Count == 0) return;
+        depth++;
         // Destroy callbacks may destroy more; keep going until nothing is left.
         while (pending.Count > 0)
         {
-            var batch = pending.ToArray();
-            pending.Clear();
+            (pending, batch) = (batch, pending);
             foreach (var obj in batch) DestroyNow(obj);
+            batch.Clear();
         }
+        depth--;
+        GameLoop.Registry.Compact();
     }
 
     public void DestroyNow(EngineObject obj)
     {
         if (obj.destroyed) return;
+        depth++;
         MarkDestroying(obj);
         switch (obj)
         {
             case GameObject go:
+                // Everything in the tree is disabled before anything is destroyed.
+                if (go.activeInHierarchy) Lifecycle.DeactivateTree(go, true);
                 DestroyTree(go);
                 go.transform.parent?.DetachChildForDestroy(go.transform);
                 break;
@@ -61,12 +73,16 @@ internal sealed class Destroyer
                 c.gameObject.RemoveComponent(c);
                 break;
         }
+        if (--depth == 0) GameLoop.Registry.Compact();
     }
 
-    void DestroyTree(GameObject go)
+    static void DestroyTree(GameObject go)
     {
-        foreach (var child in go.transform.children.ToArray()) DestroyTree(child.gameObject);
-        foreach (var c in go.ComponentsRaw.ToArray()) TearDown(c);
+        // Indexed: destroy callbacks may add to the tree, which must not break the walk.
+        var comps = go.ComponentsRaw;
+        for (int i = 0; i < comps.Count; i++) TearDown(comps[i]);
+        var kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++) DestroyTree(kids[i].gameObject);
         GameLoop.Coroutines.StopObject(go);
         GameLoop.Invokes.CancelObject(go);
         go.destroyed = true;
@@ -79,13 +95,14 @@ internal sealed class Destroyer
         if (c.enableCalled) Lifecycle.Disable(c);
         GameLoop.Coroutines.StopAll(c);
         GameLoop.Invokes.Cancel(c, null);
-        if (c.awoken) Lifecycle.Guarded(c, static x => x.OnDestroy());
+        if (c.awoken && c is not Transform) Lifecycle.Guarded(c, static x => x.OnDestroy());
         c.destroyed = true;
     }
 
     public void Clear()
     {
         pending.Clear();
+        batch.Clear();
         delayed.Clear();
     }
 }

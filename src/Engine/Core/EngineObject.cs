@@ -3,9 +3,9 @@ namespace Varnokai.Engine;
 /// <summary>Base of everything that lives in a scene: game objects and their components.</summary>
 public abstract class EngineObject
 {
-    public string name { get; set; } = "";
+    public virtual string name { get; set; } = "";
 
-    /// <summary>True once a destroy has taken effect (end of frame) or the object was never created by the engine.</summary>
+    /// <summary>True once a destroy has taken effect (end of frame).</summary>
     public bool destroyed { get; internal set; }
 
     /// <summary>True while a destroy is pending or done.</summary>
@@ -13,7 +13,7 @@ public abstract class EngineObject
 
     public override string ToString() => $"{name} ({GetType().Name})";
 
-    /// <summary>Destroys the object at the end of the current frame (or after a delay in scaled seconds).</summary>
+    /// <summary>Destroys the object at the end of the current frame, or after a delay in scaled seconds.</summary>
     public static void Destroy(EngineObject? obj, float delay = 0f)
     {
         if (obj is null || obj.destroying) return;
@@ -27,27 +27,31 @@ public abstract class EngineObject
         GameLoop.Destroyer.DestroyNow(obj);
     }
 
+    /// <summary>Keeps the object's whole tree (from its root) alive across scene loads.</summary>
     public static void DontDestroyOnLoad(EngineObject obj)
     {
         var go = obj as GameObject ?? (obj as Component)?.gameObject;
         go?.transform.root.gameObject.MarkPersistent();
     }
 
-    public static T Instantiate<T>(T original) where T : EngineObject => Cloner.Clone(original, null, null, null, false);
+    /// <summary>A copy of the object's tree at the original's world position and rotation, at the root.</summary>
+    public static T Instantiate<T>(T original) where T : EngineObject => Cloner.Clone(original, null, null, null, true);
 
+    /// <summary>A copy under <paramref name="parent"/>: the original's local pose there, or its world pose when <paramref name="worldPositionStays"/>.</summary>
     public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays = false) where T : EngineObject
         => Cloner.Clone(original, null, null, parent, worldPositionStays);
 
     public static T Instantiate<T>(T original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) where T : EngineObject
         => Cloner.Clone(original, position, rotation, parent, true);
 
+    /// <summary>The first component of type T on an active object (disabled components count, as in any engine).</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
         foreach (var go in GameLoop.Registry.Objects)
         {
             if (go.destroying || (!includeInactive && !go.activeInHierarchy)) continue;
             foreach (var c in go.ComponentsRaw)
-                if (c is T t && !c.destroying && (includeInactive || c.enabled)) return t;
+                if (c is T t && !c.destroying) return t;
         }
         return null;
     }
@@ -59,7 +63,7 @@ public abstract class EngineObject
         {
             if (go.destroying || (!includeInactive && !go.activeInHierarchy)) continue;
             foreach (var c in go.ComponentsRaw)
-                if (c is T t && !c.destroying && (includeInactive || c.enabled)) found.Add(t);
+                if (c is T t && !c.destroying) found.Add(t);
         }
         return found;
     }

@@ -26,12 +26,12 @@ public static class GameLoop
     internal static readonly Coroutines Coroutines = new();
     internal static readonly SceneLoader Scenes = new();
     static readonly List<IEngineSystem> systems = new();
-    static float fixedAccumulator;
+    static double fixedAccumulator;
 
-    /// <summary>At most this many physics steps per frame, so a slow frame cannot spiral.</summary>
-    public const int MaxFixedStepsPerFrame = 8;
+    /// <summary>At most this many physics steps per frame, so a slow frame cannot spiral (the longest frame needs 17).</summary>
+    public const int MaxFixedStepsPerFrame = 20;
 
-    public static IReadOnlyList<GameObject> AllObjects => Registry.Objects;
+    public static ListView<GameObject> AllObjects => new(Registry.Objects);
 
     public static void AddSystem(IEngineSystem system)
     {
@@ -49,35 +49,10 @@ public static class GameLoop
 
     public static void Frame(double realSeconds)
     {
-        if (!double.IsFinite(realSeconds) || realSeconds < 0) realSeconds = 0;
-        Time.realtime += realSeconds;
-        float unscaled = (float)Math.Min(realSeconds, Time.maximumDeltaTime);
-        Time.frameUnscaledDelta = unscaled;
-        Time.frameDelta = unscaled * Time.timeScale;
-        Time.unscaledTime += unscaled;
-        Time.time += Time.frameDelta;
-        Time.frameCount++;
-
-        Scenes.BeginFrame();
+        Time.BeginFrame(realSeconds);
         Schedule.RunPendingStarts();
+        RunFixedSteps();
 
-        fixedAccumulator += Time.frameDelta;
-        int steps = 0;
-        while (fixedAccumulator >= Time.fixedDeltaTime && steps < MaxFixedStepsPerFrame)
-        {
-            fixedAccumulator -= Time.fixedDeltaTime;
-            steps++;
-            Time.inFixedStep = true;
-            Time.fixedTime += Time.fixedDeltaTime;
-            Schedule.RunFixedUpdate();
-            foreach (var s in systems) Safe(s, static (x, dt) => x.FixedStep(dt), Time.fixedDeltaTime);
-            Time.inFixedStep = false;
-            Coroutines.Run(Coroutines.Phase.FixedStep);
-            Schedule.RunPendingStarts();
-        }
-        if (steps == MaxFixedStepsPerFrame) fixedAccumulator = Math.Min(fixedAccumulator, Time.fixedDeltaTime);
-
-        Input.BeginFrameRead();
         Schedule.RunPendingStarts();
         Schedule.RunUpdate();
         Invokes.Run();
@@ -86,24 +61,46 @@ public static class GameLoop
         Schedule.RunLateUpdate();
         foreach (var s in systems) Safe(s, static (x, dt) => x.LateFrame(dt), Time.frameDelta);
 
-        FrameSimulated?.Invoke();
+        try { FrameSimulated?.Invoke(); }
+        catch (Exception e) { Debug.LogException(e); }
         Coroutines.Run(Coroutines.Phase.EndOfFrame);
         Destroyer.Flush();
         Scenes.EndFrame();
         Input.EndFrame();
     }
 
+    /// <summary>Physics steps in scaled time: slow motion makes them rarer, a paused game has none.</summary>
+    static void RunFixedSteps()
+    {
+        fixedAccumulator += Time.frameDelta;
+        int steps = 0;
+        while (fixedAccumulator >= Time.fixedDeltaTime && steps < MaxFixedStepsPerFrame)
+        {
+            float dt = Time.fixedDeltaTime;
+            fixedAccumulator -= dt;
+            steps++;
+            Time.fixedClock += dt;
+            Time.inFixedStep = true;
+            Schedule.RunFixedUpdate();
+            foreach (var s in systems) Safe(s, static (x, step) => x.FixedStep(step), dt);
+            Coroutines.Run(Coroutines.Phase.FixedStep);
+            Time.inFixedStep = false;
+            Schedule.RunPendingStarts();
+        }
+        if (steps == MaxFixedStepsPerFrame) fixedAccumulator = Math.Min(fixedAccumulator, Time.fixedDeltaTime);
+    }
+
     static void Safe(IEngineSystem s, Action<IEngineSystem, float> call, float dt)
     {
         try { call(s, dt); }
-        catch (Exception e) { Debug.LogException(e, null); }
+        catch (Exception e) { Debug.LogException(e); }
     }
 
     /// <summary>Destroys every object and returns the engine to the state of a fresh process (tests, benchmarks).</summary>
     public static void Reset()
     {
         foreach (var go in Registry.Objects.ToArray())
-            if (go.transform.parent == null) Destroyer.DestroyNow(go);
+            if (!go.destroyed && go.transform.parent == null) Destroyer.DestroyNow(go);
         Registry.Clear();
         Destroyer.Clear();
         Schedule.Clear();
@@ -111,9 +108,11 @@ public static class GameLoop
         Coroutines.Clear();
         Scenes.Reset();
         foreach (var s in systems) s.Reset();
-        Lifecycle.deferDepth = 0;
+        Lifecycle.Reset();
         Time.Reset();
         Input.Reset();
+        Application.Reset();
+        SettingsStore.Forget();
         fixedAccumulator = 0;
         FrameSimulated = null;
     }

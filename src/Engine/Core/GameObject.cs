@@ -24,7 +24,9 @@ public sealed class GameObject : EngineObject
 
     /// <summary>Set while the object sits in the registry (between creation and the end of its destroy).</summary>
     internal bool registered;
-    internal bool persistent;
+    /// <summary>Queued to wake when the current scene build or copy is complete.</summary>
+    internal bool wakePending;
+    internal bool persistent => scene == SceneLoader.Persistent;
 
     public GameObject(string name = "GameObject") : this(name, null) { }
 
@@ -48,12 +50,14 @@ public sealed class GameObject : EngineObject
     {
         get
         {
+            if (destroyed) return false;
             for (var t = transform; t != null; t = t.parent)
                 if (!t.gameObject.activeSelfFlag) return false;
-            return !destroyed;
+            return true;
         }
     }
 
+    /// <summary>Activates or deactivates the object; setting the state it already has does nothing.</summary>
     public void SetActive(bool value)
     {
         if (activeSelfFlag == value) return;
@@ -70,11 +74,6 @@ public sealed class GameObject : EngineObject
         if (!typeof(Component).IsAssignableFrom(type) || type == typeof(Transform))
             throw new ArgumentException($"{type.Name} cannot be added as a component");
         var c = (Component)Activator.CreateInstance(type)!;
-        return AttachComponent(c);
-    }
-
-    internal Component AttachComponent(Component c)
-    {
         c.Attach(this);
         components.Add(c);
         Lifecycle.ComponentAdded(c);
@@ -119,6 +118,7 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
+    /// <summary>The first T on this object or a descendant, depth first; inactive ones only when asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy) return null;
@@ -160,23 +160,22 @@ public sealed class GameObject : EngineObject
 
     public bool CompareTag(string value) => tag == value;
 
-    internal void MarkPersistent()
-    {
-        persistent = true;
-        GameLoop.Scenes.MoveToPersistent(this);
-    }
+    internal void MarkPersistent() => GameLoop.Scenes.MoveToPersistent(this);
 
-    /// <summary>Finds an active object by name, or by a path of names from a root ("Canvas/Popup/Ok").</summary>
+    /// <summary>
+    /// Finds an active object by name, or by a path of names ("Canvas/Popup/Ok"); a leading '/' asks for the
+    /// first name to be a root.
+    /// </summary>
     public static GameObject? Find(string nameOrPath)
     {
         if (string.IsNullOrEmpty(nameOrPath)) return null;
         bool absolute = nameOrPath.StartsWith('/');
         var path = absolute ? nameOrPath[1..] : nameOrPath;
         int slash = path.IndexOf('/');
-        string first = slash < 0 ? path : path[..slash];
+        var first = slash < 0 ? path : path[..slash];
         foreach (var go in GameLoop.Registry.Objects)
         {
-            if (go.destroying || !go.activeInHierarchy || go.name != first) continue;
+            if (go.destroying || go.name != first || !go.activeInHierarchy) continue;
             if (absolute && go.transform.parent != null) continue;
             if (slash < 0) return go;
             var child = go.transform.Find(path[(slash + 1)..]);
@@ -188,7 +187,7 @@ public sealed class GameObject : EngineObject
     public static GameObject? FindWithTag(string tag)
     {
         foreach (var go in GameLoop.Registry.Objects)
-            if (!go.destroying && go.activeInHierarchy && go.tag == tag) return go;
+            if (!go.destroying && go.tag == tag && go.activeInHierarchy) return go;
         return null;
     }
 
@@ -196,7 +195,7 @@ public sealed class GameObject : EngineObject
     {
         var list = new List<GameObject>();
         foreach (var go in GameLoop.Registry.Objects)
-            if (!go.destroying && go.activeInHierarchy && go.tag == tag) list.Add(go);
+            if (!go.destroying && go.tag == tag && go.activeInHierarchy) list.Add(go);
         return list.ToArray();
     }
 }

@@ -3,52 +3,72 @@ namespace Varnokai.Engine;
 /// <summary>Runs the awake / enable / disable callbacks as objects and components change state.</summary>
 internal static class Lifecycle
 {
-    /// <summary>While above zero (a scene builder is running), activation waits until the build is complete.</summary>
-    internal static int deferDepth;
+    // While a scene builder or a copy runs, waking waits until it is complete, so the builder can set fields
+    // after AddComponent. Each nested defer wakes only what it queued itself.
     static readonly List<GameObject> deferred = new();
+    static readonly Stack<int> deferStarts = new();
 
-    public static void BeginDefer() => deferDepth++;
+    public static bool Deferring => deferStarts.Count > 0;
+
+    public static void BeginDefer() => deferStarts.Push(deferred.Count);
 
     public static void EndDefer()
     {
-        if (--deferDepth > 0) return;
-        // Objects created during the build wake in creation order, as a loaded scene does.
-        for (int i = 0; i < deferred.Count; i++)
+        int start = deferStarts.Pop();
+        if (Deferring) return;
+        // In creation order, as a loaded scene wakes; callbacks may queue more through a nested defer.
+        for (int i = start; i < deferred.Count; i++)
         {
             var go = deferred[i];
+            go.wakePending = false;
             if (!go.destroying && go.activeInHierarchy) ActivateComponents(go);
         }
-        deferred.Clear();
+        deferred.RemoveRange(start, deferred.Count - start);
+    }
+
+    static void Queue(GameObject go)
+    {
+        if (go.wakePending) return;
+        go.wakePending = true;
+        deferred.Add(go);
+    }
+
+    static void QueueTree(GameObject go)
+    {
+        if (!go.activeSelf) return;
+        Queue(go);
+        var kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++) QueueTree(kids[i].gameObject);
     }
 
     public static void ObjectCreated(GameObject go)
     {
-        if (deferDepth > 0) deferred.Add(go);
+        if (Deferring) Queue(go);
     }
 
     public static void ComponentAdded(Component c)
     {
-        if (deferDepth > 0) return;
         var go = c.gameObject;
         if (!go.activeInHierarchy) return;
+        if (Deferring) { Queue(go); return; }
         Wake(c);
-        if (c.enabled && !c.destroying && go.activeInHierarchy) Enable(c);
+        if (c.enabled && !c.enableCalled && !c.destroying && go.activeInHierarchy) Enable(c);
     }
 
     public static void HierarchyActivationChanged(GameObject go, bool active)
     {
-        if (deferDepth > 0 && active) return;
-        if (active) ActivateTree(go);
-        else DeactivateTree(go, true);
+        if (!active) DeactivateTree(go, true);
+        else if (Deferring) QueueTree(go);
+        else ActivateTree(go);
     }
 
     static void ActivateTree(GameObject go)
     {
         if (!go.activeSelf || go.destroying) return;
         ActivateComponents(go);
-        // Children may change while callbacks run; walk a copy.
-        var kids = go.transform.children.ToArray();
-        foreach (var child in kids) ActivateTree(child.gameObject);
+        // Callbacks may add or remove children; index so a change cannot break the walk.
+        var kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++) ActivateTree(kids[i].gameObject);
     }
 
     static void ActivateComponents(GameObject go)
@@ -59,36 +79,35 @@ internal static class Lifecycle
             var c = comps[i];
             if (c.destroying || !go.activeInHierarchy) continue;
             Wake(c);
-            if (c.enabled && !c.enableCalled && go.activeInHierarchy) Enable(c);
+            if (c.enabled && !c.enableCalled && !c.destroying && go.activeInHierarchy) Enable(c);
         }
     }
 
-    static void DeactivateTree(GameObject go, bool root)
+    /// <summary>Disables the tree's enabled components and stops its delayed calls and sequences.</summary>
+    public static void DeactivateTree(GameObject go, bool root)
     {
         if (!root && !go.activeSelf) return; // that subtree was inactive already
         var comps = go.ComponentsRaw;
         for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c.enableCalled) Disable(c);
-        }
+            if (comps[i].enableCalled) Disable(comps[i]);
         GameLoop.Coroutines.StopObject(go);
         GameLoop.Invokes.CancelObject(go);
-        var kids = go.transform.children.ToArray();
-        foreach (var child in kids) DeactivateTree(child.gameObject, false);
+        var kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++) DeactivateTree(kids[i].gameObject, false);
     }
 
     public static void EnabledChanged(Component c)
     {
-        if (c.destroying || deferDepth > 0) return;
+        if (c.destroying) return;
         var go = c.gameObject;
         if (!go.activeInHierarchy) return;
-        if (c.enabled)
+        if (!c.enabled) { if (c.enableCalled) Disable(c); }
+        else if (Deferring) Queue(go);
+        else
         {
             Wake(c);
-            if (!c.enableCalled) Enable(c);
+            if (!c.enableCalled && c.enabled) Enable(c);
         }
-        else if (c.enableCalled) Disable(c);
     }
 
     static void Wake(Component c)
@@ -117,5 +136,12 @@ internal static class Lifecycle
     {
         try { call(c); }
         catch (Exception e) { Debug.LogException(e, c); }
+    }
+
+    public static void Reset()
+    {
+        foreach (var go in deferred) go.wakePending = false;
+        deferred.Clear();
+        deferStarts.Clear();
     }
 }

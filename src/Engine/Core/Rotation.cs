@@ -39,18 +39,32 @@ public static class Rotation
     public static Vector3 ToEuler(Quaternion q)
     {
         q = Quaternion.Normalize(q);
-        // Pitch about X from the rotated forward's elevation.
+        // From the rotation matrix of yaw * pitch * roll: sin(pitch) is -m12, yaw and roll come from the rest.
         float sinX = 2f * (q.W * q.X - q.Y * q.Z);
-        float x = MathF.Abs(sinX) >= 1f ? MathF.CopySign(MathF.PI / 2, sinX) : MathF.Asin(sinX);
-        float y = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-        float z = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+        float x, y, z;
+        if (MathF.Abs(sinX) > 0.99999f)
+        {
+            // Looking straight up or down, yaw and roll turn about the same axis: give it all to yaw.
+            x = MathF.CopySign(MathF.PI / 2, sinX);
+            float m00 = 1f - 2f * (q.Y * q.Y + q.Z * q.Z);
+            float m01 = 2f * (q.X * q.Y - q.W * q.Z);
+            y = MathF.Atan2(sinX > 0 ? m01 : -m01, m00);
+            z = 0f;
+        }
+        else
+        {
+            x = MathF.Asin(sinX);
+            y = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
+            z = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+        }
         return new Vector3(Wrap(x * Rad2Deg), Wrap(y * Rad2Deg), Wrap(z * Rad2Deg));
     }
 
     static float Wrap(float deg)
     {
         deg %= 360f;
-        return deg < 0 ? deg + 360f : deg;
+        if (deg < 0) deg += 360f;
+        return deg >= 360f ? 0f : deg; // a tiny negative angle rounds up to 360
     }
 
     public static float Angle(Quaternion a, Quaternion b)

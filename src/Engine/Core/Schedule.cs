@@ -100,8 +100,8 @@ internal sealed class Schedule
             pendingStart.Clear();
             foreach (var c in startBatch)
             {
-                if (c.started || c.destroying) continue;
-                if (!c.isActiveAndEnabled) { continue; }
+                // One that was disabled meanwhile comes back here when it is enabled again.
+                if (c.started || c.destroying || !c.isActiveAndEnabled) continue;
                 c.started = true;
                 Lifecycle.Guarded(c, static x => x.Start());
             }

@@ -21,7 +21,7 @@ public sealed class Transform : Component
         set => SetParent(value, true);
     }
 
-    public IReadOnlyList<Transform> children => childList;
+    public ListView<Transform> children => new(childList);
     public int childCount => childList.Count;
     public Transform GetChild(int index) => childList[index];
 
@@ -107,6 +107,7 @@ public sealed class Transform : Component
         parentTransform = newParent;
         newParent?.childList.Add(this);
         GameLoop.Registry.ParentChanged(gameObject);
+        MarkDirty();
 
         if (worldPositionStays)
         {
@@ -119,7 +120,6 @@ public sealed class Transform : Component
             }
             else localScale = scale;
         }
-        MarkDirty();
 
         bool nowActive = gameObject.activeInHierarchy;
         if (wasActive != nowActive) Lifecycle.HierarchyActivationChanged(gameObject, nowActive);
@@ -211,9 +211,14 @@ public sealed class Transform : Component
         return Vector3.Transform(world, inv);
     }
 
+    /// <summary>Bumped by every change to any transform, so caches (the physics index) can tell that nothing moved.</summary>
+    internal static uint changes;
+
+    // A clean transform has clean ancestors, so a dirty one already has a dirty subtree.
     void MarkDirty()
     {
-        if (worldDirty) { foreach (var c in childList) c.MarkDirty(); return; }
+        changes++;
+        if (worldDirty) return;
         worldDirty = true;
         foreach (var c in childList) c.MarkDirty();
     }

@@ -22,28 +22,45 @@ public abstract class Host
     public bool fixedStep { get; }
     public List<IFrameHook> hooks { get; } = new();
     /// <summary>Milliseconds the engine spent simulating each frame (not drawing, not waiting).</summary>
-    public List<double> frameMilliseconds { get; } = new();
+    public FrameTimes frameMilliseconds { get; } = new();
 
     readonly Stopwatch clock = Stopwatch.StartNew();
     double lastFrameAt;
     bool stopped;
 
+    /// <summary>Ends the current run after this frame.</summary>
     public void Stop() => stopped = true;
+
+    /// <summary>Seconds of real time since the host was made.</summary>
+    protected double RealSeconds => clock.Elapsed.TotalSeconds;
+
+    /// <summary>Whether the run goes on: nobody stopped it and the game did not quit.</summary>
+    protected bool Running => !stopped && !Application.quitRequested;
 
     /// <summary>Runs until quit; returns normally.</summary>
     public abstract void Run();
 
+    /// <summary>Begins a run: a hook or <see cref="Stop"/> of an earlier run does not end this one.</summary>
+    protected void BeginRun() => stopped = false;
+
     /// <summary>Simulates one frame and runs the hooks; false when the run should end.</summary>
     protected bool SimulateFrame()
     {
-        double now = clock.Elapsed.TotalSeconds;
+        double now = RealSeconds;
         double real = fixedStep ? FixedFrameSeconds : now - lastFrameAt;
         lastFrameAt = now;
         long start = Stopwatch.GetTimestamp();
         GameLoop.Frame(real);
         frameMilliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         foreach (var hook in hooks)
-            if (!hook.AfterFrame()) stopped = true;
-        return !stopped && !Application.quitRequested;
+        {
+            try { if (!hook.AfterFrame()) stopped = true; }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+                stopped = true;
+            }
+        }
+        return Running;
     }
 }

@@ -14,13 +14,14 @@ public enum KeyCode
     Mouse0, Mouse1, Mouse2,
 }
 
-public enum CursorLockMode { None, Locked, Confined }
-
-/// <summary>Keyboard and mouse as the host last saw them. Hosts write the state before each frame; components read it.</summary>
+/// <summary>
+/// Keyboard and mouse as the host last reported them. The host reports changes between frames; components read
+/// the state during a frame. A press is seen for exactly one frame, even when it was released before that frame.
+/// </summary>
 public static class Input
 {
     const int KeyCount = (int)KeyCode.Mouse2 + 1;
-    static readonly bool[] now = new bool[KeyCount], before = new bool[KeyCount];
+    static readonly bool[] held = new bool[KeyCount];
     static readonly bool[] pressedThisFrame = new bool[KeyCount], releasedThisFrame = new bool[KeyCount];
 
     /// <summary>Mouse position in window pixels, origin at the top left.</summary>
@@ -30,12 +31,12 @@ public static class Input
     /// <summary>Wheel motion of this frame, positive away from the player.</summary>
     public static float mouseScrollDelta { get; private set; }
 
-    public static bool GetKey(KeyCode key) => now[(int)key];
-    public static bool GetKeyDown(KeyCode key) => pressedThisFrame[(int)key];
-    public static bool GetKeyUp(KeyCode key) => releasedThisFrame[(int)key];
-    public static bool GetMouseButton(int button) => GetKey(KeyCode.Mouse0 + button);
-    public static bool GetMouseButtonDown(int button) => GetKeyDown(KeyCode.Mouse0 + button);
-    public static bool GetMouseButtonUp(int button) => GetKeyUp(KeyCode.Mouse0 + button);
+    public static bool GetKey(KeyCode key) => Known(key) && held[(int)key];
+    public static bool GetKeyDown(KeyCode key) => Known(key) && pressedThisFrame[(int)key];
+    public static bool GetKeyUp(KeyCode key) => Known(key) && releasedThisFrame[(int)key];
+    public static bool GetMouseButton(int button) => IsButton(button) && GetKey(KeyCode.Mouse0 + button);
+    public static bool GetMouseButtonDown(int button) => IsButton(button) && GetKeyDown(KeyCode.Mouse0 + button);
+    public static bool GetMouseButtonUp(int button) => IsButton(button) && GetKeyUp(KeyCode.Mouse0 + button);
 
     /// <summary>The back key of the platform: Escape on the desktop.</summary>
     public static bool backPressed => GetKeyDown(KeyCode.Escape);
@@ -49,15 +50,23 @@ public static class Input
         }
     }
 
+    static bool Known(KeyCode key) => (uint)key < KeyCount;
+    static bool IsButton(int button) => (uint)button < 3;
+
     // Host side.
+
+    /// <summary>Reports a key or mouse button going down or up; repeats of the same state are ignored.</summary>
     public static void SetKey(KeyCode key, bool down)
     {
+        if (!Known(key) || key == KeyCode.None) return;
         int i = (int)key;
-        if (down && !now[i]) pressedThisFrame[i] = true;
-        if (!down && now[i]) releasedThisFrame[i] = true;
-        now[i] = down;
+        if (down == held[i]) return;
+        if (down) pressedThisFrame[i] = true;
+        else releasedThisFrame[i] = true;
+        held[i] = down;
     }
 
+    /// <summary>Reports the mouse: its position, and motion and wheel since the last report (they add up until the frame reads them).</summary>
     public static void SetMouse(Vector2 position, Vector2 delta, float wheel)
     {
         mousePosition = position;
@@ -65,11 +74,8 @@ public static class Input
         mouseScrollDelta += wheel;
     }
 
-    internal static void BeginFrameRead() { }
-
     internal static void EndFrame()
     {
-        Array.Copy(now, before, KeyCount);
         Array.Clear(pressedThisFrame);
         Array.Clear(releasedThisFrame);
         mouseDelta = Vector2.Zero;
@@ -78,20 +84,10 @@ public static class Input
 
     internal static void Reset()
     {
-        Array.Clear(now);
-        Array.Clear(before);
-        Array.Clear(pressedThisFrame);
-        Array.Clear(releasedThisFrame);
-        mousePosition = mouseDelta = Vector2.Zero;
-        mouseScrollDelta = 0f;
+        Array.Clear(held);
+        EndFrame();
+        mousePosition = Vector2.Zero;
         Cursor.lockState = CursorLockMode.None;
         Cursor.visible = true;
     }
-}
-
-/// <summary>The mouse cursor: locked and hidden during play, free in menus. The window host applies it.</summary>
-public static class Cursor
-{
-    public static CursorLockMode lockState { get; set; }
-    public static bool visible { get; set; } = true;
 }

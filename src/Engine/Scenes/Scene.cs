@@ -10,9 +10,8 @@ public readonly record struct Scene(string name, int buildIndex)
     public GameObject[] GetRootGameObjects()
     {
         var list = new List<GameObject>();
-        var self = this;
         foreach (var go in GameLoop.AllObjects)
-            if (go.scene == self && go.transform.parent == null && !go.destroying) list.Add(go);
+            if (go.scene == this && go.transform.parent == null && !go.destroying) list.Add(go);
         return list.ToArray();
     }
 }
@@ -20,19 +19,32 @@ public readonly record struct Scene(string name, int buildIndex)
 /// <summary>One entry of the build order: a name and the code that places the scene's objects.</summary>
 public sealed record SceneDefinition(string Name, Action Build);
 
-/// <summary>A background scene load; the scene is switched in when it is built and activation is allowed.</summary>
+/// <summary>
+/// A background scene load. <see cref="progress"/> climbs to 0.9 over a few frames, where it waits for
+/// <see cref="allowSceneActivation"/>; the scene is then built and switched in, and the load is done.
+/// </summary>
 public sealed class AsyncOperation
 {
-    internal SceneDefinition definition = null!;
-    internal int buildIndex;
+    internal readonly SceneDefinition definition;
+    internal readonly int buildIndex;
+    internal int framesLoading;
+
+    internal AsyncOperation(SceneDefinition definition, int buildIndex)
+    {
+        this.definition = definition;
+        this.buildIndex = buildIndex;
+    }
+
     public float progress { get; internal set; }
-    public bool isDone { get; internal set; }
+    public bool isDone { get; private set; }
     public bool allowSceneActivation { get; set; } = true;
     public event Action<AsyncOperation>? completed;
+
     internal void Complete()
     {
         progress = 1f;
         isDone = true;
-        completed?.Invoke(this);
+        try { completed?.Invoke(this); }
+        catch (Exception e) { Debug.LogException(e); }
     }
 }

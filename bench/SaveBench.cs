@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using Debug = Varnokai.Engine.Debug;
+using System.Text;
+using Varnokai.Engine;
+using Varnokai.Game;
+
+namespace Varnokai.Bench;
+
+/// <summary>
+/// The progress record: decoding, migrating and encoding a new player's record in memory, the same through the
+/// save file (with its flush to disk), and how fast a file claiming a gigantic array is turned away.
+/// </summary>
+public sealed class SaveBench : IBenchmark
+{
+    public string Name => "save";
+
+    const int Rounds = 2000;
+
+    public void Run()
+    {
+        var folder = Directory.CreateTempSubdirectory("varnokai-bench-save-").FullName;
+        var console = Debug.console;
+        Debug.console = false;
+        try
+        {
+            Application.persistentDataPath = folder;
+            var controller = new GameObject("PlayerDataController").AddComponent<PlayerDataController>();
+            controller.defaultPlayerDataObject = DefaultCatalogue.Place().gameObject;
+            controller.LoadSaveDeafultData();
+            var bytes = PlayerDataController.Serialize(controller.playerData);
+            Console.WriteLine($"new player's file: {bytes.Length} bytes");
+
+            Report("decode + migrate + encode, in memory", Rounds, () =>
+            {
+                controller.playerData = PlayerDataController.Deserialize(bytes);
+                controller.HandleIncreamentData();
+                PlayerDataController.Serialize(controller.playerData);
+            });
+            Report("Load + Save through the file (flushed to disk)", Rounds, () =>
+            {
+                controller.Load();
+                controller.Save();
+            });
+            foreach (var (label, length) in new[] { ("2^31 - 1", int.MaxValue), ("2^30", 1 << 30) })
+            {
+                var hostile = ClaimingArray(length);
+                Report($"file claiming a gun array of {label} entries, rejected", Rounds, () =>
+                {
+                    try
+                    {
+                        PlayerDataController.Deserialize(hostile);
+                        throw new InvalidOperationException("a hostile file was read");
+                    }
+                    catch (InvalidDataException) { }
+                });
+            }
+        }
+        finally
+        {
+            Debug.console = console;
+            GameLoop.Reset();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    static void Report(string label, int rounds, Action action)
+    {
+        long first = Stopwatch.GetTimestamp();
+        action();
+        double cold = Stopwatch.GetElapsedTime(first).TotalMilliseconds;
+        // Warm up until the runtime has settled on its optimised code.
+        var warmUp = Stopwatch.StartNew();
+        for (int i = 0; i < 3000 || warmUp.ElapsedMilliseconds < 1000; i++) action();
+        var times = new double[rounds];
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < rounds; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            action();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        allocated = (GC.GetAllocatedBytesForCurrentThread() - allocated) / rounds;
+        Array.Sort(times);
+        Console.WriteLine($"{label}: median {times[rounds / 2]:F3} ms, p90 {times[rounds * 9 / 10]:F3} ms, max {times[^1]:F3} ms, " +
+            $"first call {cold:F1} ms, {allocated / 1024.0:F1} KiB allocated per round");
+    }
+
+    /// <summary>A record whose gun list claims an array of <paramref name="length"/> entries, all of them null.</summary>
+    static byte[] ClaimingArray(int length)
+    {
+        var buffer = new MemoryStream();
+        var w = new BinaryWriter(buffer, Encoding.UTF8);
+        w.Write((byte)0); w.Write(1); w.Write(-1); w.Write(1); w.Write(0); // header
+        w.Write((byte)12); w.Write(2); w.Write(PlayerDataController.LibraryName);
+        const string list = "System.Collections.Generic.List`1[[PlayerCar, Varnokai.Game]]";
+        w.Write((byte)5); w.Write(1); w.Write(nameof(PlayerDataSerializeable)); w.Write(1); w.Write("gunsList");
+        w.Write((byte)3); w.Write(list); w.Write(2);
+        w.Write((byte)9); w.Write(3);
+        w.Write((byte)4); w.Write(3); w.Write(list); w.Write(3); w.Write("_items"); w.Write("_size"); w.Write("_version");
+        w.Write((byte)4); w.Write((byte)0); w.Write((byte)0); w.Write("PlayerCar[]"); w.Write(2); w.Write((byte)8); w.Write((byte)8);
+        w.Write((byte)9); w.Write(4); w.Write(0); w.Write(0);
+        w.Write((byte)7); w.Write(4); w.Write((byte)0); w.Write(1); w.Write(length); w.Write((byte)4); w.Write("PlayerCar"); w.Write(2);
+        w.Write((byte)14); w.Write(length); // ObjectNullMultiple
+        w.Write((byte)11);
+        return buffer.ToArray();
+    }
+}

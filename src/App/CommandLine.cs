@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace Varnokai.App;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed class Options
+{
+    public string? Scene;
+    public readonly List<(string field, string value)> Sets = new();
+    public string? DataDir;
+    public bool Headless;
+    public bool FixedStep;
+    public int Width = 1280, Height = 720;
+    public bool Fullscreen;
+    public bool Stats;
+    public string? Script;
+    public bool Dev;
+    public bool Help;
+}
+
+/// <summary>A command line that cannot be run; the program prints it with the usage and exits 2.</summary>
+internal sealed class UsageException(string message) : Exception(message);
+
+internal static class CommandLine
+{
+    public const string Usage = """
+        usage: varnokai [options]
+               varnokai save dump|check [options of the save tool]
+
+        With no options the game starts in its window.
+          --scene NAME            start in scene NAME, as a fresh process would (skips the menus)
+          --set Type.field=value  set a public static field of the game before the first scene (repeatable)
+          --data-dir DIR          keep save, settings, logs and screenshots in DIR
+          --headless              run without a window
+          --fixed-step            every frame advances exactly 1/60 s
+          --window WxH            window size in pixels (default 1280x720)
+          --fullscreen            start full screen
+          --stats                 at exit print frame times (median, 95th, 99th percentile) and scene build times
+          --script FILE           play FILE, a play script; the exit code is its verdict
+          --dev                   developer keys
+          --help                  this text
+        """;
+
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        var o = new Options();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string Value(string what) =>
+                i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : throw new UsageException($"{arg} needs {what}");
+            switch (arg)
+            {
+                case "--scene": o.Scene = Value("a scene name"); break;
+                case "--set": o.Sets.Add(SetArgument(Value("Type.field=value"))); break;
+                case "--data-dir": o.DataDir = Value("a folder"); break;
+                case "--headless": o.Headless = true; break;
+                case "--fixed-step": o.FixedStep = true; break;
+                case "--window": (o.Width, o.Height) = WindowSize(Value("a size such as 1280x720")); break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--stats": o.Stats = true; break;
+                case "--script": o.Script = Value("a file"); break;
+                case "--dev": o.Dev = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                default: throw new UsageException($"unknown option {arg}");
+            }
+        }
+        return o;
+    }
+
+    static (string, string) SetArgument(string text)
+    {
+        int eq = text.IndexOf('=');
+        if (eq <= 0) throw new UsageException($"--set {text}: expected Type.field=value");
+        return (text[..eq], text[(eq + 1)..]);
+    }
+
+    static (int, int) WindowSize(string text)
+    {
+        var parts = text.ToLowerInvariant().Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w >= 320 && h >= 200 && w <= 16384 && h <= 16384)
+            return (w, h);
+        throw new UsageException($"--window {text}: expected WIDTHxHEIGHT, at least 320x200");
+    }
+}

@@ -1,0 +1,335 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using EngineColor = Varnokai.Engine.Color;
+
+namespace Varnokai.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws one frame of the engine's scene: every enabled camera by depth (sky, lit meshes, then particles, lines
+/// and see-through meshes far to near), each camera's image effects, the overlay, and a pending screenshot.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    // rlgl constants.
+    const int CullFaceFront = 0, CullFaceBack = 1;
+
+    struct DrawItem
+    {
+        public Renderer renderer;
+        public Material? material;
+        public float distance;
+    }
+
+    // Cached: sorting with a fresh delegate would allocate every frame.
+    static readonly Comparison<DrawItem> farToNear = static (a, b) => b.distance.CompareTo(a.distance);
+    static readonly Material fallbackMaterial = new();
+
+    readonly ShaderLibrary shaders = new();
+    readonly GpuCache gpu = new();
+    readonly BillboardPass billboards;
+    Raylib_cs.Material scratch;
+    Camera[] cameras = new Camera[8];
+    int cameraCount;
+    DrawItem[] blended = new DrawItem[256];
+    int blendedCount;
+    RenderTexture2D front, back;
+    int targetWidth, targetHeight;
+
+    public SceneRenderer()
+    {
+        scratch = Rl.LoadMaterialDefault();
+        billboards = new BillboardPass(gpu);
+    }
+
+    /// <summary>Draws into the current frame; <paramref name="overlay"/> draws the interface over the cameras.</summary>
+    public void DrawFrame(int width, int height, Action<int, int>? overlay)
+    {
+        SortCameras();
+        ScreenCapture.Request shot = default;
+        bool capture = ScreenCapture.hasPending && ScreenCapture.TryTake(out shot);
+        int scale = capture ? shot.superSize : 1;
+        // Effects and enlarged screenshots need the picture in a texture; otherwise draw straight to the window (with its multisampling).
+        bool offscreen = AnyImageEffect() || scale > 1;
+        int w = width * scale, h = height * scale;
+
+        if (offscreen)
+        {
+            EnsureTargets(w, h);
+            Rl.BeginTextureMode(front);
+        }
+        Rl.ClearBackground(Raylib_cs.Color.Black);
+        for (int i = 0; i < cameraCount; i++)
+        {
+            DrawCamera(cameras[i], w, h);
+            if (offscreen) RunImageEffects(cameras[i], w, h);
+        }
+        if (overlay != null)
+        {
+            try { overlay(w, h); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+        if (!offscreen)
+        {
+            if (capture) Save(Rl.LoadImageFromScreen(), shot.path);
+            gpu.EndFrame();
+            return;
+        }
+
+        Rl.EndTextureMode();
+        if (capture)
+        {
+            var image = Rl.LoadImageFromTexture(front.Texture);
+            Rl.ImageFlipVertical(ref image);
+            Save(image, shot.path);
+        }
+        var source = new Rectangle(0, 0, w, -h);
+        Rl.DrawTexturePro(front.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        gpu.EndFrame();
+    }
+
+    void SortCameras()
+    {
+        var list = RenderLists.Cameras;
+        if (cameras.Length < list.Count) cameras = new Camera[list.Count * 2];
+        cameraCount = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var cam = list[i];
+            int j = cameraCount++;
+            // Insertion sort by depth; equal depths keep their list order.
+            while (j > 0 && cameras[j - 1].depth > cam.depth) { cameras[j] = cameras[j - 1]; j--; }
+            cameras[j] = cam;
+        }
+    }
+
+    bool AnyImageEffect()
+    {
+        for (int i = 0; i < cameraCount; i++)
+        {
+            var comps = cameras[i].gameObject.ComponentsRaw;
+            for (int c = 0; c < comps.Count; c++)
+                if (comps[c] is ImageEffect fx && fx.isActiveAndEnabled) return true;
+        }
+        return false;
+    }
+
+    void EnsureTargets(int w, int h)
+    {
+        if (w == targetWidth && h == targetHeight && front.Id != 0) return;
+        if (front.Id != 0) { Rl.UnloadRenderTexture(front); Rl.UnloadRenderTexture(back); }
+        front = Rl.LoadRenderTexture(w, h);
+        back = Rl.LoadRenderTexture(w, h);
+        Rl.SetTextureFilter(front.Texture, TextureFilter.Bilinear);
+        Rl.SetTextureFilter(back.Texture, TextureFilter.Bilinear);
+        targetWidth = w;
+        targetHeight = h;
+    }
+
+    void DrawCamera(Camera cam, int w, int h)
+    {
+        Rlgl.DrawRenderBatchActive();
+        switch (cam.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                ClearTo(cam.backgroundColor);
+                DrawSky(cam, w, h);
+                break;
+            case CameraClearFlags.SolidColor:
+                ClearTo(cam.backgroundColor);
+                break;
+            case CameraClearFlags.Depth:
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+
+        float aspect = (float)w / h;
+        var view = cam.worldToCameraMatrix;
+        var frustum = Frustum.Of(cam, aspect);
+        var eye = cam.transform.position;
+
+        Rl.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        // Our own matrices, in the column-vector layout rlgl expects.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(cam.ProjectionMatrix(aspect)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        // Front faces wind clockwise on screen, the opposite of GL's default.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFaceFront);
+        SetSceneUniforms(shaders.Lit, eye);
+
+        blendedCount = 0;
+        var renderers = RenderLists.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!cam.IsVisible(frustum, r.bounds, r.gameObject.layer)) continue;
+            var material = r.sharedMaterial;
+            if (r is MeshRenderer mr && (material == null || !material.transparent))
+            {
+                DrawMesh(mr, material ?? fallbackMaterial, eye);
+                continue;
+            }
+            if (blendedCount == blended.Length) Array.Resize(ref blended, blended.Length * 2);
+            blended[blendedCount++] = new DrawItem { renderer = r, material = material, distance = Vector3.DistanceSquared(r.bounds.center, eye) };
+        }
+        DrawBlended(cam, eye);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullFaceBack);
+        Rlgl.EnableBackfaceCulling();
+        Rl.EndMode3D();
+    }
+
+    static void ClearTo(EngineColor c)
+    {
+        var rc = ColorConvert.ToRaylib(c with { a = 1f });
+        Rlgl.ClearColor(rc.R, rc.G, rc.B, 255);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    void DrawSky(Camera cam, int w, int h)
+    {
+        if (RenderSettings.skybox is not ProceduralSky sky)
+        {
+            // Any other sky material fills the view with its colour.
+            if (RenderSettings.skybox != null) ClearTo(RenderSettings.skybox.color);
+            return;
+        }
+        var p = shaders.Sky;
+        if (!p.valid) { ClearTo(sky.horizonColor); return; }
+        var t = cam.transform;
+        float tan = MathF.Tan(cam.fieldOfView * 0.5f * Rotation.Deg2Rad);
+        p.Set("resolution", new Vector2(w, h));
+        p.Set("viewRight", t.right * tan * w / h);
+        p.Set("viewUp", t.up * tan);
+        p.Set("viewForward", t.forward);
+        p.SetRgb("topColor", sky.topColor);
+        p.SetRgb("horizonColor", sky.horizonColor);
+        p.SetRgb("groundColor", sky.groundColor);
+        p.Set("sunDir", Vector3.Normalize(sky.SunDirection()));
+        var light = Light.active;
+        p.SetRgb("sunColor", light != null ? light.color : EngineColor.white);
+        p.Set("sunCos", sky.sunSize > 0 ? MathF.Cos(sky.sunSize * Rotation.Deg2Rad) : 2f);
+        p.Set("stars", sky.stars);
+        p.Set("clouds", sky.clouds);
+        Rl.BeginShaderMode(p.shader);
+        Rl.DrawRectangle(0, 0, w, h, Raylib_cs.Color.White);
+        Rl.EndShaderMode();
+    }
+
+    static void SetSceneUniforms(GpuProgram p, Vector3 eye)
+    {
+        var light = Light.active;
+        p.Set("sunDirection", light != null ? Vector3.Normalize(light.transform.forward) : new Vector3(0, -1, 0));
+        p.SetRgb("sunColor", light != null ? light.color * light.intensity : EngineColor.black);
+        p.SetRgb("ambientColor", RenderSettings.ambientLight);
+        p.Set("cameraPosition", eye);
+        p.Set("fogColor", RenderSettings.fogColor);
+        float mode = !RenderSettings.fog ? -1f : (float)(int)RenderSettings.fogMode;
+        p.Set("fogParams", new Vector4(mode, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fogDensity));
+    }
+
+    void DrawMesh(MeshRenderer r, Material m, Vector3 eye)
+    {
+        var mesh = r.Filter?.sharedMesh;
+        if (mesh == null || !gpu.TryGet(mesh, out var gm)) return;
+        var custom = shaders.For(m, ShaderLibrary.Usage.Mesh);
+        var p = custom ?? shaders.Lit;
+        if (custom != null)
+        {
+            SetSceneUniforms(custom, eye);
+            custom.SetProperties(m);
+        }
+        p.Set("unlit", m.unlit || m.shader.name == Shader.Unlit ? 1f : 0f);
+        scratch.Shader = p.shader;
+        scratch.Maps[0].Texture = gpu.Get(m.mainTexture);
+        scratch.Maps[0].Color = ColorConvert.ToRaylib(m.color);
+        if (m.doubleSided) Rlgl.DisableBackfaceCulling();
+        Rl.DrawMesh(gm, scratch, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
+        if (m.doubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    void DrawBlended(Camera cam, Vector3 eye)
+    {
+        if (blendedCount == 0) return;
+        blended.AsSpan(0, blendedCount).Sort(farToNear);
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < blendedCount; i++)
+        {
+            var item = blended[i];
+            switch (item.renderer)
+            {
+                case MeshRenderer mr:
+                    DrawMesh(mr, item.material ?? fallbackMaterial, eye);
+                    break;
+                case ParticleSystem ps:
+                    billboards.Draw(ps, cam);
+                    break;
+                case LineRenderer line:
+                    billboards.Draw(line, cam);
+                    break;
+                case TrailRenderer trail:
+                    billboards.Draw(trail, cam);
+                    break;
+            }
+            blended[i] = default;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+    }
+
+    void RunImageEffects(Camera cam, int w, int h)
+    {
+        var comps = cam.gameObject.ComponentsRaw;
+        for (int c = 0; c < comps.Count; c++)
+        {
+            if (comps[c] is not ImageEffect fx || !fx.isActiveAndEnabled) continue;
+            Material? m;
+            try { m = fx.OnRenderImage(); }
+            catch (Exception e) { Debug.LogException(e, fx); continue; }
+            if (m == null) continue;
+            var p = shaders.For(m, ShaderLibrary.Usage.FullScreen);
+            if (p == null) continue;
+            p.SetProperties(m);
+            p.Set("resolution", new Vector2(w, h));
+            p.Set("_Time", Time.time);
+
+            Rl.EndTextureMode();
+            Rl.BeginTextureMode(back);
+            Rl.BeginShaderMode(p.shader);
+            Rl.DrawTextureRec(front.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Raylib_cs.Color.White);
+            Rl.EndShaderMode();
+            Rl.EndTextureMode();
+            (front, back) = (back, front);
+            Rl.BeginTextureMode(front);
+        }
+    }
+
+    /// <summary>Writes a PNG without alpha (blending leaves the target's alpha meaningless) and frees the image.</summary>
+    static void Save(Image image, string path)
+    {
+        Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!Rl.ExportImage(image, path)) Debug.LogError($"screenshot could not be written: {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Debug.LogError($"screenshot could not be written: {path} ({e.Message})");
+        }
+        finally { Rl.UnloadImage(image); }
+    }
+
+    public void Dispose()
+    {
+        if (front.Id != 0) { Rl.UnloadRenderTexture(front); Rl.UnloadRenderTexture(back); }
+        billboards.Dispose();
+        shaders.Dispose();
+        gpu.Dispose();
+    }
+}

@@ -1,0 +1,90 @@
+using Raylib_cs;
+using Varnokai.Engine.Hosting;
+using Varnokai.Engine.Raylib.Rendering;
+using Rl = Raylib_cs.Raylib;
+
+namespace Varnokai.Engine.Raylib;
+
+/// <summary>The interface layer drawn over the cameras: loaded after the window opens, drawn each frame at the target size, unloaded before it closes.</summary>
+public sealed record OverlayRenderer(Action Load, Action<int, int> Draw, Action Unload);
+
+/// <summary>
+/// Runs the engine in a resizable window titled "Varnokai": input in, one simulated frame, the scene and the
+/// overlay drawn, sound streamed out. F11 or Alt+Enter toggles full screen.
+/// </summary>
+public sealed class WindowHost : Host
+{
+    readonly int startWidth, startHeight;
+
+    public WindowHost(int width = 1280, int height = 720, bool fullScreen = false, bool fixedStep = false) : base(fixedStep)
+    {
+        startWidth = Math.Max(320, width);
+        startHeight = Math.Max(240, height);
+        Screen.fullScreen = fullScreen;
+    }
+
+    /// <summary>The interface renderer; null draws none.</summary>
+    public OverlayRenderer? overlay { get; init; }
+
+    public override void Run()
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (QualitySettings.antiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(startWidth, startHeight, "Varnokai");
+        if (!Rl.IsWindowReady())
+        {
+            Debug.LogError("window: could not open a window (no display?)");
+            return;
+        }
+        Rl.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        var input = new InputFeed();
+        var audio = new AudioOutput();
+        var renderer = new SceneRenderer();
+        ScreenCapture.windowAttached = true;
+        try
+        {
+            audio.Open();
+            overlay?.Load();
+            BeginRun();
+            while (!Rl.WindowShouldClose())
+            {
+                HandleFullScreenKeys();
+                ApplyFullScreen();
+                Screen.width = Rl.GetScreenWidth();
+                Screen.height = Rl.GetScreenHeight();
+                input.Read();
+                bool goOn = SimulateFrame();
+                input.ApplyCursor();
+                audio.Pump();
+                Rl.BeginDrawing();
+                renderer.DrawFrame(Screen.width, Screen.height, overlay?.Draw);
+                Rl.EndDrawing();
+                if (!goOn) break;
+            }
+        }
+        finally
+        {
+            ScreenCapture.windowAttached = false;
+            overlay?.Unload();
+            renderer.Dispose();
+            audio.Dispose();
+            Rl.CloseWindow();
+        }
+    }
+
+    static void HandleFullScreenKeys()
+    {
+        bool alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
+        if (Rl.IsKeyPressed(KeyboardKey.F11) || (alt && Rl.IsKeyPressed(KeyboardKey.Enter)))
+            Screen.fullScreen = !Screen.fullScreen;
+    }
+
+    /// <summary>Full screen is a borderless window over the whole monitor, so the desktop's resolution stays.</summary>
+    static void ApplyFullScreen()
+    {
+        bool isFull = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (isFull != Screen.fullScreen) Rl.ToggleBorderlessWindowed();
+    }
+}

@@ -1,0 +1,67 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.DataStructures;
+using Jitter2.LinearMath;
+
+namespace Varnokai.Engine;
+
+/// <summary>A solid collider as the solver sees it: its shape placed in the frame of the body that carries it.</summary>
+internal sealed class ColliderShape : RigidBodyShape
+{
+    public readonly Collider collider;
+    ConvexSupport support;
+    JQuaternion rotation = JQuaternion.Identity;
+    JVector offset;
+
+    public ColliderShape(Collider collider) => this.collider = collider;
+
+    public void Place(in ConvexShape shape, JQuaternion localRotation, JVector localOffset)
+    {
+        support = new ConvexSupport(shape);
+        rotation = localRotation;
+        offset = localOffset;
+    }
+
+    public bool SameSize(in ConvexShape shape)
+    {
+        var s = new ConvexSupport(shape);
+        return s.kind == support.kind && s.radius == support.radius && s.halfLength == support.halfLength && s.halfExtents.Equals(support.halfExtents);
+    }
+
+    public override void SupportMap(in JVector direction, out JVector result)
+    {
+        JVector.ConjugatedTransform(direction, rotation, out var local);
+        support.SupportMap(local, out var s);
+        JVector.Transform(s, rotation, out result);
+        result += offset;
+    }
+
+    public override void GetCenter(out JVector point) => point = offset;
+}
+
+/// <summary>A terrain in the solver's broad phase; its contacts are made triangle by triangle as bodies come near.</summary>
+internal sealed class TerrainProxy : IDynamicTreeProxy
+{
+    public readonly TerrainCollider terrain;
+    /// <summary>First of the contact ids of this terrain's triangles, apart from every shape id.</summary>
+    public readonly ulong firstTriangleId;
+
+    public TerrainProxy(TerrainCollider terrain, ulong firstTriangleId)
+    {
+        this.terrain = terrain;
+        this.firstTriangleId = firstTriangleId;
+    }
+
+    public int NodePtr { get; set; }
+    public int SetIndex { get; set; } = -1;
+    public JVector Velocity => JVector.Zero;
+
+    public JBoundingBox WorldBoundingBox
+    {
+        get
+        {
+            var b = terrain.box;
+            return new JBoundingBox(J.V(b.min), J.V(b.max));
+        }
+    }
+}

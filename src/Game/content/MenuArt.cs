@@ -1,0 +1,129 @@
+using Varnokai.Engine;
+using Varnokai.Engine.UI;
+
+namespace Varnokai.Game;
+
+/// <summary>Pictures of the splash and the menus, painted by code: a dusk savanna and a scope reticle.</summary>
+public static class MenuArt
+{
+    static Sprite? backdrop, reticle;
+
+    public static Sprite Backdrop => backdrop ??= Make("Backdrop", PaintBackdrop(640, 360));
+    public static Sprite Reticle => reticle ??= Make("Reticle", PaintReticle(256));
+
+    static Sprite Make(string name, Texture2D texture)
+    {
+        texture.name = name;
+        texture.Apply();
+        return new Sprite { name = name, texture = texture };
+    }
+
+    static Texture2D PaintBackdrop(int w, int h)
+    {
+        var tex = new Texture2D(w, h);
+        var skyTop = Color.FromHex("#0B1430");
+        var skyMid = Color.FromHex("#3A2A4A");
+        var horizon = Color.FromHex("#F0944A");
+        float sunX = w * 0.68f, sunY = h * 0.62f, sunR = h * 0.16f;
+        for (int y = 0; y < h; y++)
+        {
+            float t = y / (h * 0.72f);
+            var sky = t < 0.55f ? Color.Lerp(skyTop, skyMid, t / 0.55f) : Color.Lerp(skyMid, horizon, (t - 0.55f) / 0.45f);
+            for (int x = 0; x < w; x++)
+            {
+                float d = MathF.Sqrt((x - sunX) * (x - sunX) + (y - sunY) * (y - sunY));
+                var c = sky;
+                if (d < sunR) c = Color.Lerp(Color.FromHex("#FFE3A0"), Color.FromHex("#FFC060"), d / sunR);
+                else c = Color.Lerp(c, Color.FromHex("#FFB060"), 0.35f * MathF.Exp(-(d - sunR) / (h * 0.12f)));
+                tex.SetPixel(x, y, c);
+            }
+        }
+
+        // Faceted ridges, far to near: each slope is shaded by the way it faces the low sun.
+        var rng = new System.Random(7);
+        Ridge(tex, rng, h * 0.60f, h * 0.10f, 14, Color.FromHex("#6B3F55"), 0.10f);
+        Ridge(tex, rng, h * 0.70f, h * 0.08f, 10, Color.FromHex("#3E2640"), 0.12f);
+        Ridge(tex, rng, h * 0.80f, h * 0.05f, 7, Color.FromHex("#1C1422"), 0.10f);
+        Acacia(tex, w * 0.20f, h * 0.80f, h * 0.22f);
+        Acacia(tex, w * 0.86f, h * 0.82f, h * 0.16f);
+        Acacia(tex, w * 0.47f, h * 0.79f, h * 0.09f);
+
+        // Vignette keeps the edges dark behind panels and text.
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float dx = (x - w * 0.5f) / (w * 0.5f), dy = (y - h * 0.5f) / (h * 0.5f);
+                float k = 1f - 0.55f * Math.Clamp((dx * dx + dy * dy - 0.3f) / 1.2f, 0f, 1f);
+                var c = tex.GetPixel(x, y);
+                tex.SetPixel(x, y, new Color(c.r * k, c.g * k, c.b * k));
+            }
+        return tex;
+    }
+
+    static void Ridge(Texture2D tex, System.Random rng, float baseY, float amplitude, int peaks, Color color, float shade)
+    {
+        int w = tex.width, h = tex.height;
+        var ys = new float[peaks + 1];
+        for (int i = 0; i <= peaks; i++) ys[i] = baseY - amplitude * (0.3f + 0.7f * (float)rng.NextDouble());
+        float step = (float)w / peaks;
+        for (int x = 0; x < w; x++)
+        {
+            int i = Math.Min((int)(x / step), peaks - 1);
+            float f = (x - i * step) / step;
+            float top = ys[i] + (ys[i + 1] - ys[i]) * f;
+            bool lit = ys[i + 1] < ys[i];
+            var c = lit ? Color.Lerp(color, Color.FromHex("#F0944A"), shade) : color * (1f - shade);
+            for (int y = Math.Max(0, (int)top); y < h; y++) tex.SetPixel(x, y, c.WithAlpha(1f));
+        }
+    }
+
+    static void Acacia(Texture2D tex, float cx, float groundY, float height)
+    {
+        var ink = Color.FromHex("#120C14");
+        float trunkW = height * 0.05f;
+        for (int y = (int)(groundY - height * 0.75f); y < groundY; y++)
+        {
+            float lean = (groundY - y) / height * height * 0.12f;
+            for (int x = (int)(cx + lean - trunkW); x <= cx + lean + trunkW; x++) Plot(tex, x, y, ink);
+        }
+        // Flat, wide crown of the savanna tree.
+        float crownY = groundY - height * 0.8f, crownW = height * 0.65f, crownH = height * 0.16f;
+        for (int y = (int)(crownY - crownH); y <= crownY + crownH * 0.4f; y++)
+            for (int x = (int)(cx - crownW); x <= cx + crownW + height * 0.12f; x++)
+            {
+                float dx = (x - cx - height * 0.1f) / crownW, dy = (y - crownY) / crownH;
+                if (dx * dx + dy * dy * (dy < 0 ? 1f : 4f) <= 1f) Plot(tex, x, y, ink);
+            }
+    }
+
+    static void Plot(Texture2D tex, int x, int y, Color c)
+    {
+        if (x >= 0 && y >= 0 && x < tex.width && y < tex.height) tex.SetPixel(x, y, c);
+    }
+
+    static Texture2D PaintReticle(int size)
+    {
+        var tex = new Texture2D(size, size);
+        float c = (size - 1) * 0.5f, ring = size * 0.42f, line = size * 0.012f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = x - c, dy = y - c, r = MathF.Sqrt(dx * dx + dy * dy);
+                float a = Coverage(MathF.Abs(r - ring), line);
+                bool inGap = r < size * 0.08f || r > ring;
+                if (!inGap) a = MathF.Max(a, MathF.Max(Coverage(MathF.Abs(dx), line), Coverage(MathF.Abs(dy), line)));
+                // Mil marks along both hairs.
+                for (int m = 1; m <= 3; m++)
+                {
+                    float at = size * 0.08f + m * size * 0.08f;
+                    a = MathF.Max(a, Coverage(MathF.Abs(MathF.Abs(dx) - at), line) * Coverage(MathF.Abs(dy), size * 0.03f));
+                    a = MathF.Max(a, Coverage(MathF.Abs(MathF.Abs(dy) - at), line) * Coverage(MathF.Abs(dx), size * 0.03f));
+                }
+                tex.SetPixel(x, y, UiStyle.Accent.WithAlpha(a));
+            }
+        return tex;
+    }
+
+    /// <summary>Soft edge of a stroke: 1 inside half its width, fading over one pixel.</summary>
+    static float Coverage(float distance, float halfWidth) => Math.Clamp(halfWidth + 0.5f - distance, 0f, 1f);
+}

@@ -1,0 +1,42 @@
+using Varnokai.Engine;
+
+namespace Varnokai.Game;
+
+/// <summary>The build order: the first scene, the splash, the menus, then the environment scenes.</summary>
+public static class GameScenes
+{
+    public const string First = "Start";
+    public const string Splash = "Splash";
+    public const string UIScene = "UIScene";
+
+    /// <summary>The environment scenes in build order, named as the game state names them.</summary>
+    public static string[] Environments =>
+    [
+        MConstants.Env_1, MConstants.Env_1_Night, MConstants.Env_2, MConstants.Env_2_Night,
+        MConstants.Env_3, MConstants.Env_3_Night, MConstants.Env_UnderWater, MConstants.Env_Survival,
+    ];
+
+    public static List<SceneDefinition> BuildOrder()
+    {
+        var order = new List<SceneDefinition>
+        {
+            new(First, FirstScene.Build),
+            new(Splash, SplashScene.Build),
+            new(UIScene, MenuScene.Build),
+        };
+        foreach (var name in Environments) order.Add(new(name, () => PlaceholderScene.Build(name)));
+        return order;
+    }
+
+    public static void Install() => SceneManager.SetBuildOrder(BuildOrder());
+
+    /// <summary>The camera every scene draws with, cleared to a solid colour.</summary>
+    internal static Camera MainCamera(Color background)
+    {
+        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        var camera = go.AddComponent<Camera>();
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = background;
+        return camera;
+    }
+}

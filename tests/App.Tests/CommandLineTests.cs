@@ -1,0 +1,48 @@
+using Varnokai.App;
+
+namespace Varnokai.App.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void No_arguments_play_in_a_1280x720_window()
+    {
+        var o = CommandLine.Parse([]);
+        Assert.False(o.Headless);
+        Assert.Null(o.Scene);
+        Assert.Null(o.Script);
+        Assert.Equal((1280, 720), (o.Width, o.Height));
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = CommandLine.Parse([
+            "--scene", "GreenLand", "--set", "MConstants.CurrentLevelNumber=3", "--set", "MConstants.LevelFailReason=a=b",
+            "--data-dir", "d", "--headless", "--fixed-step", "--window", "800X600", "--fullscreen", "--stats",
+            "--script", "s.txt", "--dev"]);
+        Assert.Equal("GreenLand", o.Scene);
+        Assert.Equal([("MConstants.CurrentLevelNumber", "3"), ("MConstants.LevelFailReason", "a=b")], o.Sets);
+        Assert.Equal("d", o.DataDir);
+        Assert.True(o.Headless && o.FixedStep && o.Fullscreen && o.Stats && o.Dev);
+        Assert.Equal((800, 600), (o.Width, o.Height));
+        Assert.Equal("s.txt", o.Script);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option --bogus")]
+    [InlineData("save", "unknown option save")]
+    [InlineData("--scene", "--scene needs a scene name")]
+    [InlineData("--scene --headless", "--scene needs a scene name")]
+    [InlineData("--set MConstants.CurrentLevelNumber", "expected Type.field=value")]
+    [InlineData("--set =3", "expected Type.field=value")]
+    [InlineData("--window 800", "expected WIDTHxHEIGHT")]
+    [InlineData("--window 100x100", "expected WIDTHxHEIGHT")]
+    [InlineData("--window -800x600", "expected WIDTHxHEIGHT")]
+    [InlineData("--window 80ax600", "expected WIDTHxHEIGHT")]
+    public void Bad_command_lines_say_what_is_wrong(string line, string message)
+    {
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(line.Split(' ')));
+        Assert.Contains(message, e.Message);
+    }
+}

@@ -1,0 +1,54 @@
+namespace Varnokai.App.Tests;
+
+/// <summary>
+/// The real executable in a real window (under xvfb-run where it exists, else on the display): a play script
+/// goes through the splash to the menu, clicks play and takes screenshots, which must show a drawn screen.
+/// Skipped, with the reason, only where there is neither a display nor xvfb-run.
+/// </summary>
+public class WindowSmokeTests : IDisposable
+{
+    readonly GameProcess.Scratch scratch = new();
+
+    public void Dispose() => scratch.Dispose();
+
+    static string? OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(dir => Path.Combine(dir, program)).FirstOrDefault(File.Exists);
+
+    [SkippableFact]
+    public void The_window_shows_the_splash_and_the_menu_and_play_can_be_clicked()
+    {
+        var xvfb = OnPath("xvfb-run");
+        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        Skip.If(xvfb == null && !display, "neither a display nor xvfb-run: the window cannot be tested on this machine");
+
+        string splash = Path.Combine(scratch.Folder, "splash.png"), menu = Path.Combine(scratch.Folder, "menu.png");
+        var script = scratch.Script($"""
+            wait-scene Splash 20
+            wait-real 1.5
+            screenshot "{splash}"
+            wait-scene UIScene 20
+            wait-active Canvas/MainMenu/PlayBtn 5
+            click Canvas/MainMenu/PlayBtn
+            wait-real 0.5
+            screenshot "{menu}"
+            wait-real 0.5
+            quit
+            """);
+        string[] args = ["--data-dir", scratch.DataDir, "--script", script];
+        var run = xvfb != null
+            ? GameProcess.Run(args, xvfb, ["-a", "-s", "-screen 0 1280x720x24"])
+            : GameProcess.Run(args);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.Contains("2 passed, 0 failed", run.Output);
+        foreach (var shot in new[] { splash, menu })
+        {
+            Assert.True(File.Exists(shot), $"no screenshot {shot}\n{run.Errors}");
+            var image = PngImage.Read(shot);
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            // A blank or failed frame has a handful of colours; the drawn backdrop alone has hundreds.
+            Assert.True(image.DistinctColours() > 200, $"{shot} has only {image.DistinctColours()} colours");
+        }
+    }
+}
