@@ -66,7 +66,7 @@ public sealed class CharacterController : Collider
         if (across.LengthSquared() > 0) pos = Sweep(pos, across, true, ref result);
 
         if (motion.Y < 0) pos = Sweep(pos, new Vector3(0, motion.Y, 0), false, ref result);
-        else if (wasGrounded && (result & CollisionFlags.Below) == 0 && stepOffset > 0)
+        else if (motion.Y == 0 && wasGrounded && (result & CollisionFlags.Below) == 0 && stepOffset > 0)
         {
             // Walking down a slope or off a small ledge: stay on the ground if it is within a step.
             var probeFlags = CollisionFlags.None;

@@ -56,7 +56,12 @@ public sealed class ControlBindings
         return true;
     }
 
-    static string? Stored(string name) => null;
+    static string? Stored(string name) =>
+        SettingsStore.HasKey(KeyPrefix + name) ? SettingsStore.GetString(KeyPrefix + name) : null;
 
-    static void Store(string name, string value) { }
+    static void Store(string name, string value)
+    {
+        SettingsStore.SetString(KeyPrefix + name, value);
+        SettingsStore.Save();
+    }
 }

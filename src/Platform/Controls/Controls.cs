@@ -37,6 +37,8 @@ public static class Controls
 
     static readonly Dictionary<string, Virtual> virtuals = new();
     static ControlBindings? bindings;
+    static bool lockSeen;
+    static int lockSeenFrame;
 
     static Controls() => GameLoop.AddSystem(new ResetOnEngineReset());
 
@@ -50,6 +52,7 @@ public static class Controls
     {
         Cursor.lockState = locked ? CursorLockMode.Locked : CursorLockMode.None;
         Cursor.visible = !locked;
+        NoteLock();
     }
 
     public static bool IsKnown(string name) => Bindings.Contains(name);
@@ -134,8 +137,25 @@ public static class Controls
         }
     }
 
-    /// <summary>Mouse motion of this frame in pixels (x right, y down); nothing while the cursor is free.</summary>
-    public static Vector2 lookDelta => cursorLocked ? Input.mouseDelta : Vector2.Zero;
+    /// <summary>
+    /// Mouse motion of this frame in pixels (x right, y down); nothing while the cursor is free, nor in the two
+    /// frames after it was locked, when the window still reports the jump of the cursor to its centre.
+    /// </summary>
+    public static Vector2 lookDelta
+    {
+        get
+        {
+            NoteLock();
+            return lockSeen && Time.frameCount - lockSeenFrame > 2 ? Input.mouseDelta : Vector2.Zero;
+        }
+    }
+
+    static void NoteLock()
+    {
+        if (cursorLocked == lockSeen) return;
+        lockSeen = cursorLocked;
+        lockSeenFrame = Time.frameCount;
+    }
 
     /// <summary>Wheel steps of this frame, positive away from the player (the zoom slider's input).</summary>
     public static float wheel => Input.mouseScrollDelta;
@@ -152,6 +172,8 @@ public static class Controls
         {
             virtuals.Clear();
             bindings = null;
+            lockSeen = false;
+            lockSeenFrame = 0;
         }
     }
 }

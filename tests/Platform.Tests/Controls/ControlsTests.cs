@@ -119,6 +119,9 @@ public class ControlsTests : KitTest
     {
         Controls.SetPlayCursor(true);
         Assert.Equal((CursorLockMode.Locked, false), (Cursor.lockState, Cursor.visible));
+        Input.SetMouse(default, new Vector2(900f, 700f), 0f);
+        Assert.Equal(Vector2.Zero, Controls.lookDelta); // the jump of the cursor to the centre
+        Step(3);
         Input.SetMouse(default, new Vector2(5f, 3f), 0f);
         Assert.Equal(new Vector2(5f, 3f), Controls.lookDelta);
         Controls.SetPlayCursor(false);

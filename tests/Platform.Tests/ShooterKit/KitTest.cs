@@ -1,8 +1,7 @@
+using System.Numerics;
 using Varnokai.Engine;
 using Varnokai.Platform.Controls;
 using Varnokai.Platform.ShooterKit;
-
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
 
 namespace Varnokai.Platform.Tests;
 
@@ -34,12 +33,15 @@ public abstract class KitTest : IDisposable
         Step();
     }
 
-    /// <summary>A player at the origin facing +Z, carrying the given slots, with the first of them in hand and the cursor locked for play.</summary>
+    /// <summary>A player on flat ground at the origin facing +Z, carrying the given slots, with the first of them in hand and the cursor locked for play.</summary>
     protected static FpsPlayer Player(params int[] carried)
     {
+        var ground = new GameObject("Ground");
+        ground.transform.position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().size = new Vector3(400f, 1f, 400f);
         Controls.Controls.SetPlayCursor(true);
         var p = PlayerRig.Create(default, 0f, carried, carried.Length > 0 ? carried[0] : 0);
-        Step();
+        Step(3); // the cursor lock settles
         return p;
     }
 }

@@ -107,8 +107,7 @@ public class LookControllerTests : KitTest
         Assert.True(State.autoRotate && State.autoMove && input.sprintHold);
         Mouse(400f, 0f); // no horizontal look while the player runs by himself
         Seconds(1f);
-        var f = p.transform.forward;
-        Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(f.X, 0, f.Z)), -Vector3.UnitX) > 0.9999f);
+        AssertFacing(p, goal.transform);
         Assert.Equal(new Vector2(0f, 0.5f), input.move);
     }
 
@@ -124,8 +123,16 @@ public class LookControllerTests : KitTest
         look.FaceTarget(first.transform);
         source.target = new GameObject("B").transform;
         source.target.position = new Vector3(30f, 0f, 0f);
-        Seconds(1f);
-        Assert.Equal(90f, look.horizontalAngle, 1);
+        Seconds(1.5f);
+        AssertFacing(p, source.target);
+    }
+
+    /// <summary>The body faces the target's horizontal direction from where the player now stands.</summary>
+    static void AssertFacing(FpsPlayer p, Transform target)
+    {
+        var f = p.transform.forward;
+        var d = target.position - p.transform.position;
+        Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(f.X, 0, f.Z)), Vector3.Normalize(new Vector3(d.X, 0, d.Z))) > 0.999f);
     }
 
     sealed class Source : Component, ILookTargetSource

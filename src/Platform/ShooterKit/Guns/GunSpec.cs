@@ -34,6 +34,7 @@ public sealed record GunSpec(
         w.reloadTime = reloadTime;
         w.zoomFieldOfView = zoomFieldOfView;
         w.range = range;
+        w.impactForce = damage * 1.2f;
         w.shotSound = kind switch
         {
             WeaponKind.Shotgun => KitSounds.ShotgunBoom(DefaultEcho),

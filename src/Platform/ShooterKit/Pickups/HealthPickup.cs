@@ -9,7 +9,7 @@ public sealed class HealthPickup : Component
     public int Collect(FpsPlayer player, int minHealth, int maxHealthExclusive)
     {
         if (destroying) return 0;
-        int amount = maxHealthExclusive > minHealth ? Random.Shared.Next(minHealth, maxHealthExclusive) : minHealth;
+        int amount = maxHealthExclusive > minHealth ? Rng.Range(minHealth, maxHealthExclusive) : minHealth;
         player.Heal(amount);
         Destroy(gameObject);
         return amount;

@@ -6,7 +6,7 @@ namespace Varnokai.Platform.ShooterKit;
 /// Collects the pickups the player walks into, for scenes where the game puts no rule of its own on the
 /// player: weapon pickups at most once per <see cref="weaponPickupInterval"/>, health pickups at any time.
 /// </summary>
-public sealed class PickupCollector : Component
+public sealed class PickupCollector : Component, ITriggerHandler
 {
     public float weaponPickupInterval = 2f;
     public int minHealth = 10, maxHealthExclusive = 15;
@@ -19,6 +19,8 @@ public sealed class PickupCollector : Component
         player = GetComponent<FpsPlayer>();
         lastWeaponPickup = Time.time;
     }
+
+    public void OnTriggerEnter(Collider other) => Collect(other.gameObject);
 
     public void Collect(GameObject other)
     {

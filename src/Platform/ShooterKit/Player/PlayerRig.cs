@@ -13,8 +13,10 @@ public static class PlayerRig
 {
     public const float EyeHeight = 1.7f;
     public const int PlayerLayer = 11;
+    /// <summary>The first-person gun's layer: only the weapon camera draws it, over everything else.</summary>
+    public const int FirstPersonLayer = 10;
     /// <summary>Where the gun in hand sits in front of the eye.</summary>
-    public static readonly Vector3 WeaponOffset = new(0.16f, -0.17f, 0.32f);
+    public static readonly Vector3 WeaponOffset = new(0.2f, -0.21f, 0.46f);
 
     /// <summary>A player at <paramref name="position"/> facing <paramref name="yaw"/> degrees, carrying the given slots with <paramref name="startSlot"/> in hand.</summary>
     public static FpsPlayer Create(Vector3 position, float yaw, IReadOnlyList<int> carriedSlots, int startSlot)
@@ -30,6 +32,16 @@ public static class PlayerRig
         camera.nearClipPlane = 0.03f;
         camera.farClipPlane = 12000f;
         camera.fieldOfView = 60f;
+        camera.cullingMask = ~(1 << FirstPersonLayer);
+
+        var weaponEye = Child(eye, "WeaponCamera", Vector3.Zero);
+        var weaponCamera = weaponEye.AddComponent<Camera>();
+        weaponCamera.depth = 1f;
+        weaponCamera.clearFlags = CameraClearFlags.Depth;
+        weaponCamera.cullingMask = 1 << FirstPersonLayer;
+        weaponCamera.nearClipPlane = 0.01f;
+        weaponCamera.farClipPlane = 5f;
+        weaponCamera.fieldOfView = 50f;
 
         var weaponsObject = Child(eye, "Weapons", Vector3.Zero);
         var weapons = weaponsObject.AddComponent<PlayerWeapons>();
@@ -37,6 +49,7 @@ public static class PlayerRig
         weapons.audioSource = weaponsObject.AddComponent<AudioSource>();
         weapons.audioSource.playOnAwake = false;
         weapons.viewCamera = camera;
+        weapons.weaponCamera = weaponCamera;
         weapons.currentSlot = startSlot;
         for (int slot = 0; slot < PlayerWeapons.SlotCount; slot++)
         {
@@ -46,10 +59,17 @@ public static class PlayerRig
             var w = gun.AddComponent<Weapon>();
             spec.ApplyTo(w);
             w.carried = Contains(carriedSlots, slot);
+            if (!w.isEmptyHand) BuildModel(w, spec);
             weapons.weaponOrder.Add(w);
         }
+        weaponsObject.AddComponent<ViewModelMotion>();
 
+        var body = root.AddComponent<CharacterController>();
+        body.height = 1.8f;
+        body.radius = 0.35f;
+        body.center = new Vector3(0f, 0.9f, 0f);
         root.AddComponent<PlayerInput>();
+        root.AddComponent<PlayerMotor>();
         var player = root.AddComponent<FpsPlayer>();
         player.weapons = weapons;
         weapons.player = player;
@@ -60,6 +80,22 @@ public static class PlayerRig
 
         root.SetActive(true);
         return player;
+    }
+
+    static void BuildModel(Weapon w, GunSpec spec)
+    {
+        var model = Child(w.gameObject, "Model", Vector3.Zero);
+        model.layer = FirstPersonLayer;
+        model.AddComponent<MeshFilter>().sharedMesh = GunModels.For(spec);
+        model.AddComponent<MeshRenderer>().sharedMaterial = GunModels.GunMaterial;
+        var muzzle = Child(model, "Muzzle", new Vector3(0f, GunModels.BoreY, GunModels.MuzzleZ(spec)));
+        var flash = Child(muzzle, "MuzzleFlash", Vector3.Zero);
+        flash.AddComponent<MeshFilter>().sharedMesh = GunModels.MuzzleFlash;
+        flash.AddComponent<MeshRenderer>().sharedMaterial = GunModels.FlashMaterial;
+        flash.SetActive(false);
+        w.viewModel = model.transform;
+        w.muzzle = muzzle.transform;
+        w.muzzleFlash = flash;
     }
 
     static void BuildScreen(GameObject root, FpsPlayer player)

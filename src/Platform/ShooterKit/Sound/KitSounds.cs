@@ -108,6 +108,17 @@ public static class KitSounds
         return s.Normalized(0.45f);
     });
 
+    /// <summary>A steel plate struck by a bullet: a bright ring that dies away.</summary>
+    public static AudioClip SteelRing => Get("steel", () =>
+    {
+        var s = new Synth(1.1f, 59);
+        s.NoiseBurst(0f, 0.0003f, 0.004f, 0.8f, 10000f, 2000f);
+        s.Tone(0f, 1180f, 1170f, 0.001f, 0.35f, 0.55f);
+        s.Tone(0f, 2710f, 2700f, 0.001f, 0.18f, 0.3f);
+        s.Tone(0f, 4310f, 4300f, 0.001f, 0.08f, 0.2f);
+        return s.Normalized(0.6f);
+    });
+
     // The echo: a few reflections from far away, each darker, and a diffuse rumble under them.
     static void Tail(Synth s, float echo, float gain)
     {

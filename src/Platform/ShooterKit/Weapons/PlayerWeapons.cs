@@ -23,6 +23,8 @@ public sealed class PlayerWeapons : Component
 
     /// <summary>The first-person camera: shots leave from the centre of its view, and the scope narrows it.</summary>
     public Camera? viewCamera;
+    /// <summary>The camera that draws the gun in hand over the scene.</summary>
+    public Camera? weaponCamera;
     public float defaultFieldOfView = 60f;
     /// <summary>The player's zoomed flag: the scope is raised.</summary>
     public bool zoomed;
@@ -32,7 +34,7 @@ public sealed class PlayerWeapons : Component
     public float autoReloadDelay = 0.35f;
     public float dryFireInterval = 0.3f;
     /// <summary>Layers a shot can hit.</summary>
-    public int shotMask = ~(1 << 11);
+    public int shotMask = Physics.DefaultRaycastLayers & ~(1 << PlayerRig.PlayerLayer);
     /// <summary>Layers whose colliders are targets: auto-fire shoots at them and hitting them shows the hit marker.</summary>
     public int targetLayers = 1 << 15;
 
@@ -42,16 +44,23 @@ public sealed class PlayerWeapons : Component
     /// <summary>The HUD; found in the scene when not wired.</summary>
     public IWeaponHud? hud;
 
+    /// <summary>Shots fired since the scene started.</summary>
+    [RuntimeOnly] public int shotsFired;
+    /// <summary>Scaled time of the latest shot; the view model's recoil follows it.</summary>
+    [RuntimeOnly] public float lastShotTime = -100f;
+
     [RuntimeOnly] bool reloading, switching, outOfAmmoShown;
     [RuntimeOnly] float reloadEndsAt, switchEndsAt, nextShotAt, autoReloadAt = -1f, cycleAt = -1f;
 
     public Weapon? current => currentSlot >= 0 && currentSlot < weaponOrder.Count ? weaponOrder[currentSlot] : null;
     public bool isReloading => reloading;
     public bool isSwitching => switching;
-    /// <summary>Shots fired since the scene started.</summary>
-    [RuntimeOnly] public int shotsFired;
-    /// <summary>Scaled time of the latest shot; the view model's recoil follows it.</summary>
-    [RuntimeOnly] public float lastShotTime = -100f;
+    /// <summary>How far the reload has come, 0 to 1 (1 when not reloading).</summary>
+    public float reloadProgress => reloading && current != null && current.reloadTime > 0f
+        ? Math.Clamp(1f - (reloadEndsAt - Time.time) / current.reloadTime, 0f, 1f) : 1f;
+    /// <summary>How far the gun in hand has been raised, 0 to 1.</summary>
+    public float switchProgress => switching && switchSeconds > 0f
+        ? Math.Clamp(1f - (switchEndsAt - Time.time) / switchSeconds, 0f, 1f) : 1f;
 
     public Weapon? WeaponAt(int slot) => slot >= 0 && slot < weaponOrder.Count ? weaponOrder[slot] : null;
 
@@ -104,10 +113,7 @@ public sealed class PlayerWeapons : Component
         int n = weaponOrder.Count;
         bool changed = false;
         for (int step = 1; step < n && !changed; step++)
-        {
-            int slot = (currentSlot + step) % n;
-            if (WeaponAt(slot) is { carried: true } && slot != currentSlot) changed = SelectWeapon(slot);
-        }
+            changed = SelectWeapon((currentSlot + step) % n);
         Hud?.ChangeGunPressed();
         return changed;
     }
@@ -196,13 +202,14 @@ public sealed class PlayerWeapons : Component
 
         var origin = AimOrigin;
         var direction = AimDirection;
+        var muzzle = w.muzzle != null ? w.muzzle.position : origin;
         if (ShotHandling.Shoot(origin, direction, w, shotMask, targetLayers, out var impact, out bool hitTarget))
         {
             if (hitTarget) player?.HitSomething();
             effects?.ShowImpact(impact.point, impact.normal);
-            effects?.ShowTracer(impact.point - MuzzlePosition(w, origin), MuzzlePosition(w, origin), 0f, 0f, true);
+            effects?.ShowTracer(impact.point - muzzle, muzzle, 0f, 0f, true, Vector3.Distance(impact.point, muzzle));
         }
-        else effects?.ShowTracer(direction, MuzzlePosition(w, origin), 0f, 0f, true);
+        else effects?.ShowTracer(origin + direction * w.range - muzzle, muzzle, 0f, 0f, true);
 
         if (w.ammoInMagazine == 0)
         {
@@ -311,8 +318,6 @@ public sealed class PlayerWeapons : Component
 
     Vector3 AimOrigin => viewCamera != null ? viewCamera.transform.position : transform.position;
     Vector3 AimDirection => viewCamera != null ? viewCamera.transform.forward : transform.forward;
-
-    static Vector3 MuzzlePosition(Weapon w, Vector3 fallback) => w.muzzle != null ? w.muzzle.position : fallback;
 
     void Play(AudioClip? clip)
     {

@@ -16,6 +16,7 @@ public static class ShotHandling
         hitTarget = false;
         if (!Cast(origin, direction, weapon.range, mask, out var hit)) return false;
         impact = new ShotImpact(hit.collider, hit.point, hit.normal, weapon.damage, weapon);
+        Push(hit, direction, weapon.impactForce);
         bool reachedTarget = Deliver(impact);
         hitTarget = reachedTarget || IsOnLayers(hit.collider, targetLayers);
         return true;
@@ -49,6 +50,14 @@ public static class ShotHandling
             if (target != null) return target;
         }
         return null;
+    }
+
+    // A loose body takes the bullet's momentum at the point it was struck.
+    static void Push(in RaycastHit hit, Vector3 direction, float impulse)
+    {
+        var body = hit.collider.attachedRigidbody;
+        if (body == null || body.isKinematic || impulse <= 0f) return;
+        body.AddForceAtPosition(Vector3.Normalize(direction) * impulse, hit.point, ForceMode.Impulse);
     }
 
     static bool IsOnLayers(Collider c, int layers) => (layers & (1 << c.gameObject.layer)) != 0;

@@ -20,6 +20,8 @@ public sealed class Weapon : Component
     /// <summary>Keeps firing while the fire control is held.</summary>
     public bool automatic;
     public float range = 1000f;
+    /// <summary>Impulse in newton-seconds a shot gives a loose body it strikes.</summary>
+    public float impactForce = 60f;
     public int magazineSize = 5;
     public int ammoInMagazine = 5;
     public int reserveAmmo = 20;
