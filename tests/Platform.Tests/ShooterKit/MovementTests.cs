@@ -52,6 +52,20 @@ public class MovementTests : KitTest
     }
 
     [Fact]
+    public void A_player_standing_on_a_gentle_slope_does_not_slide_down_it()
+    {
+        var hill = new GameObject("Hill");
+        hill.transform.position = new Vector3(-50f, -10f, -50f);
+        // Rises 0.15 m per metre along x (about 8.5 degrees), well within the walkable slope.
+        hill.AddComponent<TerrainCollider>().heightfield = Heightfield.FromFunction(100f, 100f, 21, (x, z) => x * 0.15f);
+        var p = PlayerRig.Create(new Vector3(0f, 0.5f, 0f), 0f, new[] { 1 }, 1);
+        Seconds(1f);
+        var settled = p.transform.position;
+        Seconds(5f);
+        Assert.True(Vector3.Distance(settled, p.transform.position) < 0.01f);
+    }
+
+    [Fact]
     public void A_paused_player_stands_still()
     {
         var p = Player(1);

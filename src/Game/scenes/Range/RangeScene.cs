@@ -42,8 +42,8 @@ public static class RangeScene
         SteelPlate(new Vector3(0f, 1.2f, 200f), 1.2f, VehicleLayer);
         CrateStack(new Vector3(7f, 0f, 14f));
 
-        WeaponPickup(OnGround(-0.5f, 2.1f, 0.97f), 5, 60);
-        WeaponPickup(OnGround(0.55f, 2.1f, 0.97f), 11, 8);
+        WeaponPickup(OnGround(-0.6f, 2.1f, 0.97f), 5, 60);
+        WeaponPickup(OnGround(0.6f, 2.1f, 0.97f), 11, 8);
         HealthPickup(new Vector3(-3f, 0.4f, 4f));
         HealthPickup(new Vector3(3f, 0.4f, 4f));
         Embers(new Vector3(-7f, 0f, 7f));
@@ -221,7 +221,8 @@ public static class RangeScene
         var pickup = holder.AddComponent<WeaponPickup>();
         pickup.slot = slot;
         pickup.ammunition = rounds;
-        Trigger(holder, new Vector3(0.9f, 0.5f, 0.6f));
+        // Reaches out over the front of the bench, so walking up to it picks the gun up.
+        Trigger(holder, new Vector3(0.8f, 0.6f, 1.6f), new Vector3(0f, 0f, -0.4f));
     }
 
     static void HealthPickup(Vector3 at)
@@ -234,7 +235,7 @@ public static class RangeScene
         holder.transform.position = OnGround(at.X, at.Z, at.Y);
         Child(holder, "Kit", b.ToMesh("HealthKit"), Vector3.Zero, DefaultLayer).AddComponent<PickupSpin>();
         holder.AddComponent<HealthPickup>();
-        Trigger(holder, new Vector3(0.8f, 1f, 0.8f));
+        Trigger(holder, new Vector3(0.8f, 1f, 0.8f), new Vector3(0f, 0.3f, 0f));
     }
 
     static void Embers(Vector3 at)
@@ -246,7 +247,7 @@ public static class RangeScene
         var pit = Place(b.ToMesh("Embers"), "Embers", OnGround(at.X, at.Z));
         pit.GetComponent<MeshRenderer>()!.sharedMaterial = new Material { name = "Embers", unlit = true };
         pit.AddComponent<RangeHazard>();
-        Trigger(pit, new Vector3(1.8f, 1.2f, 1.8f));
+        Trigger(pit, new Vector3(1.8f, 1.2f, 1.8f), new Vector3(0f, 0.6f, 0f));
     }
 
     static Material? painted, mark;
@@ -281,11 +282,11 @@ public static class RangeScene
         c.center = center;
     }
 
-    static void Trigger(GameObject go, Vector3 size)
+    static void Trigger(GameObject go, Vector3 size, Vector3 center)
     {
         var c = go.AddComponent<BoxCollider>();
         c.size = size;
-        c.center = new Vector3(0f, size.Y * 0.5f - 0.2f, 0f);
+        c.center = center;
         c.isTrigger = true;
     }
 }

@@ -149,11 +149,12 @@ public sealed class SimpleWeaponHud : Component, IWeaponHud
         hud.healthFill = fill.GetComponent<Image>()!;
         hud.healthFill.type = ImageType.Filled;
 
-        float x = -40f;
+        // A column on the right edge, clear of the gun in hand.
+        float y = -170f;
         foreach (var (label, key, control, hold) in Buttons)
         {
-            KeyButton(root.transform, label, key, control, hold, new Vector2(x, -150f));
-            x -= 96f;
+            KeyButton(root.transform, label, key, control, hold, new Vector2(-28f, y), Anchor.Right);
+            y += 70f;
         }
 
         hud.outOfAmmoPanel = Panel(root.transform, "OutOfAmmo", Anchor.Center, Vector2.Zero, new Vector2(460f, 170f), new Color(0f, 0f, 0f, 0.7f));
@@ -199,16 +200,16 @@ public sealed class SimpleWeaponHud : Component, IWeaponHud
         return root;
     }
 
-    static GameObject KeyButton(Transform parent, string label, string key, string? control, bool hold, Vector2 position, Vector2? anchor = null)
+    static GameObject KeyButton(Transform parent, string label, string key, string? control, bool hold, Vector2 position, Vector2 anchor)
     {
-        var go = Panel(parent, label, anchor ?? Anchor.BottomRight, position, new Vector2(86f, 62f), new Color(0f, 0f, 0f, 0.62f));
+        var go = Panel(parent, label, anchor, position, new Vector2(96f, 62f), new Color(0f, 0f, 0f, 0.62f));
         var image = go.GetComponent<Image>()!;
         image.cornerRadius = 8f;
         image.raycastTarget = true;
         var button = go.AddComponent<Button>();
         button.targetGraphic = image;
-        Label(go.transform, "Label", Anchor.Top, new Vector2(0f, 8f), new Vector2(86f, 26f), 20, TextAnchor.MiddleCenter).text = label;
-        var k = Label(go.transform, "Key", Anchor.Bottom, new Vector2(0f, -6f), new Vector2(86f, 22f), 16, TextAnchor.MiddleCenter);
+        Label(go.transform, "Label", Anchor.Top, new Vector2(0f, 8f), new Vector2(96f, 26f), 19, TextAnchor.MiddleCenter).text = label;
+        var k = Label(go.transform, "Key", Anchor.Bottom, new Vector2(0f, -6f), new Vector2(96f, 22f), 16, TextAnchor.MiddleCenter);
         k.text = key;
         k.color = new Color(1f, 0.72f, 0.2f);
         if (control != null)

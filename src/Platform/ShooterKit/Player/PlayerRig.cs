@@ -16,7 +16,7 @@ public static class PlayerRig
     /// <summary>The first-person gun's layer: only the weapon camera draws it, over everything else.</summary>
     public const int FirstPersonLayer = 10;
     /// <summary>Where the gun in hand sits in front of the eye.</summary>
-    public static readonly Vector3 WeaponOffset = new(0.2f, -0.21f, 0.46f);
+    public static readonly Vector3 WeaponOffset = new(0.2f, -0.2f, 0.5f);
 
     /// <summary>A player at <paramref name="position"/> facing <paramref name="yaw"/> degrees, carrying the given slots with <paramref name="startSlot"/> in hand.</summary>
     public static FpsPlayer Create(Vector3 position, float yaw, IReadOnlyList<int> carriedSlots, int startSlot)
@@ -41,7 +41,7 @@ public static class PlayerRig
         weaponCamera.cullingMask = 1 << FirstPersonLayer;
         weaponCamera.nearClipPlane = 0.01f;
         weaponCamera.farClipPlane = 5f;
-        weaponCamera.fieldOfView = 50f;
+        weaponCamera.fieldOfView = 55f;
 
         var weaponsObject = Child(eye, "Weapons", Vector3.Zero);
         var weapons = weaponsObject.AddComponent<PlayerWeapons>();
