@@ -149,10 +149,10 @@ public static class RangeScene
     {
         var b = new MeshBuilder();
         b.Box(new Vector3(1.2f, 1.2f, 0.05f), White);
-        float[] radii = { 0.55f, 0.45f, 0.35f, 0.25f, 0.15f, 0.06f };
-        for (int i = 0; i < radii.Length; i++)
-            using (b.Part(new Vector3(0f, 0f, -0.026f - i * 0.001f), new Vector3(90f, 0f, 0f)))
-                b.Cylinder(radii[i], 0.002f, 24, i == radii.Length - 1 ? Red : i % 2 == 0 ? Black : White);
+        // The rings lie side by side in one plane a little in front of the board, so none fights another for depth.
+        float[] radii = { 0.55f, 0.45f, 0.35f, 0.25f, 0.15f, 0.06f, 0f };
+        for (int i = 0; i + 1 < radii.Length; i++)
+            Ring(b, radii[i + 1], radii[i], -BoardFace, i == radii.Length - 2 ? Red : i % 2 == 0 ? Black : White);
         for (int s = -1; s <= 1; s += 2)
             using (b.Part(new Vector3(s * 0.45f, -1.0f, 0.05f))) b.Box(new Vector3(0.07f, 1.0f, 0.07f), Wood);
         var board = new GameObject("Board") { layer = layer };
@@ -160,9 +160,24 @@ public static class RangeScene
         board.transform.position = parent != null ? at : OnGround(at.X, at.Z, 1.55f);
         board.AddComponent<MeshFilter>().sharedMesh = b.ToMesh("Board");
         board.AddComponent<MeshRenderer>().sharedMaterial = Painted;
-        Solid(board, new Vector3(1.2f, 1.2f, 0.05f), Vector3.Zero);
+        Solid(board, new Vector3(1.2f, 1.2f, 2f * BoardFace), Vector3.Zero);
         var target = board.AddComponent<PracticeTarget>();
         target.markMaterial = MarkMaterial;
+    }
+
+    const float BoardFace = 0.03f;
+
+    // A flat ring facing -Z between two radii (a disc when the inner one is 0).
+    static void Ring(MeshBuilder b, float inner, float outer, float z, Color c)
+    {
+        const int Segments = 28;
+        for (int i = 0; i < Segments; i++)
+        {
+            float a0 = i * MathF.Tau / Segments, a1 = (i + 1) * MathF.Tau / Segments;
+            Vector3 P(float r, float a) => new(MathF.Cos(a) * r, MathF.Sin(a) * r, z);
+            if (inner > 0f) b.Quad(P(inner, a0), P(inner, a1), P(outer, a1), P(outer, a0), c);
+            else b.Triangle(P(0f, 0f), P(outer, a1), P(outer, a0), c);
+        }
     }
 
     // A board on a carriage that runs along a rail across the lane.
@@ -188,14 +203,14 @@ public static class RangeScene
         {
             var c = Place(crate, "Crate", ground + s + new Vector3(0f, 0.01f, 0f));
             Solid(c, new Vector3(0.8f, 0.8f, 0.8f), Vector3.Zero);
-            c.AddComponent<Rigidbody>().mass = 25f;
+            c.AddComponent<Rigidbody>().mass = 12f;
         }
         var barrelMesh = Barrel();
         for (int i = 0; i < 2; i++)
         {
             var barrel = Place(barrelMesh, "Barrel", OnGround(at.X + 1.6f + i * 0.8f, at.Z + 0.6f * i, 0.46f));
             Solid(barrel, new Vector3(0.6f, 0.9f, 0.6f), Vector3.Zero);
-            barrel.AddComponent<Rigidbody>().mass = 15f;
+            barrel.AddComponent<Rigidbody>().mass = 8f;
         }
     }
 

@@ -77,7 +77,7 @@ public sealed class SimpleWeaponHud : Component, IWeaponHud
         if (player == null) return;
         if (Controls.backPressed) FreeCursor(Controls.cursorLocked);
         if (Controls.GetButtonDown(ControlNames.AutoFire) && KitHooks.gameState is KitState state) state.autoFireMode = !state.autoFireMode;
-        if (zoomedIn) WheelZoom(Controls.wheel);
+        if (scopeOverlayShowing) WheelZoom(Controls.wheel);
         Refresh();
     }
 
@@ -91,7 +91,7 @@ public sealed class SimpleWeaponHud : Component, IWeaponHud
     void WheelZoom(float steps)
     {
         var w = weapons?.current;
-        if (w == null || steps == 0f || !float.IsFinite(steps)) return;
+        if (w == null || steps == 0f || !float.IsFinite(steps) || widestZoom <= 0f) return;
         w.zoomFieldOfView = Math.Clamp(w.zoomFieldOfView * MathF.Pow(1f / 1.2f, steps), widestZoom / 5f, widestZoom);
     }
 

@@ -22,6 +22,9 @@ public sealed class PickupCollector : Component, ITriggerHandler
 
     public void OnTriggerEnter(Collider other) => Collect(other.gameObject);
 
+    // A weapon pickup stood on before the interval was over is taken as soon as it is.
+    public void OnTriggerStay(Collider other) => Collect(other.gameObject);
+
     public void Collect(GameObject other)
     {
         if (player == null) return;

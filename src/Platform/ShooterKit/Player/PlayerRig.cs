@@ -29,7 +29,7 @@ public static class PlayerRig
         var eye = Child(root, "FpsCamera", new Vector3(0f, EyeHeight, 0f));
         eye.tag = "MainCamera";
         var camera = eye.AddComponent<Camera>();
-        camera.nearClipPlane = 0.03f;
+        camera.nearClipPlane = 0.1f; // the gun in hand has its own camera, so the scene keeps its depth precision
         camera.farClipPlane = 12000f;
         camera.fieldOfView = 60f;
         camera.cullingMask = ~(1 << FirstPersonLayer);

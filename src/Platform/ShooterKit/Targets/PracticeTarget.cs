@@ -77,7 +77,8 @@ public sealed class PracticeTarget : Component, IShotTarget
         {
             float a0 = i * MathF.Tau / 7f, a1 = (i + 1) * MathF.Tau / 7f;
             float r0 = i % 2 == 0 ? 0.024f : 0.016f;
-            b.Triangle(Vector3.Zero, new Vector3(MathF.Cos(a0) * r0, MathF.Sin(a0) * r0, 0f), new Vector3(MathF.Cos(a1) * 0.02f, MathF.Sin(a1) * 0.02f, 0f), dark);
+            // Clockwise seen from -Z, the side that faces out of the surface.
+            b.Triangle(Vector3.Zero, new Vector3(MathF.Cos(a1) * 0.02f, MathF.Sin(a1) * 0.02f, 0f), new Vector3(MathF.Cos(a0) * r0, MathF.Sin(a0) * r0, 0f), dark);
         }
         return b.ToMesh("HitMark");
     }
