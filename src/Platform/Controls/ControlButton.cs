@@ -22,11 +22,17 @@ public sealed class ControlButton : Component
     {
         rect = GetComponent<RectTransform>();
         button = GetComponent<Button>();
-        if (button != null && !hold) button.onClick.AddListener(Press);
+        button?.onClick.AddListener(Clicked);
     }
 
-    /// <summary>One press of the control (the button's click).</summary>
+    /// <summary>One press of the control.</summary>
     public void Press() => Controls.Press(control);
+
+    // A holding button has pressed its control already while the mouse was down on it.
+    void Clicked()
+    {
+        if (!hold) Press();
+    }
 
     protected override void Update()
     {

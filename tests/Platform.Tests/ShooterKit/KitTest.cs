@@ -9,7 +9,7 @@ namespace Varnokai.Platform.Tests;
 public abstract class KitTest : IDisposable
 {
     protected KitTest() => Clear();
-    public void Dispose() => Clear();
+    public virtual void Dispose() => Clear();
 
     static void Clear()
     {

@@ -22,7 +22,10 @@ public static class GunModels
     static readonly Color Lens = new(0.12f, 0.2f, 0.32f);
 
     /// <summary>How far in front of the model's origin the muzzle is.</summary>
-    public static float MuzzleZ(GunSpec spec) => BarrelStart(spec) + spec.barrelLength + 0.05f;
+    public static float MuzzleZ(GunSpec spec) => BarrelStart(spec) + spec.barrelLength + (spec.kind == WeaponKind.Shotgun ? 0f : BrakeLength);
+
+    // The muzzle brake or flash hider that sits on the end of every barrel but the shotgun's.
+    const float BrakeLength = 0.05f;
 
     /// <summary>Height of the bore above the model's origin.</summary>
     public const float BoreY = 0.03f;
@@ -73,7 +76,7 @@ public static class GunModels
         Box(b, new(0f, -0.02f, -0.415f), default, new(0.047f, 0.135f, 0.014f), Rubber);   // butt pad
         Box(b, new(0f, 0.025f, 0.1f), default, new(0.05f, 0.055f, 0.3f), body);         // receiver
         Barrel(b, spec, 0.013f, 0.010f);
-        Cyl(b, new(0f, BoreY, MuzzleZ(spec) - 0.04f), 0.016f, 0.016f, 0.06f, DarkSteel); // muzzle brake
+        Cyl(b, new(0f, BoreY, MuzzleZ(spec) - BrakeLength * 0.5f), 0.016f, 0.016f, BrakeLength, DarkSteel); // muzzle brake
         TriggerGroup(b);
         Box(b, new(0f, -0.04f, 0.13f), default, new(0.034f, 0.045f, 0.08f), DarkSteel);  // magazine
         using (b.Part(new(0.035f, 0.03f, -0.01f), new Vector3(0f, 0f, 90f))) b.Cylinder(0.005f, 0.05f, 6, Steel); // bolt handle
@@ -119,7 +122,7 @@ public static class GunModels
         }
         else
             using (b.Part(new(0f, -0.085f, 0.12f), new Vector3(14f, 0f, 0f))) b.Box(new(0.03f, 0.13f, 0.06f), Polymer); // magazine
-        Cyl(b, new(0f, BoreY, MuzzleZ(spec) - 0.035f), 0.014f, 0.012f, 0.05f, DarkSteel); // flash hider
+        Cyl(b, new(0f, BoreY, MuzzleZ(spec) - BrakeLength * 0.5f), 0.014f, 0.012f, BrakeLength, DarkSteel); // flash hider
         if (spec.scopeSize > 0f)
         {
             Box(b, new(0f, 0.085f, 0.06f), default, new(0.034f, 0.03f, 0.07f), Polymer);    // red-dot housing
