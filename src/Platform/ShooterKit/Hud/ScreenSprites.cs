@@ -12,7 +12,7 @@ public static class ScreenSprites
     public static Sprite HitMarker => hitMarker ??= Make("HitMarker", 32, (x, y) =>
     {
         float u = MathF.Abs(x - 0.5f), v = MathF.Abs(y - 0.5f);
-        bool onDiagonal = MathF.Abs(u - v) < 0.045f;
+        bool onDiagonal = MathF.Abs(u - v) < 0.06f;
         bool inRing = u + v > 0.28f && u + v < 0.62f;
         return onDiagonal && inRing ? Color.white : Color.clear;
     });

@@ -109,7 +109,7 @@ public static class PlayerRig
         player.fadePanel.raycastTarget = false;
         var marker = Child(screen, "HitMarker", Vector3.Zero);
         var rect = marker.AddComponent<RectTransform>();
-        rect.sizeDelta = new Vector2(26f, 26f);
+        rect.sizeDelta = new Vector2(34f, 34f);
         var image = marker.AddComponent<Image>();
         image.sprite = ScreenSprites.HitMarker;
         image.raycastTarget = false;
