@@ -3,8 +3,8 @@ using Varnokai.Engine;
 
 namespace Varnokai.Platform.ShooterKit;
 
-/// <summary>One bullet impact: what was hit, where, and the whole-number damage of the weapon that fired.</summary>
-public readonly record struct ShotImpact(Collider collider, Vector3 point, Vector3 normal, int damage, Weapon weapon)
+/// <summary>One bullet impact: what was hit, where, from which way, and the whole-number damage of the weapon that fired.</summary>
+public readonly record struct ShotImpact(Collider collider, Vector3 point, Vector3 normal, int damage, Weapon weapon, Vector3 direction)
 {
     public GameObject gameObject => collider.gameObject;
 }

@@ -16,13 +16,13 @@ public sealed class SimpleWeaponHud : Component, IWeaponHud
 {
     public FpsPlayer? player;
     public GameObject? crosshair, eyepiece, reticle, outOfAmmoPanel, cursorNote;
-    public Text? ammoText, gunText, modeText;
+    public Text? ammoText, gunText, modeText, grenadeText;
     public Image? healthFill;
     /// <summary>What hides while the scope is up (the first-person gun).</summary>
     public List<GameObject> meshesToDisable = new();
     public List<GameObject> snipers = new();
 
-    [RuntimeOnly] int shownMagazine = -1, shownReserve = -1, shownSlot = -1;
+    [RuntimeOnly] int shownMagazine = -1, shownReserve = -1, shownSlot = -1, shownGrenades = -1;
     [RuntimeOnly] bool shownAuto;
     [RuntimeOnly] float gunNameUntil;
     [RuntimeOnly] float widestZoom;
@@ -110,6 +110,12 @@ public sealed class SimpleWeaponHud : Component, IWeaponHud
             shownSlot = weapons.currentSlot;
             gunText.text = w != null ? w.name : "";
         }
+        var thrower = weapons?.GetComponent<GrenadeThrower>();
+        if (thrower != null && grenadeText != null && thrower.grenades != shownGrenades)
+        {
+            shownGrenades = thrower.grenades;
+            grenadeText.text = $"GRENADES {shownGrenades}";
+        }
         bool auto = KitHooks.gameState.autoFireMode;
         if (modeText != null && auto != shownAuto)
         {
@@ -140,6 +146,8 @@ public sealed class SimpleWeaponHud : Component, IWeaponHud
 
         hud.ammoText = Label(root.transform, "Ammo", Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(260f, 44f), 34, TextAnchor.LowerRight);
         hud.gunText = Label(root.transform, "Gun", Anchor.BottomRight, new Vector2(-40f, -86f), new Vector2(320f, 30f), 22, TextAnchor.LowerRight);
+        hud.grenadeText = Label(root.transform, "Grenades", Anchor.BottomRight, new Vector2(-40f, -118f), new Vector2(320f, 26f), 18, TextAnchor.LowerRight);
+        hud.grenadeText.text = "";
         hud.modeText = Label(root.transform, "Mode", Anchor.Top, new Vector2(0f, 60f), new Vector2(400f, 30f), 22, TextAnchor.MiddleCenter);
         hud.modeText.color = new Color(1f, 0.72f, 0.2f);
         hud.modeText.text = "";
@@ -179,6 +187,7 @@ public sealed class SimpleWeaponHud : Component, IWeaponHud
         ("RELOAD", "R", ControlNames.Reload, false),
         ("GUN", "Q", ControlNames.ChangeGun, false),
         ("AUTO", "F", ControlNames.AutoFire, false),
+        ("GRENADE", "G", ControlNames.Grenade, false),
     };
 
     static GameObject Crosshair(Transform parent)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Varnokai.Engine;
 using Varnokai.Engine.UI;
 
@@ -7,7 +8,7 @@ namespace Varnokai.Platform.ShooterKit;
 /// The player: hit points, the pause flag, the pain overlay that flashes when hurt, the hit marker, and death:
 /// the screen fades to black, the game's game-over flag is set, and the fade panel goes one second later.
 /// </summary>
-public sealed class FpsPlayer : Component
+public sealed class FpsPlayer : Component, IExplosionTarget
 {
     public float maxHitPoints = 100f;
     public float hitPoints = 100f;
@@ -53,6 +54,10 @@ public sealed class FpsPlayer : Component
         if (look != null) look.Punch(JoltSide(attacker) * (melee ? 4f : 1.5f), melee ? 3f : 1f);
         if (isDead) BeginDeath();
     }
+
+    /// <summary>A blast near the player hurts him as a blow from where it went off.</summary>
+    public void OnExplosion(in Blast blast, Collider collider) =>
+        ApplyDamage(blast.DamageAt(transform.position + Vector3.UnitY), null, true);
 
     /// <summary>Gives back hit points, never above the maximum; the dead stay dead.</summary>
     public void Heal(int amount)

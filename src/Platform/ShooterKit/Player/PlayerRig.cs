@@ -63,6 +63,7 @@ public static class PlayerRig
             weapons.weaponOrder.Add(w);
         }
         weaponsObject.AddComponent<ViewModelMotion>();
+        weaponsObject.AddComponent<GrenadeThrower>();
 
         var body = root.AddComponent<CharacterController>();
         body.height = 1.8f;

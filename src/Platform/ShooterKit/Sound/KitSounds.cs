@@ -108,6 +108,18 @@ public static class KitSounds
         return s.Normalized(0.45f);
     });
 
+    /// <summary>A grenade: a deep thud, a roar of debris and a long rumble rolling away.</summary>
+    public static AudioClip Explosion => Get("explosion", () =>
+    {
+        var s = new Synth(2.6f, 61);
+        s.NoiseBurst(0f, 0.002f, 0.03f, 0.9f, 6000f, 300f);
+        s.Tone(0f, 70f, 28f, 0.004f, 0.45f, 1f);
+        s.NoiseBurst(0.005f, 0.01f, 0.35f, 0.9f, 900f);
+        s.NoiseBurst(0.05f, 0.2f, 0.9f, 0.35f, 300f);
+        s.Echo(0.35f, 0.3f, 600f);
+        return s.Normalized();
+    });
+
     /// <summary>A steel plate struck by a bullet: a bright ring that dies away.</summary>
     public static AudioClip SteelRing => Get("steel", () =>
     {

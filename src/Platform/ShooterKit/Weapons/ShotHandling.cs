@@ -15,8 +15,8 @@ public static class ShotHandling
         impact = default;
         hitTarget = false;
         if (!Cast(origin, direction, weapon.range, mask, out var hit)) return false;
-        impact = new ShotImpact(hit.collider, hit.point, hit.normal, weapon.damage, weapon);
-        Push(hit, direction, weapon.impactForce);
+        impact = new ShotImpact(hit.collider, hit.point, hit.normal, weapon.damage, weapon, Vector3.Normalize(direction));
+        Push(hit, impact.direction, weapon.impactForce);
         bool reachedTarget = Deliver(impact);
         hitTarget = reachedTarget || IsOnLayers(hit.collider, targetLayers);
         return true;
@@ -57,7 +57,7 @@ public static class ShotHandling
     {
         var body = hit.collider.attachedRigidbody;
         if (body == null || body.isKinematic || impulse <= 0f) return;
-        body.AddForceAtPosition(Vector3.Normalize(direction) * impulse, hit.point, ForceMode.Impulse);
+        body.AddForceAtPosition(direction * impulse, hit.point, ForceMode.Impulse);
     }
 
     static bool IsOnLayers(Collider c, int layers) => (layers & (1 << c.gameObject.layer)) != 0;
