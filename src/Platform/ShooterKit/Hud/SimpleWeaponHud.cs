@@ -217,7 +217,7 @@ public sealed class SimpleWeaponHud : Component, IWeaponHud
         image.raycastTarget = true;
         var button = go.AddComponent<Button>();
         button.targetGraphic = image;
-        Label(go.transform, "Label", Anchor.Top, new Vector2(0f, 8f), new Vector2(96f, 26f), 19, TextAnchor.MiddleCenter).text = label;
+        Label(go.transform, "Label", Anchor.Top, new Vector2(0f, 8f), new Vector2(96f, 26f), 17, TextAnchor.MiddleCenter).text = label;
         var k = Label(go.transform, "Key", Anchor.Bottom, new Vector2(0f, -6f), new Vector2(96f, 22f), 16, TextAnchor.MiddleCenter);
         k.text = key;
         k.color = new Color(1f, 0.72f, 0.2f);

@@ -30,6 +30,7 @@ public sealed class EnemySoldier : Component
     public AudioClip? attackSound;
 
     public const float KnifeReach = 1.7f;
+    const float TracerShortfall = 3f;
     /// <summary>Layers that block the soldier's sight of the player.</summary>
     public int sightMask = Physics.DefaultRaycastLayers & ~(1 << SoldierHealth.DeadBodyLayer);
 
@@ -97,7 +98,8 @@ public sealed class EnemySoldier : Component
         }
         var from = muzzle != null ? muzzle.position : transform.position + Vector3.UnitY * 1.4f;
         var to = player.transform.position + Vector3.UnitY * 1.3f;
-        player.weapons?.effects?.ShowTracer(to - from, from, 0f, 0f, false, Vector3.Distance(from, to));
+        // The streak stops short of the player's eye, so it is seen coming rather than filling the view.
+        player.weapons?.effects?.ShowTracer(to - from, from, 0f, 0f, false, MathF.Max(0f, Vector3.Distance(from, to) - TracerShortfall));
         if (dealsDamage && Rng.value < hitChance) player.ApplyDamage(attackDamage, transform, false);
     }
 }

@@ -49,8 +49,8 @@ public sealed class WeaponEffects : Component
         dust.coneAngle = 35f;
         dust.startSpeed = 2.5f;
         dust.startLifetime = 0.7f;
-        dust.startSize = 0.12f;
-        dust.endSize = 0.5f;
+        dust.startSize = 0.25f;
+        dust.endSize = 0.9f;
         dust.gravityModifier = 0.15f;
         dust.drag = 2.5f;
         dust.startColor = new Color(0.55f, 0.48f, 0.38f, 0.8f);
@@ -83,26 +83,28 @@ public sealed class WeaponEffects : Component
 
     /// <summary>
     /// A tracer streak from <paramref name="start"/> along <paramref name="direction"/>, over
-    /// <paramref name="distance"/> (the tracer range when 0). The start moves by <paramref name="offset"/> plus
-    /// <paramref name="underwaterOffset"/> (which the game gives under water) along the direction. The player's
-    /// tracers are quick white-hot lines; other shooters' are slower, shorter and orange.
+    /// <paramref name="distance"/> (the tracer range when it is not given). The start moves by
+    /// <paramref name="offset"/> plus <paramref name="underwaterOffset"/> (which the game gives under water) along
+    /// the direction. The player's tracers are quick white-hot lines; other shooters' are slower, shorter and orange.
     /// </summary>
-    public void ShowTracer(Vector3 direction, Vector3 start, float offset, float underwaterOffset, bool firedByPlayer, float distance = 0f)
+    public void ShowTracer(Vector3 direction, Vector3 start, float offset, float underwaterOffset, bool firedByPlayer, float distance = -1f)
     {
         if (direction.LengthSquared() < 1e-10f || !float.IsFinite(direction.X + direction.Y + direction.Z + start.X + start.Y + start.Z)) return;
+        float length = float.IsFinite(distance) && distance >= 0f ? distance : tracerRange;
+        if (length <= 0f) return;
         var dir = Vector3.Normalize(direction);
         ref var t = ref tracers[nextTracer];
         nextTracer = (nextTracer + 1) % TracerCount;
         t.direction = dir;
         t.start = start + dir * (offset + underwaterOffset);
-        t.distance = distance > 0f && float.IsFinite(distance) ? distance : tracerRange;
+        t.distance = length;
         t.born = Time.time;
         t.speed = firedByPlayer ? 900f : 260f;
         t.length = firedByPlayer ? 45f : 6f;
         t.active = true;
         var line = t.line;
-        line.startWidth = firedByPlayer ? 0.012f : 0.03f;
-        line.endWidth = firedByPlayer ? 0.02f : 0.04f;
+        line.startWidth = firedByPlayer ? 0.012f : 0.02f;
+        line.endWidth = firedByPlayer ? 0.02f : 0.025f;
         line.startColor = firedByPlayer ? new Color(1f, 0.95f, 0.8f, 0f) : new Color(1f, 0.6f, 0.2f, 0f);
         line.endColor = firedByPlayer ? new Color(1f, 0.9f, 0.7f, 0.75f) : new Color(1f, 0.55f, 0.15f, 0.9f);
         line.enabled = true;
