@@ -19,7 +19,7 @@ public class PlayerTests : KitTest
     }
 
     [Fact]
-    public void Being_hurt_flashes_the_pain_overlay_unless_it_is_disabled()
+    public void Being_hurt_flashes_the_pain_overlay_which_then_fades()
     {
         var p = Player(1);
         p.ApplyDamage(10f, null, false);
