@@ -51,6 +51,19 @@ public class SoldierTests : KitTest
         Assert.True(p.hitPoints < 100f);
     }
 
+    [Fact]
+    public void A_knife_fighter_runs_round_a_rock_in_his_way()
+    {
+        var p = Player(1);
+        var rock = new GameObject("Rock");
+        rock.transform.position = new Vector3(0f, 0.45f, 8f);
+        rock.AddComponent<BoxCollider>().size = new Vector3(3f, 0.9f, 1f);
+        var s = Soldier(SoldierKind.Knife, 14f);
+        Seconds(5f);
+        Assert.True(Vector3.Distance(s.transform.position, p.transform.position) < EnemySoldier.KnifeReach + 0.1f);
+        Assert.True(p.hitPoints < 100f);
+    }
+
     public static TheoryData<string, Action<EnemySoldier>> Blind => new()
     {
         { "wall between", _ => Wall(10f) },

@@ -37,6 +37,7 @@ public sealed class EnemySoldier : Component
     [RuntimeOnly] FpsPlayer? target;
     [RuntimeOnly] float nextAttack, vertical;
     CharacterController? body;
+    NavAgent? agent;
     AudioSource? audioSource;
 
     public FpsPlayer? currentTarget => target;
@@ -46,6 +47,7 @@ public sealed class EnemySoldier : Component
     protected override void Awake()
     {
         body = GetComponent<CharacterController>();
+        agent = GetComponent<NavAgent>();
         audioSource = GetComponent<AudioSource>();
     }
 
@@ -57,6 +59,7 @@ public sealed class EnemySoldier : Component
         seesTarget = target.Alive() && !target.isDead && Sees(target);
 
         var move = Vector3.Zero;
+        bool running = false;
         if (seesTarget)
         {
             var to = target!.transform.position - transform.position;
@@ -64,12 +67,25 @@ public sealed class EnemySoldier : Component
             float distance = to.Length();
             if (distance > 1e-3f) transform.rotation = Rotation.LookRotation(to / distance);
             float stopAt = kind == SoldierKind.Knife ? KnifeReach * 0.8f : shootingRange;
-            if (distance > stopAt) move = to / distance * runSpeed;
+            running = distance > stopAt;
+            if (running) move = Run(target.transform.position, to / distance);
             else if (Time.time >= nextAttack) Attack(target, distance);
         }
+        if (!running && agent != null) agent.isStopped = true;
         if (body == null) return;
         vertical = body.isGrounded ? -2f : vertical - 20f * dt;
         body.Move((move + Vector3.UnitY * vertical) * dt);
+    }
+
+    // The navigation agent, when there is one, steers round rocks and walls; the body then walks its way.
+    Vector3 Run(Vector3 goal, Vector3 straight)
+    {
+        if (agent == null) return straight * runSpeed;
+        agent.speed = runSpeed;
+        agent.isStopped = false;
+        // A new destination makes the agent choose its side round an obstacle afresh: only when the player has moved on.
+        if (!agent.hasPath || Vector3.DistanceSquared(agent.destination, goal) > 1f) agent.SetDestination(goal);
+        return agent.velocity;
     }
 
     bool Sees(FpsPlayer player)

@@ -26,6 +26,13 @@ public static class SoldierRig
         controller.radius = 0.32f;
         controller.center = new Vector3(0f, 0.9f, 0f);
         root.AddComponent<AudioSource>().playOnAwake = false;
+        // The agent only steers; the character body does the walking, so soldiers collide like the player.
+        var agent = root.AddComponent<NavAgent>();
+        agent.updatePosition = false;
+        agent.updateRotation = false;
+        agent.radius = controller.radius;
+        agent.height = controller.height;
+        agent.acceleration = 25f;
 
         var chest = new GameObject("Chest");
         chest.transform.SetParent(root.transform, false);
