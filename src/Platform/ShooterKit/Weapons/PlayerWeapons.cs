@@ -33,8 +33,8 @@ public sealed class PlayerWeapons : Component
     /// <summary>Wait after the last round before the magazine is refilled by itself.</summary>
     public float autoReloadDelay = 0.35f;
     public float dryFireInterval = 0.3f;
-    /// <summary>Layers a shot can hit.</summary>
-    public int shotMask = Physics.DefaultRaycastLayers & ~(1 << PlayerRig.PlayerLayer);
+    /// <summary>Layers a shot can hit: not the player himself, and not the dead bodies and debris.</summary>
+    public int shotMask = Physics.DefaultRaycastLayers & ~(1 << PlayerRig.PlayerLayer) & ~(1 << SoldierHealth.DeadBodyLayer);
     /// <summary>Layers whose colliders are targets: auto-fire shoots at them and hitting them shows the hit marker.</summary>
     public int targetLayers = 1 << 15;
 
