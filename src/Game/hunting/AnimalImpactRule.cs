@@ -1,14 +1,24 @@
 using System.Numerics;
 using Varnokai.Engine;
+using Varnokai.Platform.ShooterKit;
 
 namespace Varnokai.Game;
 
 /// <summary>
 /// What every bullet impact does to the hunt: it is announced to the animals, and a hit on a hit zone either
 /// damages the animal or, when it would kill the level's last target, becomes the last-bullet cinematic.
+/// The shooter kit hands it every impact; animals carry no shot target of the kit, so it claims nothing.
 /// </summary>
-public static class AnimalImpactRule
+public sealed class AnimalImpactRule : IShotRules
 {
+    public static readonly AnimalImpactRule Instance = new();
+
+    AnimalImpactRule() { }
+
+    public void OnImpact(in ShotImpact impact) => Apply(impact.gameObject, impact.point, impact.damage, impact.direction);
+
+    public bool ClaimShot(in ShotImpact impact, IShotTarget target) => false;
+
     static readonly RaycastHit[] alongShot = new RaycastHit[16];
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Varnokai.Engine;
+using Varnokai.Platform.ShooterKit;
 
 namespace Varnokai.Game;
 
@@ -54,6 +55,7 @@ public sealed class LevelsManager : Component, IFirstPersonView
     protected override void Awake()
     {
         instance = this;
+        KitHooks.shotRules = AnimalImpactRule.Instance;
         var level = CurrentLevel;
         if (level == null)
             Debug.LogError($"{MConstants.CurrentGameMode} has no level {MConstants.CurrentLevelNumber} in this scene (it has {CurrentList.Count})");
@@ -71,7 +73,11 @@ public sealed class LevelsManager : Component, IFirstPersonView
         if (n < underwaterSkyboxes.Count) RenderSettings.skybox = underwaterSkyboxes[n];
     }
 
-    void ReleaseAutoMove() => MConstants.AutoMove = false;
+    void ReleaseAutoMove()
+    {
+        MConstants.AutoMove = false;
+        PlayerLink.ReleaseSprint();
+    }
 
     protected override void Start()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varnokai.Engine;
+using Varnokai.Platform.ShooterKit;
 using static Varnokai.Game.MConstants;
 
 namespace Varnokai.Game.Tests.Hunting;
@@ -55,7 +56,11 @@ public class AnimalTemplateTests : HuntTest
         Assert.True(Physics.Raycast(eye, aim, out var hit, 200f, 1 << AnimalLocationDamage.HitZoneLayer));
         Assert.Equal(AnimalLocationDamage.BodyParts.Body, hit.collider.GetComponent<AnimalLocationDamage>()!.bodyPart);
 
-        AnimalImpactRule.Apply(hit.collider.gameObject, hit.point, 200, aim);
+        // As the shooter kit fires it: the level scene installed the rule.
+        var rifle = new GameObject("Rifle").AddComponent<Weapon>();
+        rifle.damage = 200;
+        Assert.True(ShotHandling.Shoot(eye, aim, rifle, Physics.DefaultRaycastLayers, 1 << AnimalLocationDamage.HitZoneLayer, out _, out _));
+        Near(hit.point, BulletInfo);
         Assert.True(zebra.killed);
         Assert.Equal(1, scene.hud.heartShotCount);
         Assert.Equal(AnimalController.DeadBodyLayer, heart.gameObject.layer);

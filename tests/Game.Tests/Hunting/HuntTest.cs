@@ -36,6 +36,7 @@ public abstract class HuntTest : EngineTest, IDisposable
         SurvivalLink.view = null;
         PlayerDataController.Instance = null;
         SoundsManager.instance = null;
+        Platform.ShooterKit.KitHooks.Reset();
     }
 
     /// <summary>Advances by about this many seconds of game time at time scale 1, in 1/60 s frames.</summary>
