@@ -45,8 +45,14 @@ public sealed class Level : Component, IHuntStage
         Invoke(nameof(ObjectiveCamDelay), 0.5f);
         // Started straight into the scene, no menu wrote the statement: the level's own text stands.
         if (!string.IsNullOrEmpty(MConstants.MissionObjective)) missionStatement = MConstants.MissionObjective;
+        ShowMission();
+    }
+
+    /// <summary>Opens the mission panel and writes the mission line; once, as soon as the HUD is there.</summary>
+    void ShowMission()
+    {
         var hud = Hunt.hud;
-        if (hud == null) return;
+        if (hud == null || MissionInfoPanel != null) return;
         MissionInfoPanel = hud.missionInfoPanel;
         MissionInfoPanel?.SetActive(true);
         if (hud.missionText != null) hud.missionText.text = MissionLine(missionStatement, RegisterEnemyToKill);
@@ -57,6 +63,8 @@ public sealed class Level : Component, IHuntStage
 
     protected override void Start()
     {
+        // A scene that built its HUD after its levels has it by the first frame.
+        ShowMission();
         Invoke(nameof(InstantiateAnimals), 0.7f);
         if (!showDummyAnimals) return;
         for (int i = 0; i < dummyAnimalsSpawnPoints.Count; i++)

@@ -72,6 +72,19 @@ public class LevelSetupTests : HuntTest
     }
 
     [Fact]
+    public void A_hud_that_wakes_after_the_levels_still_gets_the_mission_line_by_the_first_frame()
+    {
+        Play(GAME_MODES.MODE1, 2);
+        var scene = new HuntScene();
+        HudMenuManager.instance = null;
+        scene.Start();
+        HudMenuManager.instance = scene.hud;
+        Step();
+        Assert.Equal("Hunt\n ( 1 / 1 )", scene.hud.missionText!.text);
+        Assert.True(scene.hud.missionInfoPanel!.activeSelf);
+    }
+
+    [Fact]
     public void Animals_appear_on_their_paths_after_the_objective_camera_has_opened()
     {
         Play(GAME_MODES.MODE1, 2);
