@@ -10,7 +10,7 @@ namespace Varnokai.Game;
 /// </summary>
 public static class AnimalTemplates
 {
-    static readonly Vector2 BarSize = new(64f, 8f);
+    static readonly Vector2 BarSize = new(AnimalHealthBar.MaxWidth, 7f);
 
     public static GameObject Build(AnimalKind kind)
     {
@@ -40,12 +40,12 @@ public static class AnimalTemplates
         voice.minDistance = 15f;
         voice.maxDistance = 600f;
 
-        HealthBar(animal, model.healthBarAnchor ?? go.transform);
+        HealthBar(animal, model.healthBarAnchor ?? go.transform, MathF.Max(model.localBounds.size.X, model.localBounds.size.Z));
         return go;
     }
 
     /// <summary>A thin bar drawn on the screen over the anchor: a dark track and a fill that goes from green to red.</summary>
-    static void HealthBar(AnimalController animal, Transform anchor)
+    static void HealthBar(AnimalController animal, Transform anchor, float metres)
     {
         var canvasObject = new GameObject("HealthBar");
         canvasObject.transform.SetParent(animal.transform, false);
@@ -74,6 +74,7 @@ public static class AnimalTemplates
         follow.anchor = anchor;
         follow.canvas = canvas;
         follow.fill = fill;
+        follow.metres = metres;
 
         animal.healthBarBg = bar.gameObject;
         animal.healthBarImage = fill;
