@@ -120,8 +120,9 @@ public sealed class GameOverMenuManager : Component
         if (!IsSurvival) return 0;
 
         int kills = hud?.killCount ?? 0;
-        if (hud?.TotalKill != null) hud.TotalKill.text = kills.ToString();
-        if (hud?.BestKill != null) hud.BestKill.text = (ModeProgress.Record?.BestKill ?? kills).ToString();
+        ShowTotal(hud?.TotalKill, kills);
+        ShowTotal(hud?.BestKill, ModeProgress.Record?.BestKill ?? kills);
+        ShowTotal(freeMode, kills * SurvivalGoldPerKill);
         return kills * SurvivalGoldPerKill;
     }
 
@@ -162,6 +163,13 @@ public sealed class GameOverMenuManager : Component
     {
         var levels = LevelsManager.instance;
         return levels.Alive() ? levels.CurrentLevel.missionStatement : MConstants.MissionObjective ?? "";
+    }
+
+    static void ShowTotal(Text? text, int value)
+    {
+        if (text == null) return;
+        text.text = value.ToString();
+        text.transform.parent?.gameObject.SetActive(true);
     }
 
     static void SetText(Text? text, int value)

@@ -35,6 +35,7 @@ public static class ResultScreen
     static void BuildWin(Image card, GameOverMenuManager manager)
     {
         var win = UiFactory.Stretch(card, "WinUI");
+        manager.WinUI = win.gameObject;
         ScreenKit.Heading(win, "Title", "LEVEL COMPLETE", 28f, UiStyle.Success);
         manager.starsSpriteList.Add(ResultArt.EarnedStar);
         manager.starsSpriteList.Add(ResultArt.EmptyStar);
@@ -52,13 +53,14 @@ public static class ResultScreen
     static void BuildLoss(Image card, GameOverMenuManager manager, HudMenuManager? hud)
     {
         var loss = UiFactory.Stretch(card, "FailUI");
+        manager.FailUI = loss.gameObject;
         ScreenKit.Heading(loss, "Title", "LEVEL FAILED", 28f, UiStyle.Danger);
         manager.looseObjectiveText = ScreenKit.Body(loss, "Objective", "", 100f, new Vector2(680f, 52f));
         manager.levelFailReasonText = ScreenKit.Body(loss, "FailReason", "", 150f, new Vector2(680f, 40f), UiStyle.Danger);
         manager.levelFailReasonText.bold = true;
         manager.levelFailReasonText.gameObject.SetActive(false);
 
-        // The survival totals: their rows show in survival mode only.
+        // The survival totals: the screen shows their rows on a survival loss.
         var kills = Total(loss, "TotalKillRow", "KILLS", -190f);
         var best = Total(loss, "BestKillRow", "BEST", 0f);
         manager.freeMode = Total(loss, "KillGoldRow", "GOLD", 190f);
@@ -78,7 +80,7 @@ public static class ResultScreen
         title.alignment = TextAnchor.MiddleCenter;
         var value = UiFactory.Label(row, "Value", "0", 30, Anchor.Top, new Vector2(0f, 42f), new Vector2(170f, 40f), bold: true);
         value.alignment = TextAnchor.MiddleCenter;
-        row.gameObject.SetActive(MConstants.CurrentGameMode == MConstants.GAME_MODES.SURVIVAL_MODE);
+        row.gameObject.SetActive(false);
         return value;
     }
 
