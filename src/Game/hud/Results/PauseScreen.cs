@@ -15,12 +15,12 @@ public static class PauseScreen
     {
         var root = ScreenKit.Root(canvasParent, "PauseGame");
         var manager = root.gameObject.AddComponent<PauseMenuManager>();
-        var card = ScreenKit.Card(root, "Card", new Vector2(460f, 400f));
-        ScreenKit.Heading(card, "Title", "PAUSED", 28f, UiStyle.TextColor);
+        var card = ScreenKit.Card(root, "Card", new Vector2(460f, 410f));
+        ScreenKit.Heading(card, "Title", "PAUSED", 50f, UiStyle.TextColor);
         var size = new Vector2(340f, 64f);
-        ScreenKit.Action(card, "Resume", "RESUME", Anchor.Top, new Vector2(0f, 132f), size, manager, nameof(PauseMenuManager.Resume), primary: true, key: "Esc");
-        ScreenKit.Action(card, "Retry", "RESTART LEVEL", Anchor.Top, new Vector2(0f, 216f), size, manager, nameof(PauseMenuManager.Retry));
-        ScreenKit.Action(card, "Continue", "MAIN MENU", Anchor.Top, new Vector2(0f, 300f), size, manager, nameof(PauseMenuManager.Continue));
+        ScreenKit.Action(card, "Resume", "RESUME", Anchor.Top, new Vector2(0f, 142f), size, manager, nameof(PauseMenuManager.Resume), primary: true, key: "Esc");
+        ScreenKit.Action(card, "Retry", "RESTART LEVEL", Anchor.Top, new Vector2(0f, 226f), size, manager, nameof(PauseMenuManager.Retry));
+        ScreenKit.Action(card, "Continue", "MAIN MENU", Anchor.Top, new Vector2(0f, 310f), size, manager, nameof(PauseMenuManager.Continue));
 
         if (canvasParent.GetComponent<PauseKey>() == null) canvasParent.gameObject.AddComponent<PauseKey>();
         if (hud != null) hud.pauseGame = root.gameObject;

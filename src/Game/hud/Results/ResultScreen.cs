@@ -24,7 +24,7 @@ public static class ResultScreen
         BuildWin(card, manager);
         BuildLoss(card, manager, hud);
         BuildRewards(card, manager);
-        BuildButtons(card, manager);
+        BuildButtons(manager);
         manager.AlertViewForAd = BuildAdNotice(root);
         manager.RateUsUI = BuildRateUs(root, manager);
 
@@ -36,12 +36,12 @@ public static class ResultScreen
     {
         var win = UiFactory.Stretch(card, "WinUI");
         manager.WinUI = win.gameObject;
-        ScreenKit.Heading(win, "Title", "LEVEL COMPLETE", 28f, UiStyle.Success);
+        ScreenKit.Heading(win, "Title", "LEVEL COMPLETE", 46f, UiStyle.Success);
         manager.starsSpriteList.Add(ResultArt.EarnedStar);
         manager.starsSpriteList.Add(ResultArt.EmptyStar);
         for (int i = 0; i < 3; i++)
         {
-            var star = UiFactory.Rect(win, "Star" + i, Anchor.Top, new Vector2((i - 1) * 66f, 116f), new Vector2(56f, 56f)).gameObject.AddComponent<Image>();
+            var star = UiFactory.Rect(win, "Star" + i, Anchor.Top, new Vector2((i - 1) * 66f, 114f), new Vector2(56f, 56f)).gameObject.AddComponent<Image>();
             star.sprite = ResultArt.EmptyStar;
             star.preserveAspect = true;
             star.raycastTarget = false;
@@ -54,9 +54,9 @@ public static class ResultScreen
     {
         var loss = UiFactory.Stretch(card, "FailUI");
         manager.FailUI = loss.gameObject;
-        ScreenKit.Heading(loss, "Title", "LEVEL FAILED", 28f, UiStyle.Danger);
-        manager.looseObjectiveText = ScreenKit.Body(loss, "Objective", "", 100f, new Vector2(680f, 52f));
-        manager.levelFailReasonText = ScreenKit.Body(loss, "FailReason", "", 150f, new Vector2(680f, 40f), UiStyle.Danger);
+        ScreenKit.Heading(loss, "Title", "LEVEL FAILED", 46f, UiStyle.Danger);
+        manager.looseObjectiveText = ScreenKit.Body(loss, "Objective", "", 112f, new Vector2(680f, 52f));
+        manager.levelFailReasonText = ScreenKit.Body(loss, "FailReason", "", 160f, new Vector2(680f, 40f), UiStyle.Danger);
         manager.levelFailReasonText.bold = true;
         manager.levelFailReasonText.gameObject.SetActive(false);
 
@@ -111,15 +111,16 @@ public static class ResultScreen
         return value;
     }
 
-    static void BuildButtons(Image card, GameOverMenuManager manager)
+    /// <summary>Each presentation carries its own button row, so only the one of the outcome shows.</summary>
+    static void BuildButtons(GameOverMenuManager manager)
     {
-        var win = UiFactory.Rect(card, "WinButton", Anchor.Bottom, new Vector2(0f, -66f), new Vector2(720f, 64f));
+        var win = UiFactory.Rect(manager.WinUI!.transform, "WinButton", Anchor.Bottom, new Vector2(0f, -66f), new Vector2(720f, 64f));
         ScreenKit.Action(win, "Retry", "RETRY", Anchor.Center, new Vector2(-240f, 0f), ButtonSize, manager, nameof(GameOverMenuManager.Retry));
         ScreenKit.Action(win, "Menu", "MENU", Anchor.Center, Vector2.Zero, ButtonSize, manager, nameof(GameOverMenuManager.Continue));
         ScreenKit.Action(win, "NextLevel", "NEXT LEVEL", Anchor.Center, new Vector2(240f, 0f), ButtonSize, manager, nameof(GameOverMenuManager.NextLevel), primary: true);
         manager.WinButton = win.gameObject;
 
-        var loss = UiFactory.Rect(card, "LooseButton", Anchor.Bottom, new Vector2(0f, -66f), new Vector2(720f, 64f));
+        var loss = UiFactory.Rect(manager.FailUI!.transform, "LooseButton", Anchor.Bottom, new Vector2(0f, -66f), new Vector2(720f, 64f));
         ScreenKit.Action(loss, "Menu", "MENU", Anchor.Center, new Vector2(-125f, 0f), ButtonSize, manager, nameof(GameOverMenuManager.Continue));
         ScreenKit.Action(loss, "Retry", "RETRY", Anchor.Center, new Vector2(125f, 0f), ButtonSize, manager, nameof(GameOverMenuManager.Retry), primary: true);
         manager.looseButton = loss.gameObject;
@@ -138,12 +139,14 @@ public static class ResultScreen
         var layer = UiFactory.Stretch(root, "RateUsUI");
         layer.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.5f);
         var card = ScreenKit.Card(layer, "Card", new Vector2(600f, 320f));
-        ScreenKit.Heading(card, "Title", "ENJOYING THE HUNT?", 28f, UiStyle.Accent, UiStyle.HeadingSize);
-        ScreenKit.Body(card, "Text", "A rating on the store helps us make more of it.", 110f, new Vector2(540f, 60f), UiStyle.TextColor);
-        var small = new Vector2(170f, 60f);
+        // Over the result card, so it must hide what is under it.
+        card.color = new Color(0.04f, 0.04f, 0.05f, 0.96f);
+        ScreenKit.Heading(card, "Title", "ENJOYING THE HUNT?", 50f, UiStyle.Accent, UiStyle.HeadingSize);
+        ScreenKit.Body(card, "Text", "A rating on the store helps us make more of it.", 124f, new Vector2(540f, 60f), UiStyle.TextColor);
+        var small = new Vector2(176f, 60f);
         ScreenKit.Action(card, "Never", "NEVER", Anchor.Bottom, new Vector2(-190f, -60f), small, manager, nameof(GameOverMenuManager.NeverShoRateUS));
         ScreenKit.Action(card, "Later", "LATER", Anchor.Bottom, new Vector2(0f, -60f), small, manager, nameof(GameOverMenuManager.closeRateUs));
-        ScreenKit.Action(card, "Rate", "RATE NOW", Anchor.Bottom, new Vector2(190f, -60f), small, manager, nameof(GameOverMenuManager.RateUSURL), primary: true);
+        ScreenKit.Action(card, "Rate", "RATE US", Anchor.Bottom, new Vector2(190f, -60f), small, manager, nameof(GameOverMenuManager.RateUSURL), primary: true);
         layer.gameObject.SetActive(false);
         return layer.gameObject;
     }

@@ -22,7 +22,7 @@ internal static class ScreenKit
     public static Image Card(Component parent, string name, Vector2 size)
     {
         var card = UiFactory.Panel(parent, name, Anchor.Center, Vector2.Zero, size);
-        var edge = UiFactory.Panel(card, "Edge", Anchor.Top, new Vector2(0f, 2f), new Vector2(size.X - 2f * UiStyle.Corner, 3f), UiStyle.Accent);
+        var edge = UiFactory.Panel(card, "Edge", Anchor.Top, new Vector2(0f, 3f), new Vector2(size.X - 2f * UiStyle.Corner, 3f), UiStyle.Accent);
         edge.cornerRadius = 0f;
         edge.raycastTarget = false;
         return card;
