@@ -14,8 +14,8 @@ public static class ThermalShader
     public const string Threshold = "_Threshold", HotIntensity = "_HotIntensity", ColdIntensity = "_ColdIntensity";
     public const string ColdColor = "_ColdColor", MidColor = "_MidColor", HotColor = "_HotColor", TypeColorValue = "_TypeColorValue";
 
-    // Green and blue surfaces (grass, water, sky) read cold, warm browns and reds (hides, flesh) hot, so the
-    // animals stand out from the land even where the land is the brighter.
+    // Green and blue surfaces (grass, leaves, water, sky and the fog that matches it) read cold; hides, flesh
+    // and stone read warm, so the animals stand out from the land.
     const string Source = """
         #version 330
         in vec2 fragTexCoord;
@@ -32,14 +32,15 @@ public static class ThermalShader
 
         float heat(vec3 c)
         {
-            float warmth = c.r - max(c.g, c.b);
+            float coldness = max(c.g - c.r, 0.0) + max(c.b - c.r, 0.0);
         #ifdef TYPE_COLOR
+            // Closeness to the reference colour, weighted by its channels.
             vec3 w = max(_TypeColorValue.rgb, vec3(0.0));
             float h = dot(c, w) / max(w.r + w.g + w.b, 0.0001);
-            return clamp(h + warmth, 0.0, 1.0);
+            return clamp(0.6 * h + 0.45 - 2.5 * coldness, 0.0, 1.0);
         #else
             float l = dot(c, vec3(0.299, 0.587, 0.114));
-            return clamp(0.55 * l + 1.6 * warmth, 0.0, 1.0);
+            return clamp(0.45 * l + 0.45 - 2.5 * coldness, 0.0, 1.0);
         #endif
         }
 
