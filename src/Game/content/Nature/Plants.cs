@@ -25,7 +25,7 @@ public static class Plants
             float a = i * MathF.Tau / blades + noise.Hash(i, 0);
             float r = 0.08f + noise.Hash(i, 1) * 0.16f;
             float h = 0.35f + noise.Hash(i, 2) * 0.3f;
-            var foot = new Vector3(MathF.Cos(a) * r, -0.05f, MathF.Sin(a) * r);
+            var foot = new Vector3(MathF.Cos(a) * r, -0.2f, MathF.Sin(a) * r);
             var tip = foot * 2.2f + new Vector3(0f, h, 0f);
             Blade(b, foot, tip, 0.05f, Grass[(i + variant) % Grass.Length]);
             if (flowers && i % 3 == 0)
@@ -42,7 +42,7 @@ public static class Plants
         for (int i = 0; i < 2; i++)
         {
             float a = i * 3.1f + noise.Hash(i, 0);
-            var at = new Vector3(MathF.Cos(a) * 0.45f, 0.45f + noise.Hash(i, 1) * 0.2f, MathF.Sin(a) * 0.45f);
+            var at = new Vector3(MathF.Cos(a) * 0.45f, 0.2f + noise.Hash(i, 1) * 0.15f, MathF.Sin(a) * 0.45f);
             using (b.Part(at, new Vector3(0f, noise.Hash(i, 2) * 360f, 0f), new Vector3(1f, 0.8f, 1f)))
                 b.Sphere(0.65f + noise.Hash(i, 3) * 0.2f, 0, BushGreens[(i + variant) % BushGreens.Length]);
         }

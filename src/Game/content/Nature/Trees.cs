@@ -43,11 +43,13 @@ public static class Trees
         return b.ToMesh($"pine {variant}");
     }
 
-    /// <summary>A pine for the far woods, which are only ever seen across the valley: one cone, no trunk.</summary>
+    /// <summary>A pine for the far woods, which are only ever seen across the valley: one cone on a bare stem.</summary>
     public static Mesh FarPine(int variant)
     {
         var b = new MeshBuilder();
-        OpenCone(b, 2.3f - variant * 0.15f, 8.5f + variant * 0.6f, 5, (PineGreens[variant % PineGreens.Length] * 0.92f) with { a = 1f });
+        using (b.Part(new Vector3(0f, -0.5f, 0f))) OpenCone(b, TrunkRadius, 2.5f, 3, Bark);
+        using (b.Part(new Vector3(0f, 0.8f, 0f)))
+            OpenCone(b, 2.3f - variant * 0.15f, 8f + variant * 0.6f, 5, (PineGreens[variant % PineGreens.Length] * 0.92f) with { a = 1f });
         return b.ToMesh($"far pine {variant}");
     }
 

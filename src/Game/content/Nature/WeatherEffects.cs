@@ -90,7 +90,12 @@ public sealed class FollowMainCamera : Component
 {
     public Vector3 offset;
 
-    protected override void LateUpdate()
+    // Also on enabling, so the first particles are born around the camera rather than where the object was left.
+    protected override void OnEnable() => Follow();
+
+    protected override void LateUpdate() => Follow();
+
+    void Follow()
     {
         var cam = Camera.main;
         if (cam != null) transform.position = cam.transform.position + offset;

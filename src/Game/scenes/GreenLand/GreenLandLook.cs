@@ -38,7 +38,7 @@ public sealed class GreenLandLook
         sunSize = 1.6f, stars = 1f, clouds = 0f,
         lightColor = new(0.5f, 0.65f, 1f), lightIntensity = 0.55f, lightAngles = new(38f, 160f, 0f),
         ambient = new(0.08f, 0.13f, 0.24f),
-        fogStart = 30f, fogEnd = 600f,
+        fogStart = 30f, fogEnd = 900f,
         rainSkyTop = new(0.04f, 0.05f, 0.08f), rainSkyHorizon = new(0.09f, 0.11f, 0.13f),
         rainFogStart = 15f, rainFogEnd = 300f, rainLightScale = 0.4f,
         rainStreak = new(0.5f, 0.58f, 0.68f, 0.3f),

@@ -108,7 +108,7 @@ public static class GreenLandScene
     // Models are made once and shared by every build of the scene.
     static readonly Dictionary<(PropKind, int), Mesh> models = new();
 
-    static Mesh MeshOf(PropKind kind, int variant)
+    internal static Mesh MeshOf(PropKind kind, int variant)
     {
         if (models.TryGetValue((kind, variant), out var mesh)) return mesh;
         mesh = kind switch

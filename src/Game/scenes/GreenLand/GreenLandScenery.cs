@@ -124,7 +124,7 @@ public sealed class GreenLandScenery
             // Thickest at the woods' edges, a few out in the open.
             float edge = ForestDensity(x, z);
             float density = 0.02f + 0.35f * MathF.Max(0f, 1f - MathF.Abs(edge - 0.3f) * 3.5f);
-            if (roll >= density || !Open(x, z, tall: true, maxSlope: 0.8f, dryAbove: 0.8f)) return;
+            if (roll >= density || !Open(x, z, tall: true, maxSlope: 0.45f, dryAbove: 0.8f)) return;
             Add(PropKind.Bush, Plants.Variants, x, z, 0.7f, 1.4f);
         });
     }

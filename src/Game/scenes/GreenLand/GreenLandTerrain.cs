@@ -45,7 +45,7 @@ public sealed class GreenLandTerrain
     /// A flat shelf of rock on the north hill's flank, a natural firing position: a square of grid cells around
     /// this grid point, <see cref="LedgeHalfWidth"/> out to each side, so its triangles are level.
     /// </summary>
-    public static readonly Vector2 LedgeCentre = new(-36f, 180f);
+    public static readonly Vector2 LedgeCentre = new(GridX(43), GridZ(70));
     public const float LedgeHalfWidth = CellSize;
     /// <summary>How far the shelf stands out of the hillside, so the slope below it hides nothing.</summary>
     const float LedgeRaise = 5f;
