@@ -10,8 +10,6 @@ public sealed class PauseMenuManager : Component
 {
     [RuntimeOnly] bool leaving;
 
-    public bool isLeaving => leaving;
-
     protected override void OnEnable()
     {
         PlayPause.FreezeTime();
