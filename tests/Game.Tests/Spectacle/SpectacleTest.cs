@@ -37,12 +37,13 @@ public abstract class SpectacleTest : EngineTest, IDisposable
         Cursor.lockState = CursorLockMode.None;
     }
 
-    protected const string LevelScene = "GreenLand";
+    protected const string LevelScene = "Level";
 
     /// <summary>The level scene loaded, optionally with a progress controller that has read (or made) the save file.</summary>
     protected void LoadLevel(bool withRecord = true)
     {
-        GameScenes.Install();
+        // Bare scenes under the names the screens load: the screens bring everything they need themselves.
+        SceneManager.SetBuildOrder(new SceneDefinition[] { new(GameScenes.UIScene, () => { }), new(LevelScene, () => { }) });
         SceneManager.LoadScene(LevelScene);
         Step();
         if (withRecord)
