@@ -48,7 +48,7 @@ public static class Hunt
         get
         {
             var manager = LevelsManager.instance;
-            return manager.Alive() ? manager.CurrentLevel : null;
+            return manager.Alive() ? manager.FindCurrentLevel() : null;
         }
     }
 

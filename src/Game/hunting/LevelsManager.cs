@@ -41,24 +41,25 @@ public sealed class LevelsManager : Component, IFirstPersonView
         _ => Levels,
     };
 
-    /// <summary>The level being played, at the current level number of the mode's list; none when the number is outside it.</summary>
-    public Level? CurrentLevel
+    /// <summary>The level being played, at the current level number of the mode's list; a number outside it is a scene error.</summary>
+    public Level CurrentLevel => FindCurrentLevel() ?? throw new InvalidOperationException(NoSuchLevel);
+
+    /// <summary>The level being played, or none when the current level number is outside the mode's list.</summary>
+    public Level? FindCurrentLevel()
     {
-        get
-        {
-            var list = CurrentList;
-            int index = MConstants.CurrentLevelNumber - 1;
-            return index >= 0 && index < list.Count ? list[index] : null;
-        }
+        var list = CurrentList;
+        int index = MConstants.CurrentLevelNumber - 1;
+        return index >= 0 && index < list.Count ? list[index] : null;
     }
+
+    string NoSuchLevel => $"{MConstants.CurrentGameMode} has no level {MConstants.CurrentLevelNumber} in this scene (it has {CurrentList.Count})";
 
     protected override void Awake()
     {
         instance = this;
         KitHooks.shotRules = AnimalImpactRule.Instance;
-        var level = CurrentLevel;
-        if (level == null)
-            Debug.LogError($"{MConstants.CurrentGameMode} has no level {MConstants.CurrentLevelNumber} in this scene (it has {CurrentList.Count})");
+        var level = FindCurrentLevel();
+        if (level == null) Debug.LogError(NoSuchLevel);
         else level.gameObject.SetActive(true);
         if (Hunt.underwaterScene) DressUnderwater();
         Invoke(nameof(ReleaseAutoMove), 0.1f);
@@ -93,7 +94,7 @@ public sealed class LevelsManager : Component, IFirstPersonView
     {
         ShowFirstPersonView(true);
         if (Hunt.flying) return;
-        var level = CurrentLevel;
+        var level = FindCurrentLevel();
         if (level != null && level.huntAnimalAttackMission) StartCoroutine(Chase(level));
     }
 

@@ -50,7 +50,7 @@ public class LevelSetupTests : HuntTest
         var timer = new GameObject("Clock").AddComponent<Timer>();
         isGameStarted = StartTimer = true;
         Seconds(1);
-        Assert.Null(manager.CurrentLevel);
+        Assert.Null(manager.FindCurrentLevel());
         Assert.Equal("MODE4_FLYING has no level 20 in this scene (it has 1)", Assert.Single(errors));
         Assert.Equal(0f, timer.tempTime);
     }
