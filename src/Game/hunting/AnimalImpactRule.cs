@@ -59,8 +59,9 @@ public sealed class AnimalImpactRule : IShotRules
     }
 
     /// <summary>
-    /// The body zone wraps the organs, so a shot meets it first: when the shot goes on through an organ of the
-    /// same animal, that organ is what it struck.
+    /// The body zone wraps the organs, so a shot meets it first: when the shot goes on through organs of the same
+    /// animal, the one it passes nearest the middle of is what it struck (a shot from above at the heart grazes
+    /// the lungs on its way, and the hunter aimed at the heart).
     /// </summary>
     static AnimalLocationDamage Struck(AnimalLocationDamage zone, AnimalController animal, Vector3 point, Vector3 direction)
     {
@@ -75,17 +76,21 @@ public sealed class AnimalImpactRule : IShotRules
         direction = Vector3.Normalize(direction);
         var body = zone.GetComponent<Collider>();
         float depth = body == null ? 10f : body.bounds.size.Length();
-        int count = Physics.RaycastNonAlloc(point - direction * 0.05f, direction, alongShot, depth,
+        var from = point - direction * 0.05f;
+        int count = Physics.RaycastNonAlloc(from, direction, alongShot, depth,
             1 << AnimalLocationDamage.HitZoneLayer, QueryTriggerInteraction.Collide);
         AnimalLocationDamage? organ = null;
-        float nearest = float.MaxValue;
+        float best = float.MaxValue;
         for (int i = 0; i < count; i++)
         {
             var other = alongShot[i].collider.GetComponent<AnimalLocationDamage>();
-            if (other == null || other.bodyPart == AnimalLocationDamage.BodyParts.Body || alongShot[i].distance >= nearest) continue;
+            if (other == null || other.bodyPart == AnimalLocationDamage.BodyParts.Body) continue;
             if ((other.animalController ?? other.GetComponentInParent<AnimalController>()) != animal) continue;
+            var box = alongShot[i].collider.bounds;
+            float offCentre = Vector3.Cross(box.center - from, direction).Length() / MathF.Max(box.extents.Length(), 1e-3f);
+            if (offCentre >= best) continue;
             organ = other;
-            nearest = alongShot[i].distance;
+            best = offCentre;
         }
         return organ ?? zone;
     }

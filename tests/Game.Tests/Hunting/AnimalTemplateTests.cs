@@ -67,6 +67,39 @@ public class AnimalTemplateTests : HuntTest
         Assert.False(Physics.Raycast(eye, heart.transform.position - eye, 200f, 1 << AnimalLocationDamage.HitZoneLayer));
     }
 
+    public static TheoryData<AnimalLocationDamage.BodyParts, float, float> Aims => new()
+    {
+        // organ aimed at, compass bearing of the shot round the animal, degrees below the horizon
+        { AnimalLocationDamage.BodyParts.Heart, 0f, 0f },
+        { AnimalLocationDamage.BodyParts.Heart, 0f, 16f },
+        { AnimalLocationDamage.BodyParts.Heart, 60f, 16f },
+        { AnimalLocationDamage.BodyParts.Heart, 90f, 16f },
+        { AnimalLocationDamage.BodyParts.Lung, 0f, 16f },
+        { AnimalLocationDamage.BodyParts.Lung, 120f, 10f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Aims))]
+    public void A_shot_aimed_at_an_organ_from_any_side_or_from_above_strikes_that_organ(AnimalLocationDamage.BodyParts organ, float bearing, float below)
+    {
+        Play(GAME_MODES.MODE1, 6);
+        var scene = new HuntScene();
+        scene.level.RegisterEnemyToKill = 2;
+        scene.AddAnimal(AnimalTemplates.Build(AnimalKind.buffalo), [new(0, 0, 40), new(10, 0, 40), new(10, 0, 50)]);
+        scene.AddAnimal(AnimalTemplates.Build(AnimalKind.buffalo), [new(40, 0, 40), new(50, 0, 40), new(50, 0, 50)]);
+        scene.Start();
+        Seconds(1.5);
+        var buffalo = scene.Animals[0];
+        var target = buffalo.GetComponentsInChildren<AnimalLocationDamage>().Single(z => z.bodyPart == organ);
+        var direction = Vector3.Transform(Vector3.UnitZ, Rotation.Euler(below, bearing, 0f));
+        var eye = target.transform.position - direction * 80f;
+        Assert.True(Physics.Raycast(eye, direction, out var hit, 200f, 1 << AnimalLocationDamage.HitZoneLayer));
+
+        AnimalImpactRule.Apply(hit.collider.gameObject, hit.point, 500, direction);
+        Assert.True(buffalo.killed);
+        Assert.Equal((organ == AnimalLocationDamage.BodyParts.Heart, organ == AnimalLocationDamage.BodyParts.Lung), (scene.hud.heartShotCount == 1, scene.hud.lungShotCount == 1));
+    }
+
     [Fact]
     public void The_health_bar_rides_over_the_animal_on_screen_once_it_is_hit()
     {
