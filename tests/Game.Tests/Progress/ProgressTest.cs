@@ -2,8 +2,6 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Varnokai.Engine;
 
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Varnokai.Game.Tests.Progress;
 
 /// <summary>
