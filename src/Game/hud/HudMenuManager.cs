@@ -488,16 +488,17 @@ public sealed class HudMenuManager : Component, IWeaponHud
 
     // ---- Notices ----
 
-    /// <summary>Places the head-shot marker at the hit body part, facing the camera, and plays it again.</summary>
+    /// <summary>Places the head-shot marker at the hit body part, turned to the camera, and plays it again.</summary>
     public void ShowHeadShort(Transform pos)
     {
         if (HeadShortObj == null || !pos.Alive()) return;
         HeadShortObj.SetActive(false);
         var marker = HeadShortObj.transform;
         marker.position = pos.position;
+        // Its face looks back along its forward axis, so the forward axis points away from the camera.
         var camera = Camera.main;
-        if (camera != null && (camera.transform.position - marker.position).LengthSquared() > 1e-6f)
-            marker.rotation = Rotation.LookRotation(camera.transform.position - marker.position);
+        var away = camera != null ? marker.position - camera.transform.position : System.Numerics.Vector3.Zero;
+        if (away.LengthSquared() > 1e-6f) marker.rotation = Rotation.LookRotation(away);
         HeadShortObj.SetActive(true);
     }
 
