@@ -37,7 +37,7 @@ internal static class CommandLine
           --fullscreen            start full screen
           --stats                 at exit print frame times (median, 95th, 99th percentile) and scene build times
           --script FILE           play FILE, a play script; the exit code is its verdict
-          --dev                   developer keys
+          --dev                   developer keys (none yet)
           --help                  this text
         """;
 

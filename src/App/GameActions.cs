@@ -8,16 +8,7 @@ namespace Varnokai.App;
 /// <summary>The play-script actions of the real game: clicks through the UI, controls, the view and screen capture.</summary>
 internal sealed class GameActions(bool window) : IPlayActions
 {
-    public bool Click(GameObject target, out string why)
-    {
-        // Stand-in until the UI event system lands: a click reaches an active, interactable button.
-        why = "";
-        var button = target.GetComponent<Button>();
-        if (button == null) { why = $"{target.name} is not a button"; return false; }
-        if (!button.isActiveAndEnabled || !button.interactable) { why = $"{target.name} is not clickable"; return false; }
-        button.onClick.Invoke();
-        return true;
-    }
+    public bool Click(GameObject target, out string why) => UiEventSystem.Click(target, out why);
 
     public bool Press(string control, out string why)
     {
@@ -35,7 +26,14 @@ internal sealed class GameActions(bool window) : IPlayActions
 
     public bool Screenshot(string path, out string why)
     {
-        why = "screen capture is not available yet";
-        return false;
+        why = "";
+        try { Directory.CreateDirectory(Path.GetDirectoryName(path)!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = $"cannot write to {Path.GetDirectoryName(path)}: {e.Message}";
+            return false;
+        }
+        ScreenCapture.CaptureScreenshot(path);
+        return true;
     }
 }

@@ -1,6 +1,8 @@
 using Varnokai.App.Scripts;
 using Varnokai.Engine;
 using Varnokai.Engine.Hosting;
+using Varnokai.Engine.Raylib;
+using Varnokai.Engine.Raylib.Ui;
 using Varnokai.Game;
 
 namespace Varnokai.App;
@@ -26,9 +28,9 @@ internal static class GameRun
             }
         }
 
-        var folder = o.DataDir != null ? Path.GetFullPath(o.DataDir) : DefaultDataFolder();
-        Application.persistentDataPath = folder;
-        CheckWritable(folder);
+        var folder = DataFolder.Resolve(o.DataDir);
+        // A folder that could not be made has been reported already; the log file would only say it again.
+        using var log = Directory.Exists(folder) ? LogFile.Open(folder) : null;
         GameSettings.Current = GameSettings.Load(folder);
 
         foreach (var (field, value) in o.Sets)
@@ -47,7 +49,12 @@ internal static class GameRun
             return 2;
         }
 
-        Host host = new HeadlessStandIn(o.FixedStep);
+        Host host = o.Headless
+            ? new HeadlessHost(o.FixedStep)
+            : new WindowHost(o.Width, o.Height, o.Fullscreen, o.FixedStep) { overlay = new OverlayRenderer(UiRenderer.Load, UiRenderer.Draw, UiRenderer.Unload) };
+        var tools = new GameObject("App");
+        tools.AddComponent<ScreenshotKey>();
+        EngineObject.DontDestroyOnLoad(tools);
         SceneManager.LoadScene(first);
 
         ScriptRunner? runner = null;
@@ -67,32 +74,5 @@ internal static class GameRun
         var names = new List<string>();
         for (int i = 0; i < SceneManager.sceneCountInBuildSettings; i++) names.Add(SceneManager.NameOfBuildIndex(i)!);
         return names;
-    }
-
-    static string DefaultDataFolder()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = string.IsNullOrEmpty(xdg) ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share") : xdg;
-        return Path.Combine(root, "Varnokai");
-    }
-
-    static void CheckWritable(string folder)
-    {
-        try
-        {
-            Directory.CreateDirectory(folder);
-            var probe = Path.Combine(folder, ".write-test");
-            File.WriteAllText(probe, "");
-            File.Delete(probe);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"the data folder {folder} is not writable ({e.Message}); nothing will be saved this run");
-        }
-    }
-
-    sealed class HeadlessStandIn(bool fixedStep) : Host(fixedStep)
-    {
-        public override void Run() { while (SimulateFrame()) { } }
     }
 }

@@ -37,12 +37,22 @@ internal sealed class InputFeed
         return list.ToArray();
     }
 
+    // What the devices last said per key; only changes are reported, so a key a play script holds stays held.
+    readonly bool[] reported = new bool[(int)KeyCode.Mouse2 + 1];
+
+    void Report(KeyCode key, bool down)
+    {
+        if (reported[(int)key] == down) return;
+        reported[(int)key] = down;
+        Input.SetKey(key, down);
+    }
+
     public void Read()
     {
-        foreach (var (key, raylib) in keys) Input.SetKey(key, Rl.IsKeyDown(raylib));
-        Input.SetKey(KeyCode.Mouse0, Rl.IsMouseButtonDown(MouseButton.Left));
-        Input.SetKey(KeyCode.Mouse1, Rl.IsMouseButtonDown(MouseButton.Right));
-        Input.SetKey(KeyCode.Mouse2, Rl.IsMouseButtonDown(MouseButton.Middle));
+        foreach (var (key, raylib) in keys) Report(key, Rl.IsKeyDown(raylib));
+        Report(KeyCode.Mouse0, Rl.IsMouseButtonDown(MouseButton.Left));
+        Report(KeyCode.Mouse1, Rl.IsMouseButtonDown(MouseButton.Right));
+        Report(KeyCode.Mouse2, Rl.IsMouseButtonDown(MouseButton.Middle));
         Vector2 position = Cursor.lockState == CursorLockMode.Locked
             ? new Vector2(Rl.GetScreenWidth() * 0.5f, Rl.GetScreenHeight() * 0.5f)
             : Rl.GetMousePosition();

@@ -31,7 +31,6 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("--bogus", "unknown option --bogus")]
-    [InlineData("save", "unknown option save")]
     [InlineData("--scene", "--scene needs a scene name")]
     [InlineData("--scene --headless", "--scene needs a scene name")]
     [InlineData("--set MConstants.CurrentLevelNumber", "expected Type.field=value")]

@@ -64,7 +64,7 @@ public class HeadlessRunTests : IDisposable
         File.WriteAllText(notAFolder, "");
         var run = GameProcess.Run(["--headless", "--fixed-step", "--data-dir", Path.Combine(notAFolder, "data"), "--script", scratch.Script("wait-scene UIScene 10")]);
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
-        Assert.Single(run.Errors.Split('\n'), l => l.Contains("not writable"));
+        Assert.Single(run.Errors.Split('\n'), l => l.Contains("could not be created") && l.Contains("nothing will be saved"));
     }
 
     [Fact]
@@ -86,6 +86,13 @@ public class HeadlessRunTests : IDisposable
         var run = GameProcess.Run(["--headless", "--fixed-step", "--data-dir", scratch.DataDir, .. line.Split(' ')]);
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(message, run.Errors);
+    }
+
+    [Fact]
+    public void The_save_verb_goes_to_the_save_tool()
+    {
+        var run = GameProcess.Run(["save", "check", Path.Combine(scratch.Folder, "none.Gd")]);
+        Assert.Equal((1, "unreadable: no such file"), (run.ExitCode, run.Output.Trim()));
     }
 
     [Fact]

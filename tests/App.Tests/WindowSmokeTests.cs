@@ -2,7 +2,8 @@ namespace Varnokai.App.Tests;
 
 /// <summary>
 /// The real executable in a real window (under xvfb-run where it exists, else on the display): a play script
-/// goes through the splash to the menu, clicks play and takes screenshots, which must show a drawn screen.
+/// goes through the splash to the menu, clicks play and takes screenshots, which must show a drawn screen,
+/// and presses F12, which must leave a screenshot in the data folder.
 /// Skipped, with the reason, only where there is neither a display nor xvfb-run.
 /// </summary>
 public class WindowSmokeTests : IDisposable
@@ -32,6 +33,7 @@ public class WindowSmokeTests : IDisposable
             click Canvas/MainMenu/PlayBtn
             wait-real 0.5
             screenshot "{menu}"
+            key F12
             wait-real 0.5
             quit
             """);
@@ -41,7 +43,7 @@ public class WindowSmokeTests : IDisposable
             : GameProcess.Run(args);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        Assert.Contains("2 passed, 0 failed", run.Output);
+        Assert.Contains("3 passed, 0 failed", run.Output);
         foreach (var shot in new[] { splash, menu })
         {
             Assert.True(File.Exists(shot), $"no screenshot {shot}\n{run.Errors}");
@@ -50,5 +52,7 @@ public class WindowSmokeTests : IDisposable
             // A blank or failed frame has a handful of colours; the drawn backdrop alone has hundreds.
             Assert.True(image.DistinctColours() > 200, $"{shot} has only {image.DistinctColours()} colours");
         }
+        // F12 puts a screenshot of its own into the data folder.
+        Assert.Single(Directory.GetFiles(Path.Combine(scratch.DataDir, "screenshots"), "*.png"));
     }
 }

@@ -71,7 +71,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         if (!offscreen)
         {
-            if (capture) Save(Rl.LoadImageFromScreen(), shot.path);
+            if (capture)
+            {
+                Rlgl.DrawRenderBatchActive(); // the overlay's last batch must reach the window before it is read
+                Save(Rl.LoadImageFromScreen(), shot.path);
+            }
             gpu.EndFrame();
             return;
         }

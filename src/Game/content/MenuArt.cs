@@ -8,7 +8,7 @@ public static class MenuArt
 {
     static Sprite? backdrop, reticle;
 
-    public static Sprite Backdrop => backdrop ??= Make("Backdrop", PaintBackdrop(640, 360));
+    public static Sprite Backdrop => backdrop ??= Make("Backdrop", PaintBackdrop(960, 540));
     public static Sprite Reticle => reticle ??= Make("Reticle", PaintReticle(256));
 
     static Sprite Make(string name, Texture2D texture)
@@ -24,6 +24,7 @@ public static class MenuArt
         var skyTop = Color.FromHex("#0B1430");
         var skyMid = Color.FromHex("#3A2A4A");
         var horizon = Color.FromHex("#F0944A");
+        Color sunCore = Color.FromHex("#FFE3A0"), sunRim = Color.FromHex("#FFC060"), glow = Color.FromHex("#FFB060");
         float sunX = w * 0.68f, sunY = h * 0.62f, sunR = h * 0.16f;
         for (int y = 0; y < h; y++)
         {
@@ -32,10 +33,9 @@ public static class MenuArt
             for (int x = 0; x < w; x++)
             {
                 float d = MathF.Sqrt((x - sunX) * (x - sunX) + (y - sunY) * (y - sunY));
-                var c = sky;
-                if (d < sunR) c = Color.Lerp(Color.FromHex("#FFE3A0"), Color.FromHex("#FFC060"), d / sunR);
-                else c = Color.Lerp(c, Color.FromHex("#FFB060"), 0.35f * MathF.Exp(-(d - sunR) / (h * 0.12f)));
-                tex.SetPixel(x, y, c);
+                var halo = Color.Lerp(sky, glow, 0.35f * MathF.Exp(-Math.Max(0f, d - sunR) / (h * 0.12f)));
+                var disc = Color.Lerp(sunCore, sunRim, d / sunR);
+                tex.SetPixel(x, y, Color.Lerp(halo, disc, sunR - d + 0.5f));
             }
         }
 
@@ -66,40 +66,60 @@ public static class MenuArt
         var ys = new float[peaks + 1];
         for (int i = 0; i <= peaks; i++) ys[i] = baseY - amplitude * (0.3f + 0.7f * (float)rng.NextDouble());
         float step = (float)w / peaks;
+        var sunlit = Color.FromHex("#F0944A");
         for (int x = 0; x < w; x++)
         {
             int i = Math.Min((int)(x / step), peaks - 1);
-            float f = (x - i * step) / step;
+            float f = (x + 0.5f - i * step) / step;
             float top = ys[i] + (ys[i + 1] - ys[i]) * f;
             bool lit = ys[i + 1] < ys[i];
-            var c = lit ? Color.Lerp(color, Color.FromHex("#F0944A"), shade) : color * (1f - shade);
-            for (int y = Math.Max(0, (int)top); y < h; y++) tex.SetPixel(x, y, c.WithAlpha(1f));
+            var c = (lit ? Color.Lerp(color, sunlit, shade) : color * (1f - shade)).WithAlpha(1f);
+            int first = Math.Max(0, (int)top);
+            // The crest pixel is covered by the part below the line, so slopes stay smooth when scaled up.
+            if (first < h) Blend(tex, x, first, c, 1f - (top - first));
+            for (int y = first + 1; y < h; y++) tex.SetPixel(x, y, c);
         }
     }
 
     static void Acacia(Texture2D tex, float cx, float groundY, float height)
     {
         var ink = Color.FromHex("#120C14");
-        float trunkW = height * 0.05f;
-        for (int y = (int)(groundY - height * 0.75f); y < groundY; y++)
-        {
-            float lean = (groundY - y) / height * height * 0.12f;
-            for (int x = (int)(cx + lean - trunkW); x <= cx + lean + trunkW; x++) Plot(tex, x, y, ink);
-        }
-        // Flat, wide crown of the savanna tree.
-        float crownY = groundY - height * 0.8f, crownW = height * 0.65f, crownH = height * 0.16f;
-        for (int y = (int)(crownY - crownH); y <= crownY + crownH * 0.4f; y++)
-            for (int x = (int)(cx - crownW); x <= cx + crownW + height * 0.12f; x++)
+        float lean = height * 0.12f, trunk = height * 0.045f, crownY = groundY - height * 0.8f;
+        // Flat, wide crown of the savanna tree: a few overlapping flattened lobes.
+        (float x, float y, float rx, float ry)[] lobes =
+        [
+            (cx + lean, crownY, height * 0.62f, height * 0.11f),
+            (cx + lean - height * 0.3f, crownY + height * 0.02f, height * 0.32f, height * 0.10f),
+            (cx + lean + height * 0.32f, crownY + height * 0.01f, height * 0.30f, height * 0.09f),
+            (cx + lean + height * 0.05f, crownY - height * 0.06f, height * 0.36f, height * 0.09f),
+        ];
+        int x0 = (int)(cx - height * 0.6f), x1 = (int)(cx + height * 0.9f), y0 = (int)(crownY - height * 0.2f), y1 = (int)groundY + 1;
+        for (int y = Math.Max(0, y0); y < Math.Min(tex.height, y1); y++)
+            for (int x = Math.Max(0, x0); x < Math.Min(tex.width, x1); x++)
             {
-                float dx = (x - cx - height * 0.1f) / crownW, dy = (y - crownY) / crownH;
-                if (dx * dx + dy * dy * (dy < 0 ? 1f : 4f) <= 1f) Plot(tex, x, y, ink);
+                // 4×4 samples per pixel give the silhouette soft edges.
+                int inside = 0;
+                for (int sy = 0; sy < 4; sy++)
+                    for (int sx = 0; sx < 4; sx++)
+                        if (InTree(x + (sx + 0.5f) / 4f, y + (sy + 0.5f) / 4f, cx, groundY, height, lean, trunk, lobes)) inside++;
+                if (inside > 0) Blend(tex, x, y, ink, inside / 16f);
             }
     }
 
-    static void Plot(Texture2D tex, int x, int y, Color c)
+    static bool InTree(float px, float py, float cx, float groundY, float height, float lean, float trunk, (float x, float y, float rx, float ry)[] lobes)
     {
-        if (x >= 0 && y >= 0 && x < tex.width && y < tex.height) tex.SetPixel(x, y, c);
+        float up = (groundY - py) / height;
+        if (up >= 0f && up <= 0.8f && MathF.Abs(px - (cx + lean * up / 0.8f)) <= trunk * (1f - 0.4f * up)) return true;
+        foreach (var (x, y, rx, ry) in lobes)
+        {
+            float dx = (px - x) / rx, dy = (py - y) / ry;
+            if (dx * dx + dy * dy <= 1f) return true;
+        }
+        return false;
     }
+
+    static void Blend(Texture2D tex, int x, int y, Color c, float coverage) =>
+        tex.SetPixel(x, y, Color.Lerp(tex.GetPixel(x, y), c, coverage).WithAlpha(1f));
 
     static Texture2D PaintReticle(int size)
     {

@@ -17,11 +17,16 @@ public static class UiStyle
     public static readonly Color TextColor = Color.FromHex("#F4F1EA");
     public static readonly Color TextDim = Color.FromHex("#B8B2A6");
     public static readonly Color Track = new(1f, 1f, 1f, 0.12f);
+    /// <summary>Face of a secondary button: a light veil over the dark panel.</summary>
+    public static readonly Color Secondary = new(1f, 1f, 1f, 0.10f);
 
     public const int TitleSize = 96;
     public const int HeadingSize = 36;
     public const int ButtonSize = 30;
     public const int BodySize = 22;
+
+    /// <summary>Rounded corners of panels and buttons, in reference pixels.</summary>
+    public const float Corner = 10f;
 }
 
 /// <summary>Makes the styled pieces that screens are built from; positions are in 1280×720 reference units.</summary>
@@ -63,6 +68,7 @@ public static class UiFactory
     {
         var image = Rect(parent, name, anchor, position, size).gameObject.AddComponent<Image>();
         image.color = color ?? UiStyle.Panel;
+        image.cornerRadius = UiStyle.Corner;
         return image;
     }
 
@@ -73,20 +79,27 @@ public static class UiFactory
         label.fontSize = size;
         label.color = color ?? UiStyle.TextColor;
         label.bold = bold;
-        label.raycastTarget = false;
+        // A soft shadow keeps every label readable over the bright parts of a backdrop.
+        label.effect = TextEffect.Shadow;
+        label.effectDistance = Math.Max(1.5f, size / 24f);
         return label;
     }
 
     /// <summary>A button with its caption; primary buttons carry the accent colour.</summary>
     public static Button Button(Component parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, bool primary = false)
     {
-        var face = Panel(parent, name, anchor, position, size, primary ? UiStyle.Accent : UiStyle.Panel);
+        var face = Panel(parent, name, anchor, position, size, primary ? UiStyle.Accent : UiStyle.Secondary);
         var button = face.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         var label = Label(face, "Text", caption, UiStyle.ButtonSize, new(0.5f, 0.5f), Vector2.Zero, size,
             primary ? UiStyle.AccentText : UiStyle.TextColor, bold: true);
         label.alignment = TextAnchor.MiddleCenter;
-        if (!primary) Panel(face, "Edge", new(0.5f, 1f), new(0, -2), new(size.X, 3), UiStyle.PanelEdge).raycastTarget = false;
+        if (!primary)
+        {
+            var edge = Panel(face, "Edge", new(0.5f, 1f), new(0, -2), new(size.X - 2 * UiStyle.Corner, 2), UiStyle.PanelEdge);
+            edge.cornerRadius = 0f;
+            edge.raycastTarget = false;
+        }
         // Clicks sound through the run's sound manager, whichever scene it came from.
         button.onClick.AddListener(() => SoundsManager.instance?.PlayButtonClickSound());
         return button;
@@ -97,7 +110,9 @@ public static class UiFactory
     {
         var track = Panel(parent, name, anchor, position, size, UiStyle.Track);
         track.raycastTarget = false;
+        track.cornerRadius = size.Y / 2;
         var fill = Panel(track, "Fill", new(0.5f, 0.5f), Vector2.Zero, size, UiStyle.Accent);
+        fill.cornerRadius = size.Y / 2;
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;

@@ -10,5 +10,9 @@ public static class FirstScene
         GameScenes.MainCamera(Color.black);
         new GameObject("AdController").AddComponent<AdController>();
         new GameObject("SceneLoading").AddComponent<SceneLoadingScript>();
+        // Paint the splash's pictures and sounds now, while the screen is black, so the splash opens at once.
+        _ = MenuArt.Backdrop;
+        _ = MenuArt.Reticle;
+        _ = UiSounds.SplashSting;
     }
 }

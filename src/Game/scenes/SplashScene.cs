@@ -13,12 +13,12 @@ public static class SplashScene
         var canvas = UiFactory.Canvas();
         UiFactory.Backdrop(canvas, MenuArt.Backdrop);
 
-        var emblem = UiFactory.Rect(canvas, "Reticle", new(0.5f, 0.4f), Vector2.Zero, new(340, 340)).gameObject.AddComponent<Image>();
+        var emblem = UiFactory.Rect(canvas, "Reticle", new(0.5f, 0.4f), Vector2.Zero, new(300, 300)).gameObject.AddComponent<Image>();
         emblem.sprite = MenuArt.Reticle;
-        emblem.color = Color.white.WithAlpha(0.55f);
+        emblem.color = Color.white.WithAlpha(0.5f);
         emblem.raycastTarget = false;
         UiFactory.Label(canvas, "Title", "VARNOKAI", UiStyle.TitleSize, new(0.5f, 0.4f), Vector2.Zero, new(1000, 130), bold: true);
-        UiFactory.Label(canvas, "Tagline", "TRACK  ·  AIM  ·  HUNT", UiStyle.BodySize, new(0.5f, 0.4f), new(0, 90), new(800, 40), UiStyle.Accent, bold: true);
+        UiFactory.Label(canvas, "Tagline", "TRACK  ·  AIM  ·  HUNT", UiStyle.BodySize, new(0.5f, 0.4f), new(0, 170), new(800, 40), UiStyle.Accent, bold: true);
 
         var strip = UiFactory.Panel(canvas, "LoadingPanel", new(0.5f, 1f), new(0, -80), new(760, 96));
         strip.raycastTarget = false;

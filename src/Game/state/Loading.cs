@@ -17,7 +17,7 @@ public sealed class Loading : Component
 
     protected override void OnEnable()
     {
-        if (ToolTipText != null && toolTips.Count > 0) ToolTipText.text = toolTips[System.Random.Shared.Next(toolTips.Count)];
+        if (ToolTipText != null && toolTips.Count > 0) ToolTipText.text = toolTips[Rng.Range(0, toolTips.Count)];
         Percentage = 0;
         StartPercentage = true;
     }

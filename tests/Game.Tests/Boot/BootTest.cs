@@ -2,25 +2,21 @@ using Varnokai.Engine;
 
 namespace Varnokai.Game.Tests.Boot;
 
-/// <summary>A fresh engine and game state, with the error lines of the debug log collected.</summary>
+/// <summary>A fresh engine and game state, with the debug log recorded.</summary>
 public abstract class BootTest : EngineTest, IDisposable
 {
-    protected readonly List<string> errors = new();
-    readonly Action<Debug.Line> sink;
+    readonly LogCapture log = LogCapture.Start();
 
-    protected BootTest()
-    {
-        MConstants.ResetToInitialValues();
-        sink = line => { if (line.Level == LogLevel.Error) errors.Add(line.Text); };
-        Debug.AddSink(sink);
-    }
+    protected BootTest() => MConstants.ResetToInitialValues();
 
     void IDisposable.Dispose()
     {
-        Debug.RemoveSink(sink);
+        log.Dispose();
         MConstants.ResetToInitialValues();
         Dispose();
     }
+
+    protected IEnumerable<string> errors => log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
 
     /// <summary>The game's build order, with <paramref name="scene"/> loaded and built.</summary>
     protected static void Load(string scene)

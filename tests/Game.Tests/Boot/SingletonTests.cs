@@ -1,4 +1,5 @@
 using Varnokai.Engine;
+using Varnokai.Engine.UI;
 
 namespace Varnokai.Game.Tests.Boot;
 
@@ -29,7 +30,7 @@ public class SingletonTests : BootTest
     }
 
     [Fact]
-    public void A_second_sound_manager_in_the_menu_scene_destroys_itself()
+    public void A_second_sound_manager_in_the_menu_scene_destroys_itself_and_a_click_sounds_once()
     {
         Load(GameScenes.UIScene);
         Step();
@@ -40,5 +41,9 @@ public class SingletonTests : BootTest
         Step();
         Assert.Same(first, SoundsManager.instance);
         Assert.Single(EngineObject.FindObjectsOfType<SoundsManager>());
+
+        int voices = AudioMixer.instance.voiceCount;
+        Assert.True(UiEventSystem.Click(GameObject.Find("Canvas/MainMenu/PlayBtn"), out var why), why);
+        Assert.Equal(voices + 1, AudioMixer.instance.voiceCount);
     }
 }
