@@ -35,11 +35,12 @@ public static class HudBuilder
 
         BuildScope(canvas, hud, player);
         BuildWorldAids(canvas, hud);
+        var objectiveFrame = BuildObjectiveFrame(canvas);
         BuildCounters(canvas, hud);
         BuildControls(canvas, hud);
         BuildTutorials(canvas, hud);
         BuildNotices(canvas, hud);
-        BuildMissionPanel(canvas, hud);
+        BuildMissionPanel(canvas, hud, objectiveFrame);
         BuildDialogs(canvas, hud);
 
         root.SetActive(true);
@@ -58,9 +59,10 @@ public static class HudBuilder
             if (weapon.kind == WeaponKind.SniperRifle) hud.Snipers.Add(weapon.gameObject);
         }
 
-        var area = Node(reticle.GetComponent<RectTransform>()!, "ZoomSlider", Anchor.Right, new Vector2(-56f, 0f), new Vector2(44f, 420f));
+        // Above the ammunition display, which stays on screen while the scope is up.
+        var area = Node(reticle.GetComponent<RectTransform>()!, "ZoomSlider", Anchor.Right, new Vector2(-56f, -70f), new Vector2(44f, 380f));
         hud.zoomSlider = area.gameObject;
-        var track = Pin(UiFactory.Panel(area, "Track", Anchor.Center, Vector2.Zero, new Vector2(10f, 340f), UiStyle.Track), Anchor.Center, Vector2.Zero, new Vector2(10f, 340f));
+        var track = Pin(UiFactory.Panel(area, "Track", Anchor.Center, Vector2.Zero, new Vector2(10f, 290f), UiStyle.Track), Anchor.Center, Vector2.Zero, new Vector2(10f, 290f));
         track.cornerRadius = 5f;
         var fill = UiFactory.Panel(track, "Fill", Anchor.Center, Vector2.Zero, Vector2.Zero, UiStyle.Accent.WithAlpha(0.8f));
         fill.cornerRadius = 5f;
@@ -79,9 +81,9 @@ public static class HudBuilder
         var zoom = area.gameObject.AddComponent<ZoomSlider>();
         zoom.Snipers.AddRange(hud.Snipers);
         slider.onValueChanged.AddPersistent(zoom, nameof(ZoomSlider.ChangeZoomValue));
-        Label(area, "More", "+", 28, Anchor.Top, new Vector2(0f, -12f), new Vector2(44f, 30f), bold: true);
-        Label(area, "Less", "−", 28, Anchor.Bottom, new Vector2(0f, 12f), new Vector2(44f, 30f), bold: true);
-        Label(area, "Wheel", "WHEEL", 14, Anchor.Bottom, new Vector2(0f, 40f), new Vector2(80f, 20f), color: UiStyle.TextDim, bold: true);
+        Label(area, "More", "+", 28, Anchor.Top, new Vector2(0f, -6f), new Vector2(44f, 30f), bold: true);
+        Label(area, "Less", "-", 32, Anchor.Bottom, new Vector2(0f, 6f), new Vector2(44f, 30f), bold: true);
+        Label(area, "Wheel", "WHEEL", 14, Anchor.Bottom, new Vector2(0f, 30f), new Vector2(80f, 20f), color: UiStyle.TextDim, bold: true);
 
         var crosshair = Node(canvas, "Croshair", Anchor.Center, Vector2.Zero, new Vector2(40f, 40f));
         foreach (var (size, offset) in new[] { (new Vector2(2f, 10f), new Vector2(0f, -12f)), (new Vector2(2f, 10f), new Vector2(0f, 12f)),
@@ -131,11 +133,13 @@ public static class HudBuilder
     /// <summary>Mission line, kill counter, clock, health and ammunition.</summary>
     static void BuildCounters(Canvas canvas, HudMenuManager hud)
     {
-        var missionBg = Pin(UiFactory.Panel(canvas, "MissionLine", Anchor.TopLeft, new Vector2(Margin, Margin), new Vector2(440f, 84f)),
-            Anchor.TopLeft, new Vector2(Margin, Margin), new Vector2(440f, 84f));
+        // Narrow enough to clear the clock on a 5:4 screen.
+        var lineSize = new Vector2(340f, 84f);
+        var missionBg = Pin(UiFactory.Panel(canvas, "MissionLine", Anchor.TopLeft, new Vector2(Margin, Margin), lineSize),
+            Anchor.TopLeft, new Vector2(Margin, Margin), lineSize);
         missionBg.raycastTarget = false;
         hud.missionTextBg = missionBg.gameObject;
-        hud.missionText = Label(missionBg, "Text", "", UiStyle.BodySize, Anchor.Center, Vector2.Zero, new Vector2(412f, 76f), TextAnchor.MiddleLeft);
+        hud.missionText = Label(missionBg, "Text", "", 20, Anchor.Center, Vector2.Zero, lineSize - new Vector2(24f, 8f), TextAnchor.MiddleLeft);
         hud.missionText.bestFit = true;
         hud.missionText.bestFitMinSize = 16;
 
@@ -249,10 +253,11 @@ public static class HudBuilder
     {
         hud.moveLeft = LookHint(canvas, "MoveLeft", Anchor.Left, new Vector2(40f, 0f), 180f);
         hud.moveRight = LookHint(canvas, "MoveRight", Anchor.Right, new Vector2(-40f, 0f), 0f);
-        float above = -Margin - 2f * Row - 70f;
-        hud.zoomTut = Hint(canvas, "ZoomTut", "Press RMB to look through the scope", Anchor.BottomRight, new Vector2(-Margin - Column + 40f, above), new Vector2(420f, 54f), new Vector2(0f, -10f));
-        hud.fireTut = Hint(canvas, "FireTut", "Aim at the animal and press LMB", Anchor.BottomRight, new Vector2(-Margin, above), new Vector2(400f, 54f), new Vector2(0f, -10f));
-        hud.zoomSliderTut = Hint(canvas, "ZoomSliderTut", "Roll the wheel to zoom", Anchor.Right, new Vector2(-120f, 0f), new Vector2(300f, 54f), new Vector2(10f, 0f));
+        // Just above the bottom row of buttons, over the ones the first level keeps hidden.
+        float above = -Margin - Row - 4f;
+        hud.zoomTut = Hint(canvas, "ZoomTut", "Press RMB to aim through the scope", Anchor.BottomRight, new Vector2(-Margin - Column, above), new Vector2(440f, 50f), new Vector2(0f, -8f));
+        hud.fireTut = Hint(canvas, "FireTut", "Aim at the animal and press LMB", Anchor.BottomRight, new Vector2(-Margin, above), new Vector2(420f, 50f), new Vector2(0f, -8f));
+        hud.zoomSliderTut = Hint(canvas, "ZoomSliderTut", "Roll the wheel to zoom", Anchor.Right, new Vector2(-100f, -70f), new Vector2(300f, 50f), new Vector2(10f, 0f));
 
         var ok = Action(canvas, "OkButton", "OK", Anchor.Bottom, new Vector2(0f, -130f), new Vector2(200f, 60f), hud, nameof(HudMenuManager.ResumeGame), primary: true);
         ok.onClick.AddListener(() => ok.gameObject.SetActive(false));
@@ -283,21 +288,29 @@ public static class HudBuilder
         hud.InstrutionImage.gameObject.SetActive(false);
     }
 
-    /// <summary>The briefing over the objective camera; its begin button starts play.</summary>
-    static void BuildMissionPanel(Canvas canvas, HudMenuManager hud)
+    /// <summary>Viewfinder corners and a caption over the objective camera's picture, under the rest of the HUD.</summary>
+    static GameObject BuildObjectiveFrame(Canvas canvas)
     {
         var frame = Node(canvas, "ObjectiveCameraThings", Anchor.Center, Vector2.Zero, Vector2.Zero);
-        frame.SetStretch(36f, 36f, 36f, 36f);
-        // Viewfinder corners around the objective camera's picture.
+        frame.SetStretch(10f, 10f, 10f, 10f);
         foreach (var corner in new[] { Anchor.TopLeft, Anchor.TopRight, Anchor.BottomLeft, Anchor.BottomRight })
-            foreach (var bar in new[] { new Vector2(60f, 4f), new Vector2(4f, 60f) })
-                Pin(UiFactory.Panel(frame, "Corner", corner, Vector2.Zero, bar, UiStyle.Accent), corner, Vector2.Zero, bar).raycastTarget = false;
-        Label(frame, "Caption", "OBJECTIVE", 22, Anchor.Top, new Vector2(0f, 10f), new Vector2(300f, 30f), color: UiStyle.Accent, bold: true).effect = TextEffect.Outline;
+            foreach (var bar in new[] { new Vector2(90f, 4f), new Vector2(4f, 90f) })
+                Pin(UiFactory.Panel(frame, "Corner", corner, Vector2.Zero, bar, UiStyle.Accent.WithAlpha(0.8f)), corner, Vector2.Zero, bar).raycastTarget = false;
+        Label(frame, "Caption", "OBJECTIVE", 22, Anchor.Top, new Vector2(0f, 66f), new Vector2(300f, 30f), color: UiStyle.Accent, bold: true).effect = TextEffect.Outline;
+        frame.gameObject.SetActive(false);
+        return frame.gameObject;
+    }
 
+    /// <summary>The briefing over the objective camera; its begin button starts play.</summary>
+    static void BuildMissionPanel(Canvas canvas, HudMenuManager hud, GameObject objectiveFrame)
+    {
         var panelRoot = Node(canvas, "MissionInfoPanel", Anchor.Center, Vector2.Zero, Vector2.Zero);
         panelRoot.SetStretch();
+        // Clear, so the objective camera shows through, but it takes the mouse: play's buttons wait for the begin.
+        panelRoot.gameObject.AddComponent<Image>().color = Color.clear;
         var size = new Vector2(720f, 290f);
-        var panel = Pin(UiFactory.Panel(panelRoot, "Panel", Anchor.Center, new Vector2(0f, 120f), size), Anchor.Center, new Vector2(0f, 120f), size);
+        // Below the middle, where the objective camera's targets are not, and above the controls.
+        var panel = Pin(UiFactory.Panel(panelRoot, "Panel", Anchor.Center, new Vector2(0f, 80f), size), Anchor.Center, new Vector2(0f, 80f), size);
         Pin(UiFactory.Panel(panel, "Edge", Anchor.Top, new Vector2(0f, 2f), new Vector2(size.X - 20f, 3f), UiStyle.Accent), Anchor.Top, new Vector2(0f, 2f), new Vector2(size.X - 20f, 3f)).raycastTarget = false;
         Label(panel, "Heading", "MISSION", UiStyle.HeadingSize, Anchor.TopLeft, new Vector2(30f, 20f), new Vector2(300f, 46f), TextAnchor.MiddleLeft, UiStyle.Accent, bold: true);
         var statement = Label(panel, "Statement", "", 24, Anchor.TopLeft, new Vector2(30f, 74f), new Vector2(size.X - 60f, 92f), TextAnchor.UpperLeft);
@@ -315,8 +328,7 @@ public static class HudBuilder
         instruction.beginBtn = begin.gameObject;
         instruction.missionInfo = statement;
         instruction.reward = reward;
-        instruction.objectiveCameraThings = frame.gameObject;
-        frame.gameObject.SetActive(false);
+        instruction.objectiveCameraThings = objectiveFrame;
 
         hud.missionInfoPanel = panelRoot.gameObject;
         hud.MissionStatmentText = statement;

@@ -8,7 +8,7 @@ namespace Varnokai.Game;
 /// <summary>The pieces the level HUD is made of, in the game's style: key chips, dialogs, hints and plain rectangles.</summary>
 internal static class HudWidgets
 {
-    public const float ChipWidth = 124f, ChipHeight = 52f;
+    public const float ChipWidth = 150f, ChipHeight = 52f;
 
     /// <summary>An empty rectangle pinned to a point of its parent, its pivot on the same point of itself.</summary>
     public static RectTransform Node(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
@@ -52,16 +52,22 @@ internal static class HudWidgets
     }
 
     /// <summary>The key that works a control, in a small amber box (LMB, RMB, R, Esc, ...).</summary>
+    public static float BadgeWidth(string key) => 14f + 10f * key.Length;
+
     public static void KeyBadge(Component parent, string key, Vector2 position, bool onAccent = false)
     {
-        float width = 14f + 11f * key.Length;
+        float width = BadgeWidth(key);
         var badge = UiFactory.Panel(parent, "Key", Anchor.Left, position, new Vector2(width, 28f),
             onAccent ? UiStyle.AccentText.WithAlpha(0.25f) : UiStyle.Accent.WithAlpha(0.22f));
         Pin(badge, Anchor.Left, position, new Vector2(width, 28f)).raycastTarget = false;
         badge.cornerRadius = 6f;
-        Label(badge, "Text", key, 16, Anchor.Center, Vector2.Zero, new Vector2(width, 28f),
+        var label = Label(badge, "Text", key, 16, Anchor.Center, Vector2.Zero, new Vector2(width, 28f),
             color: onAccent ? UiStyle.AccentText : UiStyle.Accent, bold: true);
+        if (onAccent) label.effect = TextEffect.None;
     }
+
+    /// <summary>Room for a chip's name right of its key badge.</summary>
+    static float CaptionWidth(string key) => ChipWidth - 8f - BadgeWidth(key) - 14f;
 
     /// <summary>A button of play: its key on the left, its name on the right.</summary>
     public static Button Chip(Component parent, string name, string key, string caption, Vector2 anchor, Vector2 position, bool primary = false)
@@ -70,9 +76,10 @@ internal static class HudWidgets
         var button = UiFactory.Button(parent, name, caption, anchor, position, size, primary);
         Pin(button, anchor, position, size);
         var text = button.transform.Find("Text")!.GetComponent<Text>()!;
-        Pin(text, Anchor.Right, new Vector2(-8f, 0f), new Vector2(ChipWidth - 20f - 11f * key.Length, ChipHeight));
+        Pin(text, Anchor.Right, new Vector2(-10f, 0f), new Vector2(CaptionWidth(key), ChipHeight));
         text.fontSize = 18;
         text.alignment = TextAnchor.MiddleRight;
+        if (primary) text.effect = TextEffect.None; // a shadow only blurs dark type on the accent
         KeyBadge(button, key, new Vector2(8f, 0f), primary);
         return button;
     }
@@ -85,7 +92,7 @@ internal static class HudWidgets
         var toggle = face.gameObject.AddComponent<Toggle>();
         toggle.targetGraphic = face;
         KeyBadge(face, key, new Vector2(8f, 0f));
-        Label(face, "Text", caption, 18, Anchor.Right, new Vector2(-8f, 0f), new Vector2(ChipWidth - 20f - 11f * key.Length, ChipHeight),
+        Label(face, "Text", caption, 18, Anchor.Right, new Vector2(-10f, 0f), new Vector2(CaptionWidth(key), ChipHeight),
             TextAnchor.MiddleRight, bold: true);
         var mark = UiFactory.Panel(face, "On", Anchor.Bottom, new Vector2(0f, -3f), new Vector2(ChipWidth - 16f, 4f), UiStyle.Accent);
         Pin(mark, Anchor.Bottom, new Vector2(0f, -3f), new Vector2(ChipWidth - 16f, 4f)).raycastTarget = false;

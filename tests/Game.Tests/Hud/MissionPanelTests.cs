@@ -22,6 +22,8 @@ public class MissionPanelTests : HudTest
         Assert.True(Shows(panel.objectiveCameraThings));
         Assert.False(Shows(panel.beginBtn));
         Assert.False(UiEventSystem.Click(panel.beginBtn));
+        Assert.False(UiEventSystem.Click(s.hud.fireBtn, out var why));
+        Assert.Contains("covered", why);
 
         Seconds(1.05);
         Assert.True(Shows(panel.beginBtn));

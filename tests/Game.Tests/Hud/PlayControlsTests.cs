@@ -133,6 +133,27 @@ public class PlayControlsTests : HudTest
     }
 
     [Fact]
+    public void With_the_cursor_free_the_buttons_work_as_their_keys()
+    {
+        Play(MConstants.GAME_MODES.MODE1, 4);
+        var s = LoadLevel();
+        Begin(s);
+        Seconds(1);
+        int shots = s.weapons.shotsFired;
+
+        Cursor.lockState = CursorLockMode.None; // the window has given the cursor back
+        Assert.True(UiEventSystem.Click(s.hud.fireBtn, out var why), why);
+        Step(2);
+        Assert.Equal(shots + 1, s.weapons.shotsFired);
+        Cursor.lockState = CursorLockMode.None;
+        Assert.True(UiEventSystem.Click(s.hud.thermalViewButton!.gameObject, out why), why);
+        Assert.True(MConstants.ThermalVision);
+        Cursor.lockState = CursorLockMode.None;
+        Assert.True(UiEventSystem.Click(s.hud.autoFireToggle!.gameObject, out why), why);
+        Assert.True(MConstants.autoFireMode);
+    }
+
+    [Fact]
     public void The_cursor_is_free_on_every_panel_and_locked_in_play()
     {
         Play(MConstants.GAME_MODES.MODE1, 4);
