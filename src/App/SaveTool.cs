@@ -38,7 +38,7 @@ public static class SaveTool
         }
         return words switch
         {
-            ["dump"] => Dump(Path.TrimEndingDirectorySeparator(dataDir ?? DataFolder()) + PlayerDataController.DefaultFileName, output, error),
+            ["dump"] => Dump(Path.TrimEndingDirectorySeparator(dataDir ?? Varnokai.Engine.DataFolder.DefaultPath()) + PlayerDataController.DefaultFileName, output, error),
             ["dump", var file] when dataDir == null => Dump(file, output, error),
             ["check", var file] when dataDir == null => Check(file, output),
             _ => Fail(error, Usage, 2),
@@ -78,16 +78,6 @@ public static class SaveTool
             reason = e.Message;
             return false;
         }
-    }
-
-    /// <summary>The per-user data folder the game saves in.</summary>
-    static string DataFolder()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "Varnokai");
     }
 
     static int Fail(TextWriter error, string message, int code = 1)

@@ -213,11 +213,14 @@ public sealed class Transform : Component
 
     /// <summary>Bumped by every change to any transform, so caches (the physics index) can tell that nothing moved.</summary>
     internal static uint changes;
+    /// <summary>Bumped whenever this transform's world placement may have changed (its own or a parent's move).</summary>
+    internal uint version;
 
     // A clean transform has clean ancestors, so a dirty one already has a dirty subtree.
     void MarkDirty()
     {
         changes++;
+        version++;
         if (worldDirty) return;
         worldDirty = true;
         foreach (var c in childList) c.MarkDirty();

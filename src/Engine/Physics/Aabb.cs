@@ -37,17 +37,26 @@ internal struct Aabb
         min.Y <= other.max.Y && max.Y >= other.min.Y &&
         min.Z <= other.max.Z && max.Z >= other.min.Z;
 
-    /// <summary>Whether the segment origin + t·direction, t in [0, maxT], passes through the box (inverse direction given).</summary>
-    public readonly bool RayOverlaps(Vector3 origin, Vector3 inverseDirection, float maxT)
+    /// <summary>
+    /// Where the segment origin + t·direction, t in [0, maxT], enters the box grown by <paramref name="grow"/>
+    /// (inverse direction given); false when it misses.
+    /// </summary>
+    public readonly bool RayEnter(Vector3 origin, Vector3 inverseDirection, float maxT, float grow, out float enter)
     {
-        var t0 = (min - origin) * inverseDirection;
-        var t1 = (max - origin) * inverseDirection;
-        var lo = Vector3.Min(t0, t1);
-        var hi = Vector3.Max(t0, t1);
-        float enter = MathF.Max(MathF.Max(lo.X, lo.Y), MathF.Max(lo.Z, 0f));
-        float exit = MathF.Min(MathF.Min(hi.X, hi.Y), MathF.Min(hi.Z, maxT));
-        // NaN from 0·∞ (a ray lying in a face plane) makes both comparisons false; treat it as a touch.
-        return !(enter > exit);
+        // Branch-free slabs: this runs for every node a ray passes, and mispredicted branches cost more than the maths.
+        var g = new Vector3(grow);
+        var t0 = (min - g - origin) * inverseDirection;
+        var t1 = (max + g - origin) * inverseDirection;
+        var lo = Vector3.MinNative(t0, t1);
+        var hi = Vector3.MaxNative(t0, t1);
+        float e = lo.X > lo.Y ? lo.X : lo.Y;
+        e = e > lo.Z ? e : lo.Z;
+        enter = e > 0f ? e : 0f;
+        float x = hi.X < hi.Y ? hi.X : hi.Y;
+        x = x < hi.Z ? x : hi.Z;
+        x = x < maxT ? x : maxT;
+        // NaN (0·∞, a ray lying in a face plane) fails the test and counts as a touch.
+        return !(enter > x);
     }
 
     public readonly Bounds ToBounds() => Bounds.FromMinMax(min, max);

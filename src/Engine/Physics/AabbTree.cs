@@ -17,7 +17,9 @@ internal interface IRayVisitor
 
 /// <summary>
 /// A dynamic bounding-volume tree over collider boxes. Leaves hold a slightly enlarged box so small moves cost
-/// nothing; the tree keeps itself balanced by rotations as leaves come and go.
+/// nothing; the tree keeps itself balanced by rotations as leaves come and go, and is rebuilt top-down after
+/// many arrivals (a scene load), which gives tighter boxes and a memory order that follows the searches.
+/// Each leaf's index is kept in its collider's <see cref="Collider.proxy"/>.
 /// </summary>
 internal sealed class AabbTree
 {
@@ -33,8 +35,10 @@ internal sealed class AabbTree
     }
 
     Node[] nodes = new Node[64];
-    int root = Null, freeList = Null, count;
+    int root = Null, freeList = Null;
     int[] stack = new int[64];
+    int leaves, arrivals;
+    Leaf[] gathered = new Leaf[64];
 
     public AabbTree() => Clear();
 
@@ -46,7 +50,7 @@ internal sealed class AabbTree
         nodes[^1].height = -1;
         freeList = 0;
         root = Null;
-        count = 0;
+        leaves = arrivals = 0;
     }
 
     public int Add(in Aabb box, Collider item)
@@ -56,6 +60,8 @@ internal sealed class AabbTree
         nodes[id].item = item;
         nodes[id].height = 0;
         InsertLeaf(id);
+        leaves++;
+        arrivals++;
         return id;
     }
 
@@ -63,6 +69,7 @@ internal sealed class AabbTree
     {
         RemoveLeaf(id);
         Free(id);
+        leaves--;
     }
 
     /// <summary>Moves a leaf; does nothing while the new box still fits in the enlarged one.</summary>
@@ -72,6 +79,87 @@ internal sealed class AabbTree
         RemoveLeaf(id);
         nodes[id].box = box.Expanded(Margin);
         InsertLeaf(id);
+    }
+
+    /// <summary>Rebuilds the tree top-down once a quarter of its leaves (and at least 64) arrived since the last build.</summary>
+    public void Optimize()
+    {
+        if (arrivals < 64 || arrivals * 4 < leaves) return;
+        if (gathered.Length < leaves) gathered = new Leaf[leaves * 2];
+        int n = 0;
+        for (int i = 0; i < nodes.Length; i++)
+            if (nodes[i].height == 0 && nodes[i].item != null) gathered[n++] = new Leaf { box = nodes[i].box, item = nodes[i].item! };
+        if (nodes.Length < 2 * n) nodes = new Node[2 * n];
+        Clear();
+        if (n > 0) root = Build(0, n, Null);
+        leaves = n;
+        Array.Clear(gathered, 0, n);
+    }
+
+    struct Leaf
+    {
+        public Aabb box;
+        public Collider item;
+    }
+
+    // Halves the leaves along the widest spread of their centres; nodes come out in search order.
+    int Build(int start, int count, int parent)
+    {
+        int id = Allocate();
+        nodes[id].parent = parent;
+        if (count == 1)
+        {
+            var leaf = gathered[start];
+            nodes[id].box = leaf.box;
+            nodes[id].item = leaf.item;
+            leaf.item.proxy = id;
+            return id;
+        }
+        var lo = new Vector3(float.MaxValue);
+        var hi = new Vector3(float.MinValue);
+        for (int i = start; i < start + count; i++)
+        {
+            var c = gathered[i].box.min + gathered[i].box.max;
+            lo = Vector3.Min(lo, c);
+            hi = Vector3.Max(hi, c);
+        }
+        var spread = hi - lo;
+        int axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+        int half = count / 2;
+        Select(start, start + count - 1, start + half, axis);
+        int left = Build(start, half, id);
+        int right = Build(start + half, count - half, id);
+        nodes[id].left = left;
+        nodes[id].right = right;
+        nodes[id].box = Aabb.Union(nodes[left].box, nodes[right].box);
+        nodes[id].height = 1 + Math.Max(nodes[left].height, nodes[right].height);
+        return id;
+    }
+
+    float Key(int i, int axis) => gathered[i].box.min[axis] + gathered[i].box.max[axis];
+
+    // Partial sort: afterwards the leaf at k has no greater key before it and no smaller after it.
+    void Select(int lo, int hi, int k, int axis)
+    {
+        while (lo < hi)
+        {
+            float pivot = Key((lo + hi) >> 1, axis);
+            int i = lo, j = hi;
+            while (i <= j)
+            {
+                while (Key(i, axis) < pivot) i++;
+                while (Key(j, axis) > pivot) j--;
+                if (i <= j)
+                {
+                    (gathered[i], gathered[j]) = (gathered[j], gathered[i]);
+                    i++;
+                    j--;
+                }
+            }
+            if (k <= j) hi = j;
+            else if (k >= i) lo = i;
+            else return;
+        }
     }
 
     public void Query<T>(in Aabb box, ref T visitor) where T : struct, ITreeVisitor
@@ -95,28 +183,52 @@ internal sealed class AabbTree
     }
 
     /// <summary>
-    /// Visits leaves whose boxes, grown by <paramref name="radius"/>, the segment crosses; the visitor may shorten
-    /// the segment as it finds hits.
+    /// Visits leaves whose boxes, grown by <paramref name="radius"/>, the segment crosses, nearest first; the
+    /// visitor shortens the segment as it finds hits, which prunes everything beyond.
     /// </summary>
     public void RayQuery<T>(Vector3 origin, Vector3 direction, float maxT, float radius, ref T visitor) where T : struct, IRayVisitor
     {
         if (root == Null) return;
         var inv = new Vector3(1f / direction.X, 1f / direction.Y, 1f / direction.Z);
+        if (!nodes[root].box.RayEnter(origin, inv, maxT, radius, out float rootEnter)) return;
         int top = 0;
-        stack[top++] = root;
+        PushRay(ref top, root, rootEnter);
         while (top > 0)
         {
-            int id = stack[--top];
-            ref var n = ref nodes[id];
-            if (!n.box.Expanded(radius).RayOverlaps(origin, inv, maxT)) continue;
+            top--;
+            if (rayStack[top].enter > maxT) continue;
+            ref var n = ref nodes[rayStack[top].node];
             if (n.IsLeaf)
             {
                 maxT = visitor.Visit(n.item!, maxT);
                 continue;
             }
-            Push(ref top, n.left);
-            Push(ref top, n.right);
+            bool hitL = nodes[n.left].box.RayEnter(origin, inv, maxT, radius, out float tl);
+            bool hitR = nodes[n.right].box.RayEnter(origin, inv, maxT, radius, out float tr);
+            int left = n.left, right = n.right;
+            // The nearer child goes on top so it is searched first.
+            if (hitL && hitR)
+            {
+                if (tl <= tr) { PushRay(ref top, right, tr); PushRay(ref top, left, tl); }
+                else { PushRay(ref top, left, tl); PushRay(ref top, right, tr); }
+            }
+            else if (hitL) PushRay(ref top, left, tl);
+            else if (hitR) PushRay(ref top, right, tr);
         }
+    }
+
+    struct RayEntry
+    {
+        public int node;
+        public float enter;
+    }
+
+    RayEntry[] rayStack = new RayEntry[64];
+
+    void PushRay(ref int top, int id, float enter)
+    {
+        if (top == rayStack.Length) Array.Resize(ref rayStack, rayStack.Length * 2);
+        rayStack[top++] = new RayEntry { node = id, enter = enter };
     }
 
     void Push(ref int top, int id)
@@ -141,7 +253,6 @@ internal sealed class AabbTree
         nodes[id].parent = nodes[id].left = nodes[id].right = Null;
         nodes[id].height = 0;
         nodes[id].item = null;
-        count++;
         return id;
     }
 
@@ -151,7 +262,6 @@ internal sealed class AabbTree
         nodes[id].height = -1;
         nodes[id].item = null;
         freeList = id;
-        count--;
     }
 
     void InsertLeaf(int leaf)
@@ -279,5 +389,4 @@ internal sealed class AabbTree
         return up;
     }
 
-    public int Count => count;
 }

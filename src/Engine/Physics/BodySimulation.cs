@@ -80,9 +80,7 @@ internal sealed class BodySimulation : IBroadPhaseFilter, INarrowPhaseFilter, ID
 
     public void AddTerrain(TerrainCollider t)
     {
-        int triangles = t.heightfield == null ? 1 : t.heightfield.cells * t.heightfield.cells * 2;
-        var (first, _) = World.RequestId(triangles);
-        t.solverProxy = new TerrainProxy(t, first);
+        t.solverProxy = new TerrainProxy(t, World.RequestId());
         world.DynamicTree.AddProxy(t.solverProxy, false);
     }
 
@@ -280,7 +278,8 @@ internal sealed class BodySimulation : IBroadPhaseFilter, INarrowPhaseFilter, ID
 
     public void Step(float dt, List<Rigidbody> bodies)
     {
-        world.Gravity = J.V(Physics.gravity);
+        var g = J.V(Physics.gravity);
+        if (!world.Gravity.Equals(g)) world.Gravity = g;
         foreach (var rb in bodies) Before(rb, dt);
         world.Step(dt, false);
         foreach (var rb in bodies) After(rb);
@@ -313,14 +312,22 @@ internal sealed class BodySimulation : IBroadPhaseFilter, INarrowPhaseFilter, ID
             body.Orientation = J.Q(rot);
             body.SetActivationState(true);
         }
-        body.AffectedByGravity = rb.useGravity;
-        body.Damping = (1f - 1f / (1f + rb.drag * dt), 1f - 1f / (1f + rb.angularDrag * dt));
+        // Only on change: the solver wakes a body whose settings are written.
+        if (body.AffectedByGravity != rb.useGravity) body.AffectedByGravity = rb.useGravity;
+        var damping = (1f - 1f / (1f + rb.drag * dt), 1f - 1f / (1f + rb.angularDrag * dt));
+        if (body.Damping != damping) body.Damping = damping;
 
-        var dv = (rb.pendingForce / rb.mass + rb.pendingAcceleration) * dt;
-        var dw = (InverseInertia(rb, rb.pendingTorque) + rb.pendingAngularAcceleration) * dt;
+        if (rb.pendingForce != Vector3.Zero || rb.pendingAcceleration != Vector3.Zero)
+        {
+            body.Velocity += J.V((rb.pendingForce / rb.mass + rb.pendingAcceleration) * dt);
+            body.SetActivationState(true);
+        }
+        if (rb.pendingTorque != Vector3.Zero || rb.pendingAngularAcceleration != Vector3.Zero)
+        {
+            body.AngularVelocity += J.V((InverseInertia(rb, rb.pendingTorque) + rb.pendingAngularAcceleration) * dt);
+            body.SetActivationState(true);
+        }
         rb.pendingForce = rb.pendingAcceleration = rb.pendingTorque = rb.pendingAngularAcceleration = Vector3.Zero;
-        if (dv != Vector3.Zero) { body.Velocity += J.V(dv); body.SetActivationState(true); }
-        if (dw != Vector3.Zero) { body.AngularVelocity += J.V(dw); body.SetActivationState(true); }
     }
 
     void After(Rigidbody rb)
@@ -388,20 +395,18 @@ internal sealed class BodySimulation : IBroadPhaseFilter, INarrowPhaseFilter, ID
         if (body == null || body.MotionType != MotionType.Dynamic || !body.IsActive) return false;
         var terrain = proxy.terrain;
         if (!Physics.LayersCollide(terrain.layer, s.collider.layer)) return false;
-        var wb = s.WorldBoundingBox;
-        var region = new Aabb(J.V(wb.Min), J.V(wb.Max));
-        if (!terrain.CellsUnder(region, out int x0, out int z0, out int x1, out int z1)) return false;
-        int cells = terrain.heightfield!.cells;
         var q = body.Orientation;
         var p = body.Position;
+        // The shape where it is now, not the broad phase's box grown by its speed: fewer triangles to try.
+        s.CalculateBoundingBox(q, p, out var wb);
+        var region = new Aabb(J.V(wb.Min), J.V(wb.Max));
+        if (!terrain.CellsUnder(region, out int x0, out int z0, out int x1, out int z1)) return false;
         for (int z = z0; z <= z1; z++)
         for (int x = x0; x <= x1; x++)
         for (int half = 0; half < 2; half++)
         {
             terrain.WorldTriangle(x, z, half, out var a, out var b, out var c);
             if (MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) < region.min.Y) continue;
-            var prism = new TrianglePrism(a, b, c);
-            if (!NarrowPhase.MprEpa(prism, s, JQuaternion.Identity, q, JVector.Zero, p, out _, out _, out _, out _)) continue;
             // Ground pushes along its face normal, never sideways off a triangle's edge, so resting bodies stay put.
             var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
             var jn = J.V(n);
@@ -409,12 +414,16 @@ internal sealed class BodySimulation : IBroadPhaseFilter, INarrowPhaseFilter, ID
             s.SupportMap(down, out var deepLocal);
             var deepest = J.V(JVector.Transform(deepLocal, q) + p);
             float depth = Vector3.Dot(a - deepest, n);
+            // Wholly above the triangle's plane means clear of it; otherwise the exact test decides.
             if (depth <= 0) continue;
+            var prism = new TrianglePrism(a, b, c);
+            if (!NarrowPhase.Overlap(prism, s, JQuaternion.Identity, q, JVector.Zero, p)) continue;
             var onGround = J.V(deepest + n * depth);
             var bodyPoint = J.V(deepest);
             manifold.BuildManifold(prism, s, JQuaternion.Identity, q, JVector.Zero, p, onGround, bodyPoint, jn);
-            ulong id = proxy.firstTriangleId + (ulong)((z * cells + x) * 2 + half);
-            world.RegisterContact(id, s.ShapeId, world.NullBody, body, jn, ref manifold);
+            // One contact set per body and terrain, however many triangles it lies on: no churn as it rolls.
+            world.GetOrCreateArbiter(proxy.id, s.ShapeId, world.NullBody, body, out var arbiter);
+            for (int i = 0; i < manifold.Count; i++) world.RegisterContact(arbiter, manifold.ManifoldA[i], manifold.ManifoldB[i], jn);
             contacts.Touch(s.collider, terrain, false, deepest, n, -depth);
         }
         return false;

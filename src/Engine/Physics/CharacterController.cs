@@ -98,7 +98,7 @@ public sealed class CharacterController : Collider
         var reach = MathF.Abs(stepOffset) + 0.1f;
         var box = new Aabb(Vector3.Min(here.min, here.min + motion), Vector3.Max(here.max, here.max + motion)).Expanded(reach);
         var v = new NearbyVisitor { self = this, into = nearby };
-        PhysicsWorld.Instance.tree.Query(box, ref v);
+        PhysicsWorld.Instance.Query(box, ref v);
     }
 
     struct NearbyVisitor : ITreeVisitor

@@ -68,14 +68,14 @@ public abstract class Collider : Component
     [RuntimeOnly] internal int proxy = -1, slot = -1, id;
     [RuntimeOnly] internal Aabb box;
     [RuntimeOnly] internal ConvexShape shape;
-    [RuntimeOnly] internal Matrix4x4 seenMatrix;
-    [RuntimeOnly] internal bool shapeDirty = true, listedAsTrigger;
+    [RuntimeOnly] internal uint seenVersion;
+    [RuntimeOnly] internal bool shapeDirty = true, listedAsTrigger, staticPending;
     [RuntimeOnly] internal Transform? seenParent, seenRoot;
     [RuntimeOnly] internal Rigidbody? body;
     [RuntimeOnly] internal ColliderShape? bodyShape;
     [RuntimeOnly] internal Jitter2.Dynamics.RigidBody? staticBody;
 
-    internal bool registered => proxy >= 0;
+    internal bool registered => slot >= 0;
     internal int layer => gameObject.layer;
     internal virtual bool IsConvex => true;
 

@@ -110,14 +110,6 @@ internal struct ConvexShape
         normal = ToWorldDirection(normal);
         return true;
     }
-
-    /// <summary>How far this solid reaches from its centre in any direction.</summary>
-    public readonly float Extent => kind switch
-    {
-        ShapeKind.Sphere => radius,
-        ShapeKind.Capsule => radius + halfLength,
-        _ => halfExtents.Length(),
-    };
 }
 
 /// <summary>Ray intersections in a shape's local frame; the direction is a unit vector and the origin outside.</summary>

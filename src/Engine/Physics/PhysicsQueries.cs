@@ -83,7 +83,7 @@ internal sealed class PhysicsQueries
         if (!Physics.ValidCast(ref origin, ref direction, maxDistance)) return false;
         world.EnsureSynced();
         var v = new NearestVisitor { origin = origin, direction = direction, radius = radius, mask = mask, triggers = HitsTriggers(q) };
-        world.tree.RayQuery(origin, direction, maxDistance, radius, ref v);
+        world.RayQuery(origin, direction, maxDistance, radius, ref v);
         hit = v.hit;
         return v.found;
     }
@@ -94,7 +94,7 @@ internal sealed class PhysicsQueries
         if (!Physics.ValidCast(ref origin, ref direction, maxDistance)) return;
         world.EnsureSynced();
         var v = new AllVisitor { origin = origin, direction = direction, radius = radius, mask = mask, triggers = HitsTriggers(q), into = hits };
-        world.tree.RayQuery(origin, direction, maxDistance, radius, ref v);
+        world.RayQuery(origin, direction, maxDistance, radius, ref v);
         hits.Sort(ByDistance.Instance);
     }
 
@@ -138,7 +138,7 @@ internal sealed class PhysicsQueries
     {
         if (!Physics.Finite(v.center) || !float.IsFinite(v.radius) || v.radius < 0) return false;
         world.EnsureSynced();
-        world.tree.Query(Aabb.Around(v.center, v.radius), ref v);
+        world.Query(Aabb.Around(v.center, v.radius), ref v);
         return true;
     }
 }

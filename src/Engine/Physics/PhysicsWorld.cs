@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Varnokai.Engine;
 
 /// <summary>
@@ -21,7 +23,7 @@ internal sealed class PhysicsWorld : IEngineSystem
         }
     }
 
-    public readonly AabbTree tree = new();
+    readonly AabbTree tree = new();
     public readonly PhysicsQueries queries;
     readonly ContactTracker contacts = new();
     public BodySimulation sim;
@@ -32,6 +34,7 @@ internal sealed class PhysicsWorld : IEngineSystem
     readonly List<TerrainCollider> terrains = new();
     readonly Dictionary<GameObject, Rigidbody> bodyOf = new();
     readonly List<Collider> orphans = new();
+    readonly List<Collider> pendingStatics = new();
     int nextId = 1;
     uint syncedAt = uint.MaxValue;
     bool dirty = true, reattach;
@@ -42,7 +45,7 @@ internal sealed class PhysicsWorld : IEngineSystem
         sim = new BodySimulation(contacts);
     }
 
-    public IReadOnlyList<TerrainCollider> Terrains => terrains;
+    public List<TerrainCollider> Terrains => terrains;
 
     // --- Membership -------------------------------------------------------------------------------------------
 
@@ -51,11 +54,12 @@ internal sealed class PhysicsWorld : IEngineSystem
         c.id = nextId++;
         c.slot = colliders.Count;
         colliders.Add(c);
-        c.seenMatrix = c.transform.localToWorldMatrix;
-        c.Refresh(c.seenMatrix);
+        c.seenVersion = c.transform.version;
+        c.Refresh(c.transform.localToWorldMatrix);
         c.shapeDirty = false;
-        c.proxy = tree.Add(c.box, c);
+        // Terrains cover everything; they stay out of the index and are tried first.
         if (c is TerrainCollider t) terrains.Add(t);
+        else c.proxy = tree.Add(c.box, c);
         Place(c);
         dirty = true;
     }
@@ -65,7 +69,7 @@ internal sealed class PhysicsWorld : IEngineSystem
         if (!c.registered) return;
         contacts.Forget(c);
         Unplace(c);
-        tree.Remove(c.proxy);
+        if (c.proxy >= 0) tree.Remove(c.proxy);
         c.proxy = -1;
         int last = colliders.Count - 1;
         colliders[c.slot] = colliders[last];
@@ -129,7 +133,12 @@ internal sealed class PhysicsWorld : IEngineSystem
         if (body != null) sim.Attach(c, body);
         else if (c.isTrigger) return;
         else if (c is TerrainCollider terrain) sim.AddTerrain(terrain);
-        else sim.AddStatic(c);
+        else
+        {
+            // The solver learns of scenery at the next step, once a scene build has set every size.
+            c.staticPending = true;
+            pendingStatics.Add(c);
+        }
     }
 
     void Unplace(Collider c)
@@ -137,6 +146,7 @@ internal sealed class PhysicsWorld : IEngineSystem
         if (c.listedAsTrigger) triggers.Remove(c);
         c.listedAsTrigger = false;
         if (c.body != null) sim.Detach(c);
+        c.staticPending = false;
         sim.RemoveStatic(c);
         if (c is TerrainCollider t) sim.RemoveTerrain(t);
     }
@@ -155,6 +165,7 @@ internal sealed class PhysicsWorld : IEngineSystem
     {
         if (!dirty && !reattach && syncedAt == Transform.changes) return;
         Sync();
+        tree.Optimize();
     }
 
     void Sync()
@@ -165,24 +176,45 @@ internal sealed class PhysicsWorld : IEngineSystem
         {
             var c = colliders[i];
             var t = c.transform;
+            if (t.version == c.seenVersion && !c.shapeDirty)
+            {
+                if (all && BodyOf(c) != c.body) Replace(c);
+                continue;
+            }
+            c.seenVersion = t.version;
             if (all || t.parent != c.seenParent || t.root != c.seenRoot)
             {
                 if (BodyOf(c) != c.body) Replace(c);
                 c.seenParent = t.parent;
                 c.seenRoot = t.root;
             }
-            var m = t.localToWorldMatrix;
-            if (!c.shapeDirty && m == c.seenMatrix) continue;
             bool reshaped = c.shapeDirty;
             c.shapeDirty = false;
-            c.seenMatrix = m;
-            c.Refresh(m);
-            tree.Move(c.proxy, c.box);
+            c.Refresh(t.localToWorldMatrix);
+            // A broken transform (a non-finite rotation) must not poison the index: the collider keeps its last place.
+            if (!Physics.Finite(c.box.min) || !Physics.Finite(c.box.max)) continue;
+            if (c.proxy >= 0) tree.Move(c.proxy, c.box);
             if (reshaped && (c.listedAsTrigger != c.isTrigger || c is TerrainCollider)) Replace(c);
             else if (c.staticBody != null) sim.StaticMoved(c);
             if (reshaped && c.body != null) c.body.shapesDirty = true;
         }
         syncedAt = Transform.changes;
+    }
+
+    // --- Spatial queries -------------------------------------------------------------------------------------
+
+    /// <summary>Terrains first (they usually end a ray early), then the index, nearest first.</summary>
+    public void RayQuery<T>(Vector3 origin, Vector3 direction, float maxT, float radius, ref T visitor) where T : struct, IRayVisitor
+    {
+        foreach (var t in terrains) maxT = visitor.Visit(t, maxT);
+        tree.RayQuery(origin, direction, maxT, radius, ref visitor);
+    }
+
+    public void Query<T>(in Aabb box, ref T visitor) where T : struct, ITreeVisitor
+    {
+        foreach (var t in terrains)
+            if (t.box.Overlaps(box) && !visitor.Visit(t)) return;
+        tree.Query(box, ref visitor);
     }
 
     // --- The loop ---------------------------------------------------------------------------------------------
@@ -191,6 +223,13 @@ internal sealed class PhysicsWorld : IEngineSystem
     {
         if (dt <= 0) return;
         EnsureSynced();
+        foreach (var c in pendingStatics)
+        {
+            if (!c.staticPending) continue;
+            c.staticPending = false;
+            sim.AddStatic(c);
+        }
+        pendingStatics.Clear();
         contacts.BeginStep();
         sim.Step(dt, bodies);
         EnsureSynced();
@@ -221,7 +260,7 @@ internal sealed class PhysicsWorld : IEngineSystem
         for (int i = 0; i < triggers.Count; i++)
         {
             var v = new TriggerVisitor { self = triggers[i], contacts = contacts };
-            tree.Query(triggers[i].box, ref v);
+            Query(triggers[i].box, ref v);
         }
     }
 
@@ -233,6 +272,7 @@ internal sealed class PhysicsWorld : IEngineSystem
         bodies.Clear();
         terrains.Clear();
         bodyOf.Clear();
+        pendingStatics.Clear();
         tree.Clear();
         contacts.Clear();
         sim.Dispose();

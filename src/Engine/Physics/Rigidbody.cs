@@ -88,7 +88,7 @@ public sealed class Rigidbody : Component
     }
 
     public Vector3 position { get => transform.position; set { if (Check(Physics.Finite(value), "position", value)) transform.position = value; } }
-    public Quaternion rotation { get => transform.rotation; set => transform.rotation = value; }
+    public Quaternion rotation { get => transform.rotation; set { if (Check(FiniteTurn(value), "rotation", value)) transform.rotation = value; } }
 
     /// <summary>Centre of mass in world space (the middle of the body's solid colliders).</summary>
     public Vector3 worldCenterOfMass => transform.position + Vector3.Transform(centerOfMassOffset, transform.rotation);
@@ -160,8 +160,7 @@ public sealed class Rigidbody : Component
 
     public void MoveRotation(Quaternion rotation)
     {
-        if (!Check(float.IsFinite(rotation.X) && float.IsFinite(rotation.Y) && float.IsFinite(rotation.Z) && float.IsFinite(rotation.W)
-                && rotation.LengthSquared() > 1e-12f, "rotation", rotation)) return;
+        if (!Check(FiniteTurn(rotation), "rotation", rotation)) return;
         targetRotation = Quaternion.Normalize(rotation);
         hasTargetRotation = true;
         if (!kinematic || Sim == null) transform.rotation = targetRotation;
@@ -172,6 +171,9 @@ public sealed class Rigidbody : Component
     public void WakeUp() => Sim?.SetAwake(this, true);
 
     void ChangeVelocity(Vector3 delta) => velocity += delta;
+
+    static bool FiniteTurn(Quaternion q) =>
+        float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W) && q.LengthSquared() > 1e-12f;
 
     bool Check(bool ok, string what, object value)
     {

@@ -43,13 +43,13 @@ internal sealed class ColliderShape : RigidBodyShape
 internal sealed class TerrainProxy : IDynamicTreeProxy
 {
     public readonly TerrainCollider terrain;
-    /// <summary>First of the contact ids of this terrain's triangles, apart from every shape id.</summary>
-    public readonly ulong firstTriangleId;
+    /// <summary>This terrain's contact id, apart from every shape id.</summary>
+    public readonly ulong id;
 
-    public TerrainProxy(TerrainCollider terrain, ulong firstTriangleId)
+    public TerrainProxy(TerrainCollider terrain, ulong id)
     {
         this.terrain = terrain;
-        this.firstTriangleId = firstTriangleId;
+        this.id = id;
     }
 
     public int NodePtr { get; set; }

@@ -186,7 +186,13 @@ public sealed class TerrainCollider : Collider
     bool Overlaps(Heightfield f, Vector3 c, float r)
     {
         if (!Over(c, r)) return false;
-        if (Over(c, 0) && c.Y <= f.SampleHeight(c.X, c.Z)) return true;
+        if (Over(c, 0))
+        {
+            // Below the surface, or the point straight below within reach; or too high for the steepest slope.
+            float above = c.Y - f.SampleHeight(c.X, c.Z);
+            if (above <= r) return true;
+            if (above / MathF.Sqrt(1 + f.maxSlope * f.maxSlope) > r) return false;
+        }
         return Nearest(f, c, r, out _, out _);
     }
 

@@ -12,7 +12,7 @@ public static class DataFolder
     /// </summary>
     public static string Resolve(string? overrideDir)
     {
-        var dir = string.IsNullOrWhiteSpace(overrideDir) ? Default() : Path.GetFullPath(overrideDir);
+        var dir = string.IsNullOrWhiteSpace(overrideDir) ? DefaultPath() : Path.GetFullPath(overrideDir);
         try { Directory.CreateDirectory(dir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -22,7 +22,8 @@ public static class DataFolder
         return dir;
     }
 
-    static string Default()
+    /// <summary>The folder used when no --data-dir is given; nothing is created.</summary>
+    public static string DefaultPath()
     {
         // The XDG rules ignore a relative XDG_DATA_HOME.
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");

@@ -10,6 +10,7 @@ public static class FirstScene
         GameScenes.MainCamera(Color.black);
         new GameObject("AdController").AddComponent<AdController>();
         new GameObject("SceneLoading").AddComponent<SceneLoadingScript>();
+        ProgressObjects.Place();
         // Paint the splash's pictures and sounds now, while the screen is black, so the splash opens at once.
         _ = MenuArt.Backdrop;
         _ = MenuArt.Reticle;

@@ -10,6 +10,7 @@ public static class MenuScene
     public static void Build()
     {
         GameScenes.MainCamera(Color.black);
+        ProgressObjects.Place();
 
         var sounds = new GameObject("SoundsManager");
         sounds.AddComponent<AudioSource>().playOnAwake = false;

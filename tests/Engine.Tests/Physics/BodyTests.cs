@@ -39,6 +39,21 @@ public class BodyTests : EngineTest
         Step(Seconds(10));
         Assert.InRange(c.bounds.min.Y, 3f - 0.05f, 3f + 0.05f);
         Assert.True(rb.velocity.Length() < 0.05f, $"still moving at {rb.velocity}");
+        Assert.True(rb.IsSleeping());
+    }
+
+    [Fact]
+    public void A_heavy_body_with_strong_drag_sinks_slowly_and_rests_on_the_bottom()
+    {
+        // A dead fish: mass 1000, drag 10.
+        Terrain((x, z) => -20f);
+        var fish = Body(Capsule(new Vector3(50, -5, 50), 0.3f, 1.5f, direction: 2), mass: 1000f);
+        fish.drag = 10f;
+        Step(Seconds(3));
+        float speed = -fish.velocity.Y;
+        Assert.InRange(speed, 0.8f, 1.1f); // the drag caps the fall near g·step / (drag·step)
+        Step(Seconds(20));
+        Assert.InRange(fish.position.Y, -19.8f, -19.6f);
     }
 
     [Fact]
@@ -133,6 +148,34 @@ public class BodyTests : EngineTest
         }
         Assert.InRange(pusher.position.X, 0.95f, 1.05f);
         Assert.True(ball.position.X > 1.5f, $"ball at {ball.position}");
+    }
+
+    [Theory]
+    [InlineData(RigidbodyConstraints.None, true)]
+    [InlineData(RigidbodyConstraints.FreezeRotation, false)]
+    public void Frozen_rotation_keeps_a_tilted_body_from_tipping_over(RigidbodyConstraints constraints, bool tips)
+    {
+        Box(new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var crate = Box(new Vector3(0, 2, 0), new Vector3(1, 2, 1));
+        var tilt = Rotation.Euler(0, 0, 30);
+        crate.transform.rotation = tilt;
+        var rb = Body(crate);
+        rb.constraints = constraints;
+        Step(Seconds(3));
+        float turned = Rotation.Angle(tilt, crate.transform.rotation);
+        if (tips) Assert.True(turned > 20f, $"turned only {turned}°");
+        else Assert.True(turned < 0.5f, $"turned {turned}°");
+    }
+
+    [Fact]
+    public void A_kinematic_body_turns_where_it_is_told()
+    {
+        var rb = Body(Box(Vector3.Zero, Vector3.One));
+        rb.isKinematic = true;
+        var target = Rotation.Euler(0, 90, 0);
+        rb.MoveRotation(target);
+        Step(1, 0.02);
+        Assert.True(Rotation.Angle(target, rb.rotation) < 0.01f);
     }
 
     [Theory]

@@ -83,6 +83,7 @@ public class RaycastTests : EngineTest
         Assert.Same(t, hit.collider);
         AssertNear(new Vector3(10, 5, 10), hit.point);
         AssertNear(Vector3.Normalize(new Vector3(-0.5f, 1, 0)), hit.normal);
+        AssertNear(hit.normal, t.heightfield!.SampleNormal(10, 10));
         Assert.Equal(45f, hit.distance, 3);
         Assert.True(t.TrySampleHeight(10, 10, out float h));
         Assert.Equal(5f, h, 4);
