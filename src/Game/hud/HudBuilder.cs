@@ -17,6 +17,9 @@ namespace Varnokai.Game;
 /// </summary>
 public static class HudBuilder
 {
+    /// <summary>The on-screen movement controls: the level manager hides them while the objective camera shows.</summary>
+    public const string ControlsOverlayName = "ControlsOverlay";
+
     const float Margin = 16f, Gap = 8f;
     static readonly float Column = ChipWidth + Gap, Row = ChipHeight + Gap;
 
@@ -28,7 +31,9 @@ public static class HudBuilder
         // Everything is wired before anything wakes, inside a scene build or not.
         root.SetActive(false);
         var hud = root.AddComponent<HudMenuManager>();
-        root.AddComponent<AudioSource>().playOnAwake = false;
+        var music = root.AddComponent<AudioSource>();
+        music.playOnAwake = false;
+        music.loop = true; // the underwater ambience and the chase music
         hud.player = player;
         hud.lookController = player.GetComponent<LookController>();
         hud.FpsCamera = player.weapons?.viewCamera;
@@ -45,6 +50,18 @@ public static class HudBuilder
 
         root.SetActive(true);
         return hud;
+    }
+
+    /// <summary>
+    /// Hands the level manager what it switches off while the objective camera shows and when an animal gets
+    /// the player: the weapon camera, the movement controls and the first-person gun.
+    /// </summary>
+    public static void WireLevel(LevelsManager levels, HudMenuManager hud)
+    {
+        var weapons = hud.player != null ? hud.player.weapons : null;
+        levels.weaponCamera = weapons?.weaponCamera?.gameObject;
+        levels.fpBody = weapons?.gameObject;
+        levels.cfUi = hud.transform.Find(ControlsOverlayName)?.gameObject;
     }
 
     /// <summary>The scope picture and its zoom slider on the right edge; the gun models hide while it is up.</summary>
@@ -230,11 +247,12 @@ public static class HudBuilder
         pause.onClick.AddPersistent(hud, nameof(HudMenuManager.PauseGame));
 
         // The desktop's movement stick and run button: the keys that move the player.
-        var move = Node(canvas, "MoveControls", Anchor.BottomLeft, new Vector2(Margin, -Margin - 52f - Gap), new Vector2(300f, 36f));
-        var stick = Node(move, SniperMission.JoystickName, Anchor.Left, Vector2.Zero, new Vector2(160f, 36f));
-        KeyBadge(stick, "WASD", Vector2.Zero);
-        Label(stick, "Text", "MOVE", 16, Anchor.Left, new Vector2(66f, 0f), new Vector2(90f, 30f), TextAnchor.MiddleLeft, UiStyle.TextDim, bold: true);
-        var run = Node(canvas, SniperMission.RunButtonName, Anchor.BottomLeft, new Vector2(Margin + 150f, -Margin - 52f - Gap), new Vector2(150f, 36f));
+        var overlay = Node(canvas, ControlsOverlayName, Anchor.BottomLeft, new Vector2(Margin, -Margin - 52f - Gap), new Vector2(300f, 36f));
+        var stick = Node(overlay, "MoveStick", Anchor.Left, Vector2.Zero, new Vector2(150f, 36f));
+        var keys = Node(stick, SniperMission.JoystickName, Anchor.Left, Vector2.Zero, new Vector2(150f, 36f));
+        KeyBadge(keys, "WASD", Vector2.Zero);
+        Label(keys, "Text", "MOVE", 16, Anchor.Left, new Vector2(66f, 0f), new Vector2(80f, 30f), TextAnchor.MiddleLeft, UiStyle.TextDim, bold: true);
+        var run = Node(overlay, SniperMission.RunButtonName, Anchor.Left, new Vector2(150f, 0f), new Vector2(150f, 36f));
         KeyBadge(run, "Shift", Vector2.Zero);
         Label(run, "Text", "RUN", 16, Anchor.Left, new Vector2(70f, 0f), new Vector2(80f, 30f), TextAnchor.MiddleLeft, UiStyle.TextDim, bold: true);
     }

@@ -151,7 +151,7 @@ public class HintTests : HudTest
         Play(MConstants.GAME_MODES.MODE1, 4);
         LoadLevel();
         var run = GameObject.Find(SniperMission.RunButtonName)!;
-        var stick = GameObject.Find("MoveControls")!;
+        var stick = GameObject.Find("MoveStick")!;
         On<SniperMission>(new GameObject("SniperMission"));
         Step();
         Assert.False(run.activeSelf);

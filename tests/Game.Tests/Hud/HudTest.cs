@@ -163,7 +163,7 @@ public sealed class LevelScene
         spawn = new GameObject("Spawn").transform;
         spawn.position = new Vector3(10f, 0f, 20f);
         level.playerSpwanPoint = spawn;
-        manager.weaponCamera = player.weapons!.weaponCamera?.gameObject;
+        HudBuilder.WireLevel(manager, hud);
         configure?.Invoke(level);
     }
 }

@@ -39,6 +39,8 @@ public class MissionPanelTests : HudTest
         var s = LoadLevel();
         Seconds(0.6); // the objective camera is up behind the panel
         Assert.False(s.weapons.weaponCamera!.enabled);
+        Assert.False(s.weapons.gameObject.activeSelf);
+        Assert.False(Shows(s.manager.cfUi));
 
         Begin(s);
         Assert.True(MConstants.StartTimer);
@@ -46,6 +48,8 @@ public class MissionPanelTests : HudTest
         Assert.False(Shows(s.Panel.objectiveCameraThings));
         Assert.True(Shows(s.hud.Croshair));
         Assert.True(s.weapons.weaponCamera.enabled);
+        Assert.True(s.weapons.gameObject.activeSelf);
+        Assert.True(Shows(s.manager.cfUi));
         Assert.True(Controls.cursorLocked);
         Seconds(2.05);
         Assert.Equal("00 : 02", Timer.Instance!.timerLabel!.text);
