@@ -114,12 +114,12 @@ public static class HudBuilder
         reticle.AddComponent<CrosshairOff>().Crosshair = hud.Croshair;
     }
 
-    /// <summary>What the objective camera shows through, the head-shot mark in the world, and the warnings.</summary>
+    /// <summary>The warnings of an attack, an escape and the player's death, and the head-shot mark in the world.</summary>
     static void BuildWorldAids(Canvas canvas, HudMenuManager hud)
     {
         hud.bloodSplatterImg = Fill(canvas, "BloodSplatter", Color.white, HudArt.BloodSplatter).gameObject;
         hud.bloodSplatterImg.SetActive(false);
-        hud.redAlert = Alert(canvas, "RedAlert", UiStyle.Danger, "IT'S CHARGING — SHOOT!");
+        hud.redAlert = Alert(canvas, "RedAlert", UiStyle.Danger, "IT'S CHARGING! SHOOT!");
         hud.greyAlert = Alert(canvas, "GreyAlert", new Color(0.75f, 0.78f, 0.8f), "IT'S GETTING AWAY!");
 
         var marker = new GameObject("HeadShotMarker");
@@ -139,7 +139,7 @@ public static class HudBuilder
 
     static GameObject Alert(Canvas canvas, string name, Color color, string text)
     {
-        var edge = Fill(canvas, name, color.WithAlpha(0.85f), ScreenSprites.PainVignette);
+        var edge = Fill(canvas, name, color.WithAlpha(0.6f), ScreenSprites.PainVignette);
         var label = Label(edge, "Text", text, UiStyle.HeadingSize, Anchor.Top, new Vector2(0f, 150f), new Vector2(900f, 50f), color: color, bold: true);
         label.effect = TextEffect.Outline;
         edge.gameObject.AddComponent<BlinkText>().flashingText = label;
