@@ -298,6 +298,8 @@ public sealed class HudMenuManager : Component, IWeaponHud
 
     public void zoomOut()
     {
+        // The weapon handling's own flag goes down too, or the view would stay narrow without the overlay.
+        if (Weapons != null) Weapons.zoomed = false;
         SetAll(meshesToDisable, true);
         SetAll(UI, false);
         changeGunBtn?.SetActive(true);

@@ -58,6 +58,23 @@ public class LevelEndTests : HudTest
     }
 
     [Fact]
+    public void Winning_with_the_scope_up_lowers_it_and_widens_the_view()
+    {
+        Play(MConstants.GAME_MODES.MODE1, 4);
+        var s = LoadLevel(l => l.RegisterEnemyToKill = 1);
+        Begin(s);
+        Seconds(1);
+        Tap(KeyCode.Mouse1);
+        Assert.True(s.hud.scopeOverlayShowing);
+
+        s.hud.EnemyKilled();
+        Step();
+        Assert.False(s.hud.scopeOverlayShowing);
+        Assert.False(s.weapons.zoomed);
+        Assert.Equal(s.weapons.defaultFieldOfView, s.weapons.viewCamera!.fieldOfView);
+    }
+
+    [Fact]
     public void A_failure_reported_after_the_win_shows_a_loss()
     {
         Play(MConstants.GAME_MODES.MODE1, 4);
