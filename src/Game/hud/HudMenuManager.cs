@@ -25,6 +25,9 @@ public sealed class HudMenuManager : Component, IWeaponHud
     public static HudMenuManager? instance;
     public static float sensitivity;
 
+    /// <summary>The HUD of the scene now running; none between scenes, when the last one is already gone.</summary>
+    internal static HudMenuManager? Live => instance.Alive() ? instance : null;
+
     public GameObject? gameOverMenu, pauseGame, loading, reviveMenu, howToPlayScreen;
     public GameObject? missionInfoPanel;
     public Text? MissionStatmentText;
@@ -142,7 +145,7 @@ public sealed class HudMenuManager : Component, IWeaponHud
                 if (TotalEnemyKilled != null) TotalEnemyKilled.text = RegisteredEnemyToKill + " / " + RegisteredEnemyToKill;
             }
         }
-        else AdsManager.instance?.RequestBanner();
+        else if (AdsManager.instance.Alive()) AdsManager.instance.RequestBanner();
 
         Invoke(nameof(StartGame), 1f);
 
@@ -152,7 +155,7 @@ public sealed class HudMenuManager : Component, IWeaponHud
             var button = thermalViewButton.GetComponent<Button>();
             if (button != null) button.interactable = false;
         }
-        AdsManager.instance?.RequestInterstitial();
+        if (AdsManager.instance.Alive()) AdsManager.instance.RequestInterstitial();
 
         player ??= FindObjectOfType<FpsPlayer>();
         if (playerhealthBar != null && player != null)

@@ -37,17 +37,17 @@ public sealed class InstructionPanel : Component
 
     public void TurnOnBeginBtn() => beginBtn?.SetActive(true);
 
-    public void CrossHairOff() => HudMenuManager.instance?.Croshair?.SetActive(false);
+    public void CrossHairOff() => HudMenuManager.Live?.Croshair?.SetActive(false);
 
     /// <summary>The begin button: the objective camera ends, the clock may run and the tutorials start.</summary>
     public void MissionPanelOff()
     {
         MConstants.StartTimer = true;
-        HudMenuManager.instance?.Croshair?.SetActive(true);
+        HudMenuManager.Live?.Croshair?.SetActive(true);
         objectiveCameraThings?.SetActive(false);
         CurrentLevel?.objectiveCamForFishes?.SetActive(false);
         if (LevelsManager.instance.Alive()) LevelsManager.instance.EndObjectiveCamera();
-        HudMenuManager.instance?.CheckTutorials();
+        HudMenuManager.Live?.CheckTutorials();
         gameObject.SetActive(false);
     }
 }

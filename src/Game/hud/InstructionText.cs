@@ -12,7 +12,7 @@ public sealed class InstructionText : Component
     public Sprite? SpriteToDisplay;
     public Image? InstrutionImage;
 
-    protected override void Start() => InstrutionImage = HudMenuManager.instance?.InstrutionImage;
+    protected override void Start() => InstrutionImage = HudMenuManager.Live?.InstrutionImage;
 
     protected override void OnEnable()
     {
@@ -21,7 +21,7 @@ public sealed class InstructionText : Component
             StartCoroutine(ShowPicture());
             return;
         }
-        var hud = HudMenuManager.instance;
+        var hud = HudMenuManager.Live;
         if (hud == null) return;
         if (hud.MissionStatmentText != null) hud.MissionStatmentText.text = MissionStatment;
         hud.missionInfoPanel?.SetActive(true);

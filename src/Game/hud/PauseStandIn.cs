@@ -34,7 +34,7 @@ public sealed class PauseStandIn : Component
     {
         gameObject.SetActive(false);
         Time.timeScale = 1f;
-        HudMenuManager.instance?.ResumeGame();
+        HudMenuManager.Live?.ResumeGame();
     }
 
     public void BackToMenu()

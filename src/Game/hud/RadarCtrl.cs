@@ -9,7 +9,7 @@ public sealed class RadarCtrl : Component, ITriggerHandler
     public void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Player")) return;
-        var radar = HudMenuManager.instance?.Radar;
+        var radar = HudMenuManager.Live?.Radar;
         var group = radar?.GetComponent<CanvasGroup>();
         if (group != null) group.alpha = 1f;
         gameObject.SetActive(false);

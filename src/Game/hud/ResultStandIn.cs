@@ -32,7 +32,7 @@ public sealed class ResultStandIn : Component
 
     static void ShowSurvivalTotals()
     {
-        var hud = HudMenuManager.instance;
+        var hud = HudMenuManager.Live;
         if (hud == null || MConstants.CurrentGameMode != MConstants.GAME_MODES.SURVIVAL_MODE) return;
         if (hud.TotalKill != null) hud.TotalKill.text = hud.killCount.ToString();
         if (hud.BestKill != null) hud.BestKill.text = (ProgressRecord.Current?.BestKill ?? hud.killCount).ToString();

@@ -20,7 +20,7 @@ public sealed class useSniperText : Component
 
     static void SetWaveText(string text)
     {
-        var line = HudMenuManager.instance?.textWave;
+        var line = HudMenuManager.Live?.textWave;
         if (line != null) line.text = text;
     }
 }

@@ -33,7 +33,7 @@ public sealed class GunPickup : Component, ITriggerHandler
             return;
         }
         var health = other.GetComponentInParent<HealthPickup>();
-        var healed = HudMenuManager.instance?.player ?? player;
+        var healed = HudMenuManager.Live?.player ?? player;
         if (health != null && healed != null) health.Collect(healed, MConstants.MinPickHealth, MConstants.MaxPickHealth);
     }
 }
