@@ -2,6 +2,8 @@ using System.Numerics;
 using Varnokai.App.Scripts;
 using Varnokai.Engine;
 using Varnokai.Engine.UI;
+using Varnokai.Platform.Controls;
+using Varnokai.Platform.ShooterKit;
 
 namespace Varnokai.App;
 
@@ -12,14 +14,17 @@ internal sealed class GameActions(bool window) : IPlayActions
 
     public bool Press(string control, out string why)
     {
-        why = "no controls layer is plugged in yet";
-        return false;
+        bool known = Controls.Press(control);
+        why = known ? "" : $"no control is named {control}";
+        return known;
     }
 
     public bool LookAt(Vector3 point, out string why)
     {
-        why = "no look controller is plugged in (needs the player of a level scene)";
-        return false;
+        var look = EngineObject.FindObjectOfType<LookController>();
+        why = look == null ? "there is no player to turn (no look controller in the scene)" : "";
+        look?.LookAt(point);
+        return look != null;
     }
 
     public bool CanCapture => window;

@@ -66,7 +66,7 @@ public sealed class CharacterController : Collider
         if (across.LengthSquared() > 0) pos = Sweep(pos, across, true, ref result);
 
         if (motion.Y < 0) pos = Sweep(pos, new Vector3(0, motion.Y, 0), false, ref result);
-        else if (wasGrounded && (result & CollisionFlags.Below) == 0 && stepOffset > 0)
+        else if (motion.Y == 0 && wasGrounded && (result & CollisionFlags.Below) == 0 && stepOffset > 0)
         {
             // Walking down a slope or off a small ledge: stay on the ground if it is within a step.
             var probeFlags = CollisionFlags.None;
@@ -172,6 +172,14 @@ public sealed class CharacterController : Collider
     static bool Resolve(ref Vector3 pos, ref Vector3 step, Vector3 n, float depth, bool walking, bool stepping, float walkable, ref CollisionFlags touched)
     {
         if (depth <= 1e-5f || !Physics.Finite(n)) return false;
+        if (!walking && n.Y >= walkable)
+        {
+            // Standing on walkable ground: rise straight out of it, so gravity never slides the controller downhill.
+            touched |= CollisionFlags.Below;
+            pos.Y += depth / n.Y + 1e-4f;
+            if (step.Y < 0) step.Y = 0;
+            return true;
+        }
         if (n.Y >= walkable || (stepping && n.Y > 0)) touched |= CollisionFlags.Below;
         else if (n.Y <= -0.5f) touched |= CollisionFlags.Above;
         else

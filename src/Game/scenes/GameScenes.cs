@@ -25,6 +25,8 @@ public static class GameScenes
             new(UIScene, MenuScene.Build),
         };
         foreach (var name in Environments) order.Add(new(name, () => PlaceholderScene.Build(name)));
+        order.Add(new(RangeScene.Name, RangeScene.Build));
+        order.Add(new("AnimalParade", AnimalParade.Build));
         return order;
     }
 

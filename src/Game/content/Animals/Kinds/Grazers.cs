@@ -1,0 +1,156 @@
+using System.Numerics;
+using Varnokai.Engine;
+using P = Varnokai.Game.AnimalPalette;
+
+namespace Varnokai.Game;
+
+/// <summary>The hoofed grazers of the savanna: buffalo, gazelles, wildebeest and zebra.</summary>
+internal static class Grazers
+{
+    public static AnimalDesign Buffalo()
+    {
+        var coat = new Coat { baseColor = P.BuffaloHide, back = P.BuffaloHide.Shade(0.85f) };
+        return new Quadruped
+        {
+            length = 2.0f, height = 1.0f, halfWidth = 0.45f, halfHeight = 0.45f, shoulders = 1.15f, rump = 0.92f, slope = 0.1f, hump = 0.1f,
+            upperRadius = 0.15f, kneeRadius = 0.085f, footRadius = 0.075f, hock = 0.1f, thigh = 1.3f,
+            neckLength = 0.45f, neckAngle = 0f, neckRadius = 0.34f, neckTopRadius = 0.27f, neckRise = 0.05f, neckBack = 0.08f,
+            tailLength = 0.7f, tailAngle = 75f, tailRadius = 0.035f, tuftColor = P.Black,
+            head = new HeadShape
+            {
+                length = 0.62f, skull = 0.24f, muzzle = 0.15f, pitch = 55f, width = 1f,
+                ear = 0.22f, earSpread = 95f, earWidth = 0.5f, muzzleColor = P.BuffaloHide.Shade(0.75f),
+                features = (b, f) =>
+                {
+                    // The boss: both horns fused over the brow, sweeping down and out, then up at the tips.
+                    b.Ellipsoid(f.At(0f, 0.85f * f.skullRadius, -0.05f), new Vector3(0.3f, 0.09f, 0.14f), Shapes.FromTo(Vector3.UnitZ, f.forward), P.Horn);
+                    for (int s = -1; s <= 1; s += 2)
+                    {
+                        var top = f.At(s * 0.12f, 0.85f * f.skullRadius, -0.05f);
+                        var horn = Shapes.Bezier(top, top + new Vector3(s * 0.35f, -0.08f, -0.12f), top + new Vector3(s * 0.55f, -0.28f, 0.08f), top + new Vector3(s * 0.42f, 0.06f, 0.2f), 9);
+                        b.Tube(horn, 0.085f, P.Horn, 0.012f, 6);
+                    }
+                },
+            },
+        }.Design(AnimalKind.buffalo, coat);
+    }
+
+    public static AnimalDesign Gazelle(bool dotted)
+    {
+        const float height = 0.62f, halfHeight = 0.17f;
+        Coat.Marking marks = (p, n, c) =>
+        {
+            // The dark band along the flank over the white belly, and the white rump.
+            if (MathF.Abs(n.X) > 0.55f && p.Y > height - 0.45f * halfHeight && p.Y < height - 0.15f * halfHeight && MathF.Abs(p.Z) < 0.36f) return P.Black;
+            if (p.Y <= height - 0.45f * halfHeight && p.Y > height - 1.2f * halfHeight && MathF.Abs(p.Z) < 0.4f) return P.White;
+            if (p.Z < -0.33f && n.Z < -0.35f && p.Y > 0.45f) return P.White;
+            return c;
+        };
+        if (dotted)
+            marks = Coat.Then(marks, Coat.Spots(0.045f, 0.22f, P.White, 17, (p, n) => p.Y > 0.5f && n.Y > -0.3f));
+        var coat = new Coat { baseColor = P.GazelleTan, back = P.GazelleBack, backLevel = 0.6f, belly = P.White, bellyLevel = -0.3f, bellyBelow = 0.7f, markings = marks };
+        return new Quadruped
+        {
+            length = 0.8f, height = height, halfWidth = 0.14f, halfHeight = halfHeight, rump = 1.05f, slope = 0.03f,
+            rings = dotted ? 22 : 11, sides = dotted ? 18 : 10,
+            upperRadius = 0.045f, kneeRadius = 0.026f, footRadius = 0.02f, hock = 0.07f, thigh = 1.5f,
+            neckLength = 0.36f, neckAngle = 58f, neckRadius = 0.075f, neckTopRadius = 0.05f,
+            tailLength = 0.14f, tailAngle = 50f, tailRadius = 0.02f, tuftColor = P.Black,
+            head = new HeadShape
+            {
+                length = 0.26f, skull = 0.085f, muzzle = 0.04f, pitch = 48f, width = 0.85f,
+                ear = 0.13f, earSpread = 38f, earWidth = 0.32f,
+                features = (b, f) =>
+                {
+                    // Ringed horns, rising back and curling forward at the tips.
+                    for (int s = -1; s <= 1; s += 2)
+                    {
+                        var horn = Shapes.Curve(f.At(s * 0.025f, 0.8f * f.skullRadius, 0.01f), f.Dir(s * 0.18f, 1f, -0.45f), Vector3.UnitX, 0.3f, 45f, 9);
+                        b.Tube(horn, 0.017f, i => i % 2 == 0 ? P.Horn : P.HornLight, 0.004f, 5);
+                    }
+                },
+            },
+        }.Design(dotted ? AnimalKind.gazelleDotted : AnimalKind.gazelle, coat);
+    }
+
+    public static AnimalDesign Wildebeest()
+    {
+        var coat = new Coat
+        {
+            baseColor = P.GnuBody, back = P.GnuBody.Shade(0.9f),
+            // Dark bands down the shoulders and neck.
+            markings = Coat.Bands(p => p.Z, 0.13f, 0.3f, P.GnuBody.Shade(0.72f)),
+        };
+        var plan = new Quadruped
+        {
+            length = 1.45f, height = 0.98f, halfWidth = 0.27f, halfHeight = 0.32f, shoulders = 1.15f, rump = 0.88f, slope = 0.2f,
+            rings = 14,
+            upperRadius = 0.08f, kneeRadius = 0.048f, footRadius = 0.04f, hock = 0.08f,
+            neckLength = 0.55f, neckAngle = 32f, neckRadius = 0.21f, neckTopRadius = 0.14f,
+            tailLength = 0.6f, tailAngle = 70f, tailRadius = 0.03f, tuftColor = P.GnuDark,
+            head = new HeadShape
+            {
+                length = 0.6f, skull = 0.14f, muzzle = 0.11f, pitch = 68f, width = 0.9f,
+                ear = 0.13f, earSpread = 75f, earWidth = 0.35f, muzzleColor = P.GnuDark, earColor = P.GnuDark,
+                features = (b, f) =>
+                {
+                    for (int s = -1; s <= 1; s += 2)
+                    {
+                        var top = f.At(s * 0.06f, 0.8f * f.skullRadius, -0.03f);
+                        var horn = Shapes.Bezier(top, top + new Vector3(s * 0.22f, -0.06f, -0.06f), top + new Vector3(s * 0.34f, 0.06f, 0.02f), top + new Vector3(s * 0.24f, 0.3f, 0.06f), 8);
+                        b.Tube(horn, 0.04f, P.Horn, 0.008f, 5);
+                    }
+                    b.Ellipsoid(f.At(0f, 0.5f * f.skullRadius, 0.12f), new Vector3(0.09f, 0.06f, 0.2f), Shapes.FromTo(Vector3.UnitZ, f.forward), P.GnuDark, 0);
+                },
+            },
+        };
+        plan.extras = (rig, q) =>
+        {
+            var neck = rig.Draw(Bone.Neck);
+            var dir = Vector3.Normalize(q.NeckTop - q.NeckBase);
+            var up = new Vector3(0f, dir.Z, -dir.Y);
+            // The crest along the top of the neck and the beard hanging under it.
+            neck.Box((q.NeckBase + q.NeckTop) * 0.5f + up * (0.9f * q.neckRadius), new Vector3(0.05f, 0.12f, q.neckLength * 1.05f), new Vector3(-q.neckAngle, 0f, 0f), P.GnuDark);
+            neck.Leaf(q.NeckTop - up * (0.5f * q.neckRadius) - dir * 0.05f, q.NeckTop - up * (2.1f * q.neckRadius) - dir * 0.3f, 0.1f, Vector3.UnitX, 0.03f, P.GnuDark, 1);
+        };
+        return plan.Design(AnimalKind.wildbeast, coat);
+    }
+
+    public static AnimalDesign Zebra()
+    {
+        var coat = new Coat
+        {
+            baseColor = P.ZebraWhite,
+            // Upright stripes on the body and neck, rings round the legs.
+            markings = Coat.Bands(p => p.Y > 0.74f ? p.Z - 0.3f * p.Y : 1.3f * p.Y, 0.19f, 0.46f, P.ZebraBlack),
+        };
+        var plan = new Quadruped
+        {
+            length = 1.45f, height = 1.0f, halfWidth = 0.26f, halfHeight = 0.3f, rump = 1.05f, slope = 0.02f,
+            rings = 26, sides = 10, limbSegments = 8,
+            upperRadius = 0.085f, kneeRadius = 0.05f, footRadius = 0.042f, hock = 0.1f,
+            neckLength = 0.65f, neckAngle = 50f, neckRadius = 0.17f, neckTopRadius = 0.115f, neckRise = 0.3f,
+            tailLength = 0.5f, tailAngle = 70f, tailRadius = 0.03f, tuftColor = P.ZebraBlack,
+            head = new HeadShape
+            {
+                length = 0.58f, skull = 0.14f, muzzle = 0.085f, pitch = 58f, width = 0.85f,
+                ear = 0.17f, earSpread = 22f, earWidth = 0.3f, noseColor = P.ZebraBlack,
+                features = (b, f) => b.Ellipsoid(f.nose - f.forward * 0.04f, new Vector3(0.085f, 0.075f, 0.07f), Shapes.FromTo(Vector3.UnitZ, f.forward), P.ZebraBlack, 0),
+            },
+        };
+        plan.extras = (rig, q) =>
+        {
+            var dir = Vector3.Normalize(q.NeckTop - q.NeckBase);
+            var up = new Vector3(0f, dir.Z, -dir.Y);
+            // The upright mane, in tufts so the coat stripes it.
+            var neck = rig.Draw(Bone.Neck);
+            const int tufts = 9;
+            for (int i = 0; i < tufts; i++)
+            {
+                var at = Vector3.Lerp(q.NeckBase, q.NeckTop + dir * 0.06f, (i + 0.5f) / tufts) + up * (0.95f * q.neckRadius);
+                neck.Box(at, new Vector3(0.045f, 0.14f, 1.1f * q.neckLength / tufts), new Vector3(-q.neckAngle, 0f, 0f), P.Coat);
+            }
+        };
+        return plan.Design(AnimalKind.zebra, coat);
+    }
+}

@@ -1,0 +1,20 @@
+namespace Varnokai.Platform.Controls;
+
+/// <summary>The named controls of play, as buttons and scripts refer to them.</summary>
+public static class ControlNames
+{
+    public const string Fire = "Fire";
+    public const string Zoom = "Zoom";
+    public const string Reload = "Reload";
+    public const string ChangeGun = "ChangeGun";
+    public const string Thermal = "Thermal";
+    public const string AutoFire = "AutoFire";
+    public const string Grenade = "Grenade";
+    public const string Run = "Run";
+    public const string Jump = "Jump";
+    public const string Back = "Back";
+    public const string MoveForward = "MoveForward";
+    public const string MoveBack = "MoveBack";
+    public const string MoveLeft = "MoveLeft";
+    public const string MoveRight = "MoveRight";
+}
