@@ -65,7 +65,7 @@ internal static class GameRun
         }
         host.Run();
         runner?.Finish();
-        if (o.Stats) RunStats.Print(output, host.frameMilliseconds, SceneManager.BuildTimes);
+        if (o.Stats) RunStats.Print(output, host.frameMilliseconds, host.frameIntervals, SceneManager.BuildTimes);
         return runner?.ExitCode ?? 0;
     }
 

@@ -23,6 +23,8 @@ public abstract class Host
     public List<IFrameHook> hooks { get; } = new();
     /// <summary>Milliseconds the engine spent simulating each frame (not drawing, not waiting).</summary>
     public FrameTimes frameMilliseconds { get; } = new();
+    /// <summary>Milliseconds of real time from one frame to the next: simulating, drawing and waiting for the display.</summary>
+    public FrameTimes frameIntervals { get; } = new();
 
     readonly Stopwatch clock = Stopwatch.StartNew();
     double lastFrameAt;
@@ -48,6 +50,7 @@ public abstract class Host
     {
         double now = RealSeconds;
         double real = fixedStep ? FixedFrameSeconds : now - lastFrameAt;
+        if (frameMilliseconds.Count > 0) frameIntervals.Add((now - lastFrameAt) * 1000.0);
         lastFrameAt = now;
         long start = Stopwatch.GetTimestamp();
         GameLoop.Frame(real);

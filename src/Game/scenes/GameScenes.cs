@@ -24,7 +24,12 @@ public static class GameScenes
             new(Splash, SplashScene.Build),
             new(UIScene, MenuScene.Build),
         };
-        foreach (var name in Environments) order.Add(new(name, () => PlaceholderScene.Build(name)));
+        var built = new Dictionary<string, Action>
+        {
+            [MConstants.Env_1] = () => GreenLandScene.Build(night: false),
+            [MConstants.Env_1_Night] = () => GreenLandScene.Build(night: true),
+        };
+        foreach (var name in Environments) order.Add(new(name, built.GetValueOrDefault(name, () => PlaceholderScene.Build(name))));
         order.Add(new(RangeScene.Name, RangeScene.Build));
         order.Add(new("AnimalParade", AnimalParade.Build));
         return order;

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Varnokai.Engine;
+
+namespace Varnokai.Game;
+
+/// <summary>Still water: a faceted sheet over every ground cell that dips below the water line, deeper water darker.</summary>
+public static class Water
+{
+    static readonly Color Shallow = new(0.26f, 0.55f, 0.62f);
+    static readonly Color Deep = new(0.1f, 0.27f, 0.52f);
+    const float DeepAt = 3f;
+
+    /// <summary>
+    /// The water of a square grid of ground cells with corners at (<paramref name="x0"/> + i × <paramref name="cell"/>,
+    /// <paramref name="z0"/> + j × <paramref name="cell"/>); <paramref name="ground"/> gives the ground's height there.
+    /// Null when no cell is wet.
+    /// </summary>
+    public static Mesh? Surface(float x0, float z0, int cells, float cell, float level, Func<float, float, float> ground)
+    {
+        var noise = new Noise(613);
+        var b = new MeshBuilder();
+        // Small, fixed ripples tilt the facets so the sheet catches the light unevenly.
+        Vector3 P(float x, float z) => new(x, level + (noise.Value(x, z, 9f) - 0.5f) * 0.12f, z);
+        Color Tint(Vector3 centre)
+        {
+            float depth = level - ground(centre.X, centre.Z);
+            return (Color.Lerp(Shallow, Deep, depth / DeepAt) * (0.96f + noise.Hash((int)centre.X, (int)centre.Z) * 0.08f)) with { a = 1f };
+        }
+        for (int j = 0; j < cells; j++)
+            for (int i = 0; i < cells; i++)
+            {
+                float xa = x0 + i * cell, za = z0 + j * cell, xb = xa + cell, zb = za + cell;
+                float lowest = MathF.Min(MathF.Min(ground(xa, za), ground(xb, za)), MathF.Min(ground(xa, zb), ground(xb, zb)));
+                if (lowest >= level) continue;
+                var p00 = P(xa, za);
+                var p10 = P(xb, za);
+                var p01 = P(xa, zb);
+                var p11 = P(xb, zb);
+                b.Triangle(p00, p01, p11, Tint((p00 + p01 + p11) / 3f));
+                b.Triangle(p00, p11, p10, Tint((p00 + p11 + p10) / 3f));
+            }
+        return b.vertexCount == 0 ? null : b.ToMesh("water");
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Varnokai.Engine;
+
+namespace Varnokai.Game;
+
+/// <summary>The effect objects a weather switch turns on and off: rain with its overcast, and the motes of a clear day or night.</summary>
+public static class WeatherEffects
+{
+    /// <summary>How a rainy sky closes in: fog of the rainy horizon's colour, nearer, and a dimmer sun.</summary>
+    public readonly record struct Overcast(Color fogColor, float fogStartDistance, float fogEndDistance, float lightScale);
+
+    static Texture2D? streak;
+
+    /// <summary>Streaks falling around the main camera; while the object is active the overcast applies. Made inactive.</summary>
+    public static GameObject Rain(Overcast overcast, Color streakColor)
+    {
+        var go = new GameObject("Rain");
+        go.SetActive(false);
+        var follow = go.AddComponent<FollowMainCamera>();
+        follow.offset = new Vector3(0f, 14f, 0f);
+        go.transform.forward = -Vector3.UnitY;
+        var weather = go.AddComponent<OvercastWeather>();
+        weather.fogColor = overcast.fogColor;
+        weather.fogStartDistance = overcast.fogStartDistance;
+        weather.fogEndDistance = overcast.fogEndDistance;
+        weather.lightScale = overcast.lightScale;
+
+        var drops = go.AddComponent<ParticleSystem>();
+        drops.sharedMaterial = new Material { name = "Rain streak", mainTexture = streak ??= StreakTexture(), color = streakColor };
+        drops.shape = ParticleShape.Cone;
+        drops.shapeRadius = 16f;
+        drops.coneAngle = 4f;
+        drops.startSpeed = 24f;
+        drops.startLifetime = 0.75f;
+        drops.startSize = 0.8f;
+        drops.endSize = 0.8f;
+        drops.variation = 0.15f;
+        drops.rateOverTime = 1100f;
+        drops.maxParticles = 1000;
+        drops.startColor = Color.white;
+        drops.endColor = Color.white;
+        return go;
+    }
+
+    /// <summary>A few specks drifting around the camera: pollen in the sun, or fireflies glowing at night. Made active.</summary>
+    public static GameObject Motes(bool night)
+    {
+        var go = new GameObject(night ? "Fireflies" : "Pollen");
+        // Born on a wide disc about the camera's feet and rising slowly, so few pass right before the eye.
+        go.AddComponent<FollowMainCamera>().offset = new Vector3(0f, night ? -1.3f : -0.8f, 0f);
+        go.transform.forward = Vector3.UnitY;
+        var motes = go.AddComponent<ParticleSystem>();
+        motes.shape = ParticleShape.Cone;
+        motes.shapeRadius = 22f;
+        motes.coneAngle = 75f;
+        motes.startSpeed = night ? 0.35f : 0.25f;
+        motes.startLifetime = night ? 5f : 8f;
+        motes.startSize = night ? 0.13f : 0.04f;
+        motes.endSize = night ? 0.05f : 0.04f;
+        motes.variation = 0.4f;
+        motes.rateOverTime = night ? 10f : 12f;
+        motes.maxParticles = 120;
+        motes.additive = night;
+        motes.startColor = night ? new Color(0.75f, 1f, 0.45f, 0.9f) : new Color(1f, 0.98f, 0.85f, 0.6f);
+        motes.endColor = motes.startColor.WithAlpha(0f);
+        return go;
+    }
+
+    /// <summary>A thin vertical line, faded at both ends: drawn on a camera-facing square it reads as a falling streak.</summary>
+    static Texture2D StreakTexture()
+    {
+        const int w = 16, h = 64;
+        var t = new Texture2D(w, h) { name = "rain streak" };
+        for (int y = 0; y < h; y++)
+        {
+            float along = MathF.Sin(MathF.PI * (y + 0.5f) / h);
+            for (int x = 0; x < w; x++)
+            {
+                float across = x is 7 or 8 ? 1f : x is 6 or 9 ? 0.25f : 0f;
+                t.SetPixel(x, y, new Color(1f, 1f, 1f, across * along));
+            }
+        }
+        t.Apply();
+        return t;
+    }
+}
+
+/// <summary>Keeps its object over the main camera, so an effect of the air is always around the player.</summary>
+public sealed class FollowMainCamera : Component
+{
+    public Vector3 offset;
+
+    // Also on enabling, so the first particles are born around the camera rather than where the object was left.
+    protected override void OnEnable() => Follow();
+
+    protected override void LateUpdate() => Follow();
+
+    void Follow()
+    {
+        var cam = Camera.main;
+        if (cam != null) transform.position = cam.transform.position + offset;
+    }
+}
+
+/// <summary>While active: the fog closes in and the sun dims, as under rain clouds; both come back when it ends.</summary>
+public sealed class OvercastWeather : Component
+{
+    public Color fogColor;
+    public float fogStartDistance, fogEndDistance;
+    /// <summary>Share of the sun's intensity that gets through the clouds.</summary>
+    public float lightScale = 1f;
+
+    [RuntimeOnly] Color clearFogColor;
+    [RuntimeOnly] float clearFogStart, clearFogEnd, clearIntensity;
+    [RuntimeOnly] Light? dimmed;
+
+    protected override void OnEnable()
+    {
+        clearFogColor = RenderSettings.fogColor;
+        clearFogStart = RenderSettings.fogStartDistance;
+        clearFogEnd = RenderSettings.fogEndDistance;
+        RenderSettings.fogColor = fogColor;
+        RenderSettings.fogStartDistance = fogStartDistance;
+        RenderSettings.fogEndDistance = fogEndDistance;
+        dimmed = Light.active;
+        if (dimmed == null) return;
+        clearIntensity = dimmed.intensity;
+        dimmed.intensity *= lightScale;
+    }
+
+    protected override void OnDisable()
+    {
+        RenderSettings.fogColor = clearFogColor;
+        RenderSettings.fogStartDistance = clearFogStart;
+        RenderSettings.fogEndDistance = clearFogEnd;
+        if (dimmed.Alive()) dimmed.intensity = clearIntensity;
+        dimmed = null;
+    }
+}

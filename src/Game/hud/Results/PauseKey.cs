@@ -1,0 +1,28 @@
+using Varnokai.Engine;
+
+namespace Varnokai.Game;
+
+/// <summary>
+/// Escape during play opens the pause screen and Escape on it resumes. It never opens over another screen of the
+/// level (result, revive, mission briefing, dialogs, loading), so it cannot freeze time under them.
+/// </summary>
+public sealed class PauseKey : Component
+{
+    protected override void Update()
+    {
+        if (!Input.backPressed) return;
+        var hud = HudMenuManager.instance;
+        if (hud == null || hud.pauseGame == null) return;
+        var pause = hud.pauseGame;
+        if (pause.activeInHierarchy)
+        {
+            pause.GetComponent<PauseMenuManager>()?.Resume();
+            return;
+        }
+        if (Showing(hud.gameOverMenu) || Showing(hud.reviveMenu) || Showing(hud.missionInfoPanel) || Showing(hud.loading)
+            || Showing(hud.outOfAmmoDialouge) || Showing(hud.noVideoPopup) || Showing(hud.howToPlayScreen)) return;
+        pause.SetActive(true);
+    }
+
+    static bool Showing(GameObject? panel) => panel != null && panel.activeInHierarchy;
+}

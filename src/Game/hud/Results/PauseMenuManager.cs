@@ -1,0 +1,56 @@
+using Varnokai.Engine;
+
+namespace Varnokai.Game;
+
+/// <summary>
+/// The pause screen of a level: while it shows, game time almost stops and the sound is off. It goes back to
+/// play, restarts the level, or leaves for the menus; every way out puts time and sound back.
+/// </summary>
+public sealed class PauseMenuManager : Component
+{
+    [RuntimeOnly] bool leaving;
+
+    protected override void OnEnable()
+    {
+        PlayPause.FreezeTime();
+        AudioListener.volume = 0f;
+        PlayPause.FreeCursor();
+    }
+
+    public void Resume()
+    {
+        if (leaving || !gameObject.activeSelf) return;
+        gameObject.SetActive(false);
+        PlayPause.RestoreTimeAndSound();
+        HudMenuManager.instance?.ResumeGame();
+        PlayPause.LockCursor();
+    }
+
+    /// <summary>The same level again; nothing is paid and the record is not touched.</summary>
+    public void Retry()
+    {
+        if (!BeginLeaving()) return;
+        SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+        PlayPause.RestoreTimeAndSound();
+    }
+
+    /// <summary>Back to the main menu: pays nothing, advances nothing, and ends a temporary unlock of all levels.</summary>
+    public void Continue()
+    {
+        if (!BeginLeaving()) return;
+        if (MConstants.TemporaryUnlockAllLevels) ModeProgress.EndTemporaryUnlock(ModeProgress.Record);
+        MainMenuManager.isGoToGrage = false;
+        SceneManager.LoadScene(GameScenes.UIScene);
+        PlayPause.RestoreTimeAndSound();
+    }
+
+    // One way out however fast the buttons are clicked: a second load would replay the level's start.
+    bool BeginLeaving()
+    {
+        if (leaving) return false;
+        leaving = true;
+        HudMenuManager.instance?.loading?.SetActive(true);
+        Time.timeScale = 1f;
+        return true;
+    }
+}

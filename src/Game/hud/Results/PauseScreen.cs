@@ -1,0 +1,29 @@
+using System.Numerics;
+using Varnokai.Engine;
+using Varnokai.Engine.UI;
+
+namespace Varnokai.Game;
+
+/// <summary>Builds the pause screen and puts the Escape key on its canvas.</summary>
+public static class PauseScreen
+{
+    /// <summary>
+    /// The screen under <paramref name="canvasParent"/>, hidden until shown; showing it pauses the level. The
+    /// canvas gets the <see cref="PauseKey"/> (once). With a HUD given it becomes the HUD's <c>pauseGame</c>.
+    /// </summary>
+    public static GameObject Build(Transform canvasParent, HudMenuManager? hud = null)
+    {
+        var root = ScreenKit.Root(canvasParent, "PauseGame");
+        var manager = root.gameObject.AddComponent<PauseMenuManager>();
+        var card = ScreenKit.Card(root, "Card", new Vector2(460f, 410f));
+        ScreenKit.Heading(card, "Title", "PAUSED", 50f, UiStyle.TextColor);
+        var size = new Vector2(340f, 64f);
+        ScreenKit.Action(card, "Resume", "RESUME", Anchor.Top, new Vector2(0f, 142f), size, manager, nameof(PauseMenuManager.Resume), primary: true, key: "Esc");
+        ScreenKit.Action(card, "Retry", "RESTART LEVEL", Anchor.Top, new Vector2(0f, 226f), size, manager, nameof(PauseMenuManager.Retry));
+        ScreenKit.Action(card, "Continue", "MAIN MENU", Anchor.Top, new Vector2(0f, 310f), size, manager, nameof(PauseMenuManager.Continue));
+
+        if (canvasParent.GetComponent<PauseKey>() == null) canvasParent.gameObject.AddComponent<PauseKey>();
+        if (hud != null) hud.pauseGame = root.gameObject;
+        return root.gameObject;
+    }
+}

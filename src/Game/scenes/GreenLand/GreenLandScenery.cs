@@ -1,0 +1,247 @@
+using System.Numerics;
+
+namespace Varnokai.Game;
+
+public enum PropKind { Pine, FarPine, Broadleaf, Boulder, Slab, Stone, Bush, Reeds, Grass, Flowers }
+
+/// <summary>One piece of scenery: what, which variant, where its origin stands on the ground, its turn and size.</summary>
+public readonly record struct Prop(PropKind kind, int variant, Vector3 position, float yaw, float scale);
+
+/// <summary>
+/// Where GreenLand's trees, rocks and plants stand, worked out once from the terrain and the sites: forests on the
+/// outer hills and behind the forest-edge areas, lone trees in the meadows, reeds on the shores, grass everywhere
+/// the ground is open. Nothing taller than grass stands in a hunting area, on the line from a spawn to its areas,
+/// or on a spawn.
+/// </summary>
+public sealed class GreenLandScenery
+{
+    /// <summary>A wood: centre, radius and the share of pines in it.</summary>
+    readonly record struct Wood(float x, float z, float radius, float pines);
+
+    static readonly Wood[] woods =
+    {
+        // Behind the forest-edge areas, as the spawns see them.
+        new(-118f, 84f, 38f, 0.25f),
+        new(-112f, -100f, 40f, 0.85f),
+        new(112f, 172f, 44f, 0.9f),
+        new(128f, -190f, 44f, 0.5f),
+        // The outer hills.
+        new(-258f, -110f, 70f, 1f),
+        new(-236f, 252f, 70f, 0.9f),
+        new(244f, 244f, 64f, 0.95f),
+        new(268f, -150f, 62f, 0.8f),
+        new(-110f, -275f, 60f, 0.9f),
+        new(60f, 292f, 70f, 0.85f),
+        new(-292f, 70f, 55f, 0.9f),
+        new(290f, 70f, 45f, 0.6f),
+        // Groves in the valley.
+        new(212f, 96f, 30f, 0.1f),
+        new(-186f, 92f, 34f, 0.4f),
+        new(-20f, 230f, 26f, 0.6f),
+        new(0f, 132f, 30f, 0.2f),
+        new(152f, 124f, 34f, 0.3f),
+        new(-40f, -118f, 28f, 0.4f),
+        new(92f, -62f, 24f, 0.15f),
+        new(-172f, 42f, 30f, 0.5f),
+    };
+
+    const float TreeStep = 10f, BushStep = 11f, RockStep = 14f, GrassStep = 5.5f, ReedStep = 4.5f;
+    const float SpawnClearance = 12f;
+    const float RemoteFromSpawn = 110f, RemoteFromArea = 60f;
+    /// <summary>Grid cells nearer the grid's edge than this hold no scenery, so nothing overhangs it.</summary>
+    const float EdgeMargin = 6f;
+
+    readonly GreenLandTerrain terrain;
+    readonly IReadOnlyList<PlayerSpawn> spawns;
+    readonly Noise noise;
+    readonly List<Prop> props = new();
+
+    public GreenLandScenery(GreenLandTerrain terrain, IReadOnlyList<PlayerSpawn> spawns)
+    {
+        this.terrain = terrain;
+        this.spawns = spawns;
+        noise = new Noise(terrain.seed + 17);
+        PlaceTrees();
+        PlaceBushes();
+        PlaceRocks();
+        PlaceReeds();
+        PlaceGrass();
+    }
+
+    static GreenLandScenery? shared;
+    /// <summary>The scenery of the game's GreenLand, worked out once.</summary>
+    public static GreenLandScenery Shared => shared ??= new GreenLandScenery(GreenLandTerrain.Shared, GreenLandSites.Spawns);
+
+    public IReadOnlyList<Prop> Props => props;
+
+    /// <summary>How wooded a point is, 0 (open) to 1 (deep forest); the ground darkens under trees.</summary>
+    public float ForestDensity(float x, float z)
+    {
+        float d = RimForest(x, z);
+        foreach (var w in woods)
+        {
+            float dist = MathF.Sqrt((x - w.x) * (x - w.x) + (z - w.z) * (z - w.z));
+            if (dist < w.radius) d = MathF.Max(d, Noise.SmoothStep(w.radius, w.radius * 0.55f, dist));
+        }
+        // Glades break the woods up.
+        return d * Math.Clamp(0.5f + noise.Value(x, z, 34f, 3) * 0.9f, 0f, 1f);
+    }
+
+    /// <summary>Pines line the rim where the land climbs out of the playable square.</summary>
+    static float RimForest(float x, float z)
+    {
+        float edge = MathF.Max(MathF.Abs(x), MathF.Abs(z));
+        return 0.4f * Noise.SmoothStep(270f, 310f, edge);
+    }
+
+    float PineShare(float x, float z)
+    {
+        float share = 0.5f, nearest = float.MaxValue;
+        foreach (var w in woods)
+        {
+            float dist = MathF.Sqrt((x - w.x) * (x - w.x) + (z - w.z) * (z - w.z)) / w.radius;
+            if (dist < nearest) { nearest = dist; share = w.pines; }
+        }
+        return nearest > 1f ? (MathF.Max(MathF.Abs(x), MathF.Abs(z)) > 260f ? 0.9f : 0.3f) : share;
+    }
+
+    void PlaceTrees()
+    {
+        Scatter(TreeStep, 1, (x, z, roll) =>
+        {
+            float density = ForestDensity(x, z) + 0.02f; // a lone tree now and then
+            if (roll >= density || !Open(x, z, tall: true, maxSlope: 0.9f, dryAbove: 1.2f)) return;
+            bool pine = noise.Hash((int)x, (int)z, 11) < PineShare(x, z);
+            var kind = !pine ? PropKind.Broadleaf : Remote(x, z) ? PropKind.FarPine : PropKind.Pine;
+            Add(kind, Trees.Variants, x, z, 0.8f, 1.35f);
+        });
+    }
+
+    void PlaceBushes()
+    {
+        Scatter(BushStep, 2, (x, z, roll) =>
+        {
+            // Thickest at the woods' edges, a few out in the open.
+            float edge = ForestDensity(x, z);
+            float density = 0.02f + 0.35f * MathF.Max(0f, 1f - MathF.Abs(edge - 0.3f) * 3.5f);
+            if (roll >= density || !Open(x, z, tall: true, maxSlope: 0.45f, dryAbove: 0.8f)) return;
+            Add(PropKind.Bush, Plants.Variants, x, z, 0.7f, 1.4f);
+        });
+    }
+
+    void PlaceRocks()
+    {
+        Scatter(RockStep, 3, (x, z, roll) =>
+        {
+            float slope = Slope(x, z);
+            float density = 0.05f + Noise.SmoothStep(0.3f, 0.8f, slope) * 0.35f;
+            if (roll >= density || !Open(x, z, tall: true, maxSlope: 1.4f, dryAbove: -1f)) return;
+            bool big = noise.Hash((int)x, (int)z, 12) < 0.3f + slope * 0.3f;
+            if (big) Add(PropKind.Boulder, Rocks.Variants, x, z, 0.6f, 1.5f);
+            else Add(PropKind.Stone, Rocks.Variants, x, z, 0.6f, 1.6f);
+        });
+        // The ledge's lip: slabs and boulders behind and beside the firing position, never in front of it.
+        var c = GreenLandTerrain.LedgeCentre;
+        float w = GreenLandTerrain.LedgeHalfWidth;
+        AddAt(PropKind.Slab, 0, c.X - w * 1.1f, c.Y + w * 1.3f, 20f, 1f);
+        AddAt(PropKind.Boulder, 1, c.X + w * 1.5f, c.Y + w * 1.2f, 75f, 1.3f);
+        AddAt(PropKind.Slab, 1, c.X - w * 1.6f, c.Y - w * 0.2f, 100f, 0.8f);
+        AddAt(PropKind.Boulder, 2, c.X - w * 0.2f, c.Y + w * 1.8f, 140f, 1.6f);
+    }
+
+    void PlaceReeds()
+    {
+        Scatter(ReedStep, 4, (x, z, roll) =>
+        {
+            float h = terrain.SampleHeight(x, z);
+            if (h < GreenLandTerrain.WaterLevel - 0.5f || h > GreenLandTerrain.WaterLevel + 0.4f) return;
+            if (roll >= 0.45f || !Open(x, z, tall: true, maxSlope: 0.6f, dryAbove: -1f)) return;
+            Add(PropKind.Reeds, Plants.Variants, x, z, 0.8f, 1.3f);
+        });
+    }
+
+    void PlaceGrass()
+    {
+        Scatter(GrassStep, 5, (x, z, roll) =>
+        {
+            float density = 0.32f * (1f - ForestDensity(x, z) * 0.7f) * (0.4f + noise.Value(x, z, 28f, 6) * 1.2f);
+            if (roll >= density || !Open(x, z, tall: false, maxSlope: 0.7f, dryAbove: 0.5f)) return;
+            bool flowers = noise.Hash((int)(x * 3f), (int)(z * 3f), 13) < 0.12f;
+            Add(flowers ? PropKind.Flowers : PropKind.Grass, Plants.Variants, x, z, 0.8f, 1.5f);
+        });
+    }
+
+    /// <summary>Calls <paramref name="place"/> once per cell of a jittered grid over the terrain, with a roll in [0, 1).</summary>
+    void Scatter(float step, int channel, Action<float, float, float> place)
+    {
+        float limit = GreenLandTerrain.HalfSize - EdgeMargin;
+        int n = (int)(2f * limit / step);
+        for (int j = 0; j < n; j++)
+            for (int i = 0; i < n; i++)
+            {
+                float x = -limit + (i + noise.Hash(i, j, channel * 10)) * step;
+                float z = -limit + (j + noise.Hash(i, j, channel * 10 + 1)) * step;
+                place(x, z, noise.Hash(i, j, channel * 10 + 2));
+            }
+    }
+
+    /// <summary>Whether (x, z) is only ever seen from afar: well away from every spawn and hunting area.</summary>
+    bool Remote(float x, float z)
+    {
+        var p = new Vector2(x, z);
+        foreach (var spawn in spawns)
+        {
+            if (Vector2.Distance(p, new Vector2(spawn.ground.X, spawn.ground.Z)) < RemoteFromSpawn) return false;
+            foreach (var area in spawn.areas)
+                if (Vector2.Distance(p, new Vector2(area.centre.X, area.centre.Z)) < RemoteFromArea) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether something may stand at (x, z): dry enough, not too steep, and (if tall) out of every sight line.</summary>
+    bool Open(float x, float z, bool tall, float maxSlope, float dryAbove)
+    {
+        if (terrain.SampleHeight(x, z) < GreenLandTerrain.WaterLevel + dryAbove) return false;
+        if (Slope(x, z) > maxSlope) return false;
+        return !tall || !Blocks(x, z);
+    }
+
+    /// <summary>Whether something tall at (x, z) would stand on a spawn, in a hunting area or in a spawn's view of one.</summary>
+    public bool Blocks(float x, float z)
+    {
+        var p = new Vector2(x, z);
+        foreach (var spawn in spawns)
+        {
+            var s = new Vector2(spawn.ground.X, spawn.ground.Z);
+            if (Vector2.Distance(p, s) < SpawnClearance) return true;
+            foreach (var area in spawn.areas)
+            {
+                var a = new Vector2(area.centre.X, area.centre.Z);
+                float length = Vector2.Distance(s, a);
+                float t = Math.Clamp(Vector2.Dot(p - s, a - s) / (length * length), 0f, 1f);
+                // The view widens from the spawn to the far side of the area.
+                float halfWidth = 3f + (area.radius + 5f) * t;
+                if (Vector2.Distance(p, s + (a - s) * t) < halfWidth) return true;
+                if (Vector2.Distance(p, a) < area.radius + 5f) return true;
+            }
+        }
+        return false;
+    }
+
+    float Slope(float x, float z)
+    {
+        var n = terrain.SampleNormal(x, z);
+        return MathF.Sqrt(MathF.Max(0f, 1f - n.Y * n.Y)) / n.Y;
+    }
+
+    void Add(PropKind kind, int variants, float x, float z, float minScale, float maxScale)
+    {
+        int variant = (int)(noise.Hash((int)(x * 7f), (int)(z * 7f), 21) * variants);
+        float yaw = noise.Hash((int)(x * 7f), (int)(z * 7f), 22) * 360f;
+        float scale = minScale + noise.Hash((int)(x * 7f), (int)(z * 7f), 23) * (maxScale - minScale);
+        AddAt(kind, variant, x, z, yaw, scale);
+    }
+
+    void AddAt(PropKind kind, int variant, float x, float z, float yaw, float scale) =>
+        props.Add(new Prop(kind, variant, terrain.Ground(x, z), yaw, scale));
+}

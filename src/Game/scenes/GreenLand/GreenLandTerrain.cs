@@ -1,0 +1,200 @@
+using System.Numerics;
+
+namespace Varnokai.Game;
+
+/// <summary>
+/// The ground of GreenLand: rolling hills around a central valley with a lake, rising beyond the playable square
+/// into a ring of mountains. One seeded height function is sampled once on one grid; the drawn mesh, everything
+/// placed on the ground and the terrain collider all read that grid, so they agree to the centimetre.
+/// </summary>
+/// <remarks>
+/// World coordinates, centred on the valley: x east, z north, y up. The grid spans <see cref="Size"/> metres on
+/// each side with <see cref="Resolution"/> samples per side; each cell is split along its diagonal from (x, z) to
+/// (x + 1, z + 1), as the mesh and the collider both triangulate it.
+/// </remarks>
+public sealed class GreenLandTerrain
+{
+    public const int DefaultSeed = 7311;
+    public const int Resolution = 97;
+    public const float Size = 768f;
+    public const float HalfSize = Size / 2f;
+    public const float CellSize = Size / (Resolution - 1);
+    /// <summary>The player's ground: a square of this half-width around the centre; beyond it the land rises.</summary>
+    public const float PlayableHalfSize = 300f;
+    public const float WaterLevel = 2.5f;
+    const float LakeBottom = -3.5f;
+
+    /// <summary>A hollow of still water: centre, half-axes, and the turn of its long axis from east towards north (degrees).</summary>
+    readonly record struct Basin(float x, float z, float halfLength, float halfWidth, float turn)
+    {
+        /// <summary>The elliptic distance: 1 on the designed rim, 0 at the centre.</summary>
+        public float Distance(float px, float pz)
+        {
+            float t = turn * MathF.PI / 180f, dx = px - x, dz = pz - z;
+            float u = dx * MathF.Cos(t) + dz * MathF.Sin(t), v = -dx * MathF.Sin(t) + dz * MathF.Cos(t);
+            return MathF.Sqrt(u * u / (halfLength * halfLength) + v * v / (halfWidth * halfWidth));
+        }
+    }
+
+    // The lake in the valley, and a pond south of it.
+    static readonly Basin[] basins = { new(70f, 60f, 95f, 58f, 25f), new(10f, -62f, 34f, 24f, 75f) };
+
+    static readonly Vector2 ValleyCentre = new(40f, 20f);
+
+    /// <summary>
+    /// A flat shelf of rock on the north hill's flank, a natural firing position: a square of grid cells around
+    /// this grid point, <see cref="LedgeHalfWidth"/> out to each side, so its triangles are level.
+    /// </summary>
+    public static readonly Vector2 LedgeCentre = new(GridX(43), GridZ(70));
+    public const float LedgeHalfWidth = CellSize;
+    /// <summary>How far the shelf stands out of the hillside, so the slope below it hides nothing.</summary>
+    const float LedgeRaise = 5f;
+
+    readonly record struct Hill(float x, float z, float radius, float height);
+
+    static readonly Hill[] hills =
+    {
+        new(-172f, -28f, 105f, 30f),  // west hill
+        new(8f, -222f, 100f, 24f),    // south hill
+        new(-52f, 238f, 115f, 38f),   // north hill, the ledge on its south flank
+        new(236f, -42f, 95f, 26f),    // east hill
+        new(-236f, 196f, 90f, 22f),
+        new(186f, 214f, 95f, 20f),
+        new(-238f, -232f, 90f, 22f),
+        new(172f, -226f, 80f, 16f),
+        new(110f, -108f, 46f, 7f),    // knolls in the valley
+        new(-96f, 100f, 50f, 8f),
+    };
+
+    readonly Noise noise;
+    readonly float[] heights;
+    readonly float ledgeHeight;
+
+    public GreenLandTerrain(int seed = DefaultSeed)
+    {
+        this.seed = seed;
+        noise = new Noise(seed);
+        ledgeHeight = Landform(LedgeCentre.X, LedgeCentre.Y) + LedgeRaise;
+        heights = new float[Resolution * Resolution];
+        for (int z = 0; z < Resolution; z++)
+            for (int x = 0; x < Resolution; x++)
+                heights[z * Resolution + x] = Height(GridX(x), GridZ(z));
+    }
+
+    static GreenLandTerrain? shared;
+    /// <summary>The terrain of the game's GreenLand (the default seed), made once.</summary>
+    public static GreenLandTerrain Shared => shared ??= new GreenLandTerrain();
+
+    public int seed { get; }
+
+    /// <summary>World position of grid sample (0, 0): where a heightfield collider's object goes.</summary>
+    public static Vector3 Origin => new(-HalfSize, 0f, -HalfSize);
+
+    public static float GridX(int x) => -HalfSize + x * CellSize;
+    public static float GridZ(int z) => -HalfSize + z * CellSize;
+
+    /// <summary>The designed height at any world point, the backdrop mountains included.</summary>
+    public float Height(float x, float z)
+    {
+        float h = Landform(x, z);
+        float ledge = Noise.SmoothStep(2f * LedgeHalfWidth, LedgeHalfWidth, MathF.Max(MathF.Abs(x - LedgeCentre.X), MathF.Abs(z - LedgeCentre.Y)));
+        h += (ledgeHeight - h) * ledge;
+        h += (LakeBottom - h) * LakeBasin(x, z);
+        return h + Backdrop(x, z);
+    }
+
+    /// <summary>Valley floor, hills and the small undulations of the ground.</summary>
+    float Landform(float x, float z)
+    {
+        // A bowl: the valley floor round the lake, the land rising towards the edges.
+        float r = Vector2.Distance(new(x, z), ValleyCentre);
+        float h = 5f + 15f * Noise.SmoothStep(70f, 330f, r);
+        // A gentle warp keeps the hills from being perfect circles.
+        float warp = 1f + (noise.Value(x, z, 70f, 9) - 0.5f) * 0.45f;
+        foreach (var hill in hills)
+        {
+            float t = MathF.Sqrt((x - hill.x) * (x - hill.x) + (z - hill.z) * (z - hill.z)) / hill.radius * warp;
+            if (t < 1f) h += hill.height * 0.5f * (1f + MathF.Cos(MathF.PI * t));
+        }
+        h += (noise.Fractal(x, z, 150f, 3, 1) - 0.5f) * 13f * (0.35f + 0.65f * Noise.SmoothStep(40f, 220f, r));
+        h += (noise.Value(x, z, 19f, 5) - 0.5f) * 0.9f;
+        return h;
+    }
+
+    /// <summary>1 in the deep of a lake, 0 on dry land.</summary>
+    float LakeBasin(float x, float z)
+    {
+        // A wavering rim makes bays and points of the shore.
+        float waver = 1f + (noise.Value(x, z, 48f, 13) - 0.5f) * 0.4f;
+        float deep = 0f;
+        foreach (var basin in basins) deep = MathF.Max(deep, Noise.SmoothStep(1.15f, 0.55f, basin.Distance(x, z) * waver));
+        return deep;
+    }
+
+    /// <summary>The rise beyond the playable square into mountains; 0 inside it.</summary>
+    float Backdrop(float x, float z)
+    {
+        float edge = MathF.Sqrt(MathF.Sqrt(x * x * x * x + z * z * z * z)); // a rounded square
+        if (edge < 290f) return 0f;
+        float rise = 60f * Noise.SmoothStep(290f, 800f, edge);
+        float ridges = noise.Ridged(x, z, 360f, 4, 77) * 160f * Noise.SmoothStep(360f, 900f, edge);
+        return rise + ridges;
+    }
+
+    /// <summary>Height of grid sample (x, z).</summary>
+    public float At(int x, int z) => heights[z * Resolution + x];
+
+    /// <summary>The grid as a heightfield collider takes it: row by row along z, each row along x.</summary>
+    public float[] HeightsGrid() => (float[])heights.Clone();
+
+    /// <summary>Height of the drawn surface at a world point; points off the grid take its nearest edge.</summary>
+    public float SampleHeight(float x, float z)
+    {
+        Locate(x, z, out int ix, out int iz, out float u, out float v);
+        float h00 = At(ix, iz), h11 = At(ix + 1, iz + 1);
+        return v >= u
+            ? h00 + v * (At(ix, iz + 1) - h00) + u * (h11 - At(ix, iz + 1))
+            : h00 + u * (At(ix + 1, iz) - h00) + v * (h11 - At(ix + 1, iz));
+    }
+
+    /// <summary>Upward unit normal of the drawn triangle under a world point.</summary>
+    public Vector3 SampleNormal(float x, float z)
+    {
+        Locate(x, z, out int ix, out int iz, out float u, out float v);
+        float h00 = At(ix, iz), h11 = At(ix + 1, iz + 1);
+        // Slopes along x and z of the triangle the point is in.
+        float sx = v >= u ? h11 - At(ix, iz + 1) : At(ix + 1, iz) - h00;
+        float sz = v >= u ? At(ix, iz + 1) - h00 : h11 - At(ix + 1, iz);
+        return Vector3.Normalize(new Vector3(-sx, CellSize, -sz));
+    }
+
+    /// <summary>The point on the drawn ground below or above (x, z).</summary>
+    public Vector3 Ground(float x, float z) => new(x, SampleHeight(x, z), z);
+
+    public static bool InPlayableArea(float x, float z) => MathF.Abs(x) <= PlayableHalfSize && MathF.Abs(z) <= PlayableHalfSize;
+
+    public bool IsUnderWater(float x, float z) => SampleHeight(x, z) < WaterLevel;
+
+    /// <summary>Whether the straight line between two points stays at least <paramref name="clearance"/> above the ground.</summary>
+    public bool LineOfSight(Vector3 from, Vector3 to, float clearance = 0.25f)
+    {
+        float length = Vector3.Distance(from, to);
+        int steps = Math.Max(1, (int)(length / (CellSize * 0.25f)));
+        for (int i = 1; i < steps; i++)
+        {
+            var p = Vector3.Lerp(from, to, (float)i / steps);
+            if (p.Y - SampleHeight(p.X, p.Z) < clearance) return false;
+        }
+        return true;
+    }
+
+    void Locate(float x, float z, out int ix, out int iz, out float u, out float v)
+    {
+        float fx = Math.Clamp(x + HalfSize, 0f, Size) / CellSize;
+        float fz = Math.Clamp(z + HalfSize, 0f, Size) / CellSize;
+        ix = Math.Clamp((int)fx, 0, Resolution - 2);
+        iz = Math.Clamp((int)fz, 0, Resolution - 2);
+        u = Math.Clamp(fx - ix, 0f, 1f);
+        v = Math.Clamp(fz - iz, 0f, 1f);
+    }
+}

@@ -1,0 +1,19 @@
+using Varnokai.Engine;
+
+namespace Varnokai.Game;
+
+/// <summary>Gives its camera the level's per-layer draw distances, so small scenery is not drawn far away.</summary>
+public sealed class LayerCullingScript : Component
+{
+    /// <summary>Layers with a draw distance of their own (metres); every other layer is drawn out to the far plane.</summary>
+    public static readonly (int layer, float distance)[] Distances = { (14, 180f), (16, 100f), (21, 80f) };
+
+    protected override void Start()
+    {
+        var camera = GetComponent<Camera>();
+        if (camera == null) return;
+        var table = new float[32];
+        foreach (var (layer, distance) in Distances) table[layer] = distance;
+        camera.layerCullDistances = table;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Varnokai.Engine;
+using Varnokai.Game.Tests.Boot;
+
+namespace Varnokai.Game.Tests.Land;
+
+public class GreenLandSceneTests : BootTest
+{
+    static void LoadGreenLand(string scene)
+    {
+        SceneManager.SetBuildOrder([
+            new(MConstants.Env_1, () => GreenLandScene.Build(night: false)),
+            new(MConstants.Env_1_Night, () => GreenLandScene.Build(night: true)),
+        ]);
+        SceneManager.LoadScene(scene);
+        Step(3);
+    }
+
+    [Theory]
+    [InlineData("GreenLand", false)]
+    [InlineData("GreenLandNight", true)]
+    public void The_scene_builds_and_runs_with_its_light_sky_fog_and_weather(string scene, bool night)
+    {
+        LoadGreenLand(scene);
+        Assert.Equal(scene, ActiveScene);
+        Assert.Empty(errors);
+
+        var light = Light.active;
+        Assert.NotNull(light);
+        Assert.Equal(night ? "Moon" : "Sun", light.name);
+        Assert.True(light.transform.forward.Y < -0.3f, "the light comes from above");
+        Assert.True(RenderSettings.fog);
+        var weather = EngineObject.FindObjectOfType<WeatherEffcetManager>()!;
+        Assert.NotNull(weather.clearDaySkyBox);
+        Assert.NotNull(weather.rainyDaySkyBox);
+        Assert.NotNull(weather.rainEffect);
+        Assert.NotNull(weather.clearDayEffect);
+        // Whatever the weather, the fog is the colour of the horizon it fades into.
+        var sky = Assert.IsType<ProceduralSky>(RenderSettings.skybox);
+        Assert.Equal(sky.horizonColor, RenderSettings.fogColor);
+        Assert.Equal(night, ((ProceduralSky)weather.clearDaySkyBox!).stars > 0);
+        Step(30);
+        Assert.Empty(errors);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    public void The_main_camera_stands_at_a_spawn_eye_looking_at_its_area_with_the_level_draw_distances(int spawn, int area)
+    {
+        GreenLandScene.cameraSpawn = spawn;
+        GreenLandScene.cameraArea = area;
+        try { LoadGreenLand(MConstants.Env_1); }
+        finally { GreenLandScene.cameraSpawn = GreenLandScene.cameraArea = 0; }
+
+        var camera = Camera.main!;
+        var site = GreenLandSites.Spawns[spawn];
+        Assert.Equal("MainCamera", camera.gameObject.tag);
+        Assert.Equal(site.ground.Y + 1.7f, camera.transform.position.Y, 3);
+        var toArea = Vector3.Normalize(site.areas[area].centre + Vector3.UnitY - site.eye);
+        Assert.True(Vector3.Dot(camera.transform.forward, toArea) > 0.999f);
+        Assert.Equal(80f, camera.layerCullDistances[21]);
+    }
+
+    [Fact]
+    public void Scenery_is_merged_into_few_meshes_on_the_small_scenery_layers()
+    {
+        LoadGreenLand(MConstants.Env_1);
+        var drawn = EngineObject.FindObjectsOfType<MeshRenderer>().Where(r => r.enabled).ToList();
+        var props = GreenLandScenery.Shared.Props.Count;
+        Assert.True(drawn.Count < props / 10, $"{drawn.Count} meshes drawn for {props} props");
+        var layers = drawn.Select(r => r.gameObject.layer).ToHashSet();
+        Assert.True(layers.SetEquals([0, 14, 16, 21]), $"drawn on layers {string.Join(", ", layers)}");
+        // Grass is only drawn near the camera, so it must not share a mesh with the trees.
+        Assert.All(drawn.Where(r => r.gameObject.layer == 21), r => Assert.True(r.bounds.size.X < 100f));
+    }
+
+    [Fact]
+    public void The_game_builds_both_environment_entries_from_this_scene()
+    {
+        foreach (var scene in new[] { MConstants.Env_1, MConstants.Env_1_Night })
+        {
+            Load(scene);
+            Assert.NotNull(GameObject.Find("GreenLand/Terrain"));
+            Assert.NotNull(EngineObject.FindObjectOfType<WeatherEffcetManager>());
+        }
+        Assert.Empty(errors);
+    }
+}

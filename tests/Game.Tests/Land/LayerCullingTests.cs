@@ -1,0 +1,38 @@
+using System.Numerics;
+using Varnokai.Engine;
+
+namespace Varnokai.Game.Tests.Land;
+
+public class LayerCullingTests : EngineTest
+{
+    [Fact]
+    public void The_camera_gets_the_level_draw_distances_when_it_starts()
+    {
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.gameObject.AddComponent<LayerCullingScript>();
+        Assert.All(camera.layerCullDistances, d => Assert.Equal(0f, d));
+        Step();
+        var expected = new float[32];
+        expected[14] = 180f;
+        expected[16] = 100f;
+        expected[21] = 80f;
+        Assert.Equal(expected, camera.layerCullDistances);
+    }
+
+    [Theory]
+    [InlineData(21, 70f, true)]
+    [InlineData(21, 90f, false)]
+    [InlineData(16, 95f, true)]
+    [InlineData(16, 110f, false)]
+    [InlineData(14, 170f, true)]
+    [InlineData(14, 190f, false)]
+    [InlineData(0, 900f, true)]
+    public void Small_scenery_layers_vanish_beyond_their_distance(int layer, float distance, bool drawn)
+    {
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.gameObject.AddComponent<LayerCullingScript>();
+        Step();
+        var box = new Bounds(new Vector3(0f, 0f, distance), Vector3.One);
+        Assert.Equal(drawn, camera.IsVisible(box, layer));
+    }
+}
