@@ -354,7 +354,7 @@ public static class HudBuilder
         panelRoot.gameObject.SetActive(MConstants.CurrentGameMode != MConstants.GAME_MODES.SURVIVAL_MODE);
     }
 
-    /// <summary>Out of ammunition, no video, the end of the level, pause, help and loading.</summary>
+    /// <summary>Out of ammunition, no video, the result, revive and pause screens, help and loading.</summary>
     static void BuildDialogs(Canvas canvas, HudMenuManager hud)
     {
         var (ammo, ammoPanel) = Dialog(canvas, "OutOfAmmo", "OUT OF AMMO", new Vector2(560f, 270f), UiStyle.Danger);
@@ -375,24 +375,11 @@ public static class HudBuilder
         Label(loading, "Text", "LOADING", UiStyle.HeadingSize, Anchor.Center, Vector2.Zero, new Vector2(400f, 60f), color: UiStyle.TextDim, bold: true);
         hud.loading = loading.gameObject;
 
-        var (result, resultPanel) = Dialog(canvas, "GameOverMenu", "", new Vector2(600f, 380f), dim: 0.6f);
-        var stand = result.AddComponent<ResultStandIn>();
-        stand.title = Label(resultPanel, "Title", "", 72, Anchor.Top, new Vector2(0f, 40f), new Vector2(500f, 90f), bold: true);
-        stand.mission = Label(resultPanel, "Mission", "", UiStyle.BodySize, Anchor.Top, new Vector2(0f, 140f), new Vector2(520f, 60f), color: UiStyle.TextDim);
-        hud.TotalKill = Total(resultPanel, "TotalKill", "KILLS", -140f);
-        hud.BestKill = Total(resultPanel, "BestKill", "BEST", 140f);
-        stand.loading = loading.gameObject;
-        Action(resultPanel, "Retry", "RETRY", Anchor.Bottom, new Vector2(-130f, -30f), new Vector2(220f, 64f), stand, nameof(ResultStandIn.Retry));
-        Action(resultPanel, "Menu", "MENU", Anchor.Bottom, new Vector2(130f, -30f), new Vector2(220f, 64f), stand, nameof(ResultStandIn.BackToMenu), primary: true);
-        hud.gameOverMenu = result;
-
-        var (pause, pausePanel) = Dialog(canvas, "PauseGame", "PAUSED", new Vector2(460f, 300f));
-        var paused = pause.AddComponent<PauseStandIn>();
-        paused.loading = loading.gameObject;
-        var resume = Action(pausePanel, "Resume", "RESUME", Anchor.Top, new Vector2(0f, 100f), new Vector2(300f, 64f), paused, nameof(PauseStandIn.Resume), primary: true);
-        KeyBadge(resume, "Esc", new Vector2(12f, 0f), onAccent: true);
-        Action(pausePanel, "Menu", "MENU", Anchor.Top, new Vector2(0f, 184f), new Vector2(300f, 64f), paused, nameof(PauseStandIn.BackToMenu));
-        hud.pauseGame = pause;
+        ResultScreen.Build(canvas.transform, hud);
+        ReviveScreen.Build(canvas.transform, hud);
+        PauseScreen.Build(canvas.transform, hud);
+        // The no-video notice answers the revive screen too, so it lies over it.
+        noVideo.transform.SetAsLastSibling();
 
         var (help, helpPanel) = Dialog(canvas, "HowToPlay", "CONTROLS", new Vector2(560f, 470f));
         Label(helpPanel, "Keys", "Move  W A S D      Run  Shift\nLook  mouse      Fire  LMB\nScope  RMB      Zoom  wheel\nReload  R      Change gun  Q\nThermal  T      Auto-fire  F\nGrenade  G      Pause  Esc",
@@ -402,14 +389,5 @@ public static class HudBuilder
 
         loading.transform.SetAsLastSibling();
         loading.gameObject.SetActive(false);
-    }
-
-    static Text Total(Image panel, string name, string caption, float x)
-    {
-        var group = Node(panel, name + "Group", Anchor.Top, new Vector2(x, 200f), new Vector2(220f, 70f));
-        Label(group, "Caption", caption, 18, Anchor.Top, Vector2.Zero, new Vector2(220f, 24f), color: UiStyle.TextDim, bold: true);
-        var value = Label(group, name, "0", 36, Anchor.Bottom, Vector2.Zero, new Vector2(220f, 44f), color: UiStyle.Gold, bold: true);
-        group.gameObject.SetActive(false);
-        return value;
     }
 }

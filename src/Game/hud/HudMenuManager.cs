@@ -76,8 +76,6 @@ public sealed class HudMenuManager : Component, IWeaponHud
     public bool once, once2;
 
     AudioSource? audioSource;
-    // Panels that need the mouse: while one shows the cursor is free, otherwise play has it.
-    GameObject?[] cursorPanels = Array.Empty<GameObject?>();
     bool deathReported;
 
     static MConstants.GAME_MODES Mode => MConstants.CurrentGameMode;
@@ -123,8 +121,6 @@ public sealed class HudMenuManager : Component, IWeaponHud
 
         if (MConstants.CurrentLevelNumber <= 3 && record != null && ProgressRecord.IsLocked(record.CurrentSelectedSecondaryGun))
             changeGunBtn?.SetActive(false);
-
-        cursorPanels = new[] { missionInfoPanel, gameOverMenu, pauseGame, reviveMenu, outOfAmmoDialouge, noVideoPopup, loading, howToPlayScreen };
     }
 
     protected override void Start()
@@ -204,7 +200,6 @@ public sealed class HudMenuManager : Component, IWeaponHud
         if (Controls.GetButtonDown(ControlNames.Thermal) && thermalViewButton != null && Usable(thermalViewButton.gameObject)) ActivateThermalView();
         if (Controls.GetButtonDown(ControlNames.AutoFire) && autoFireToggle != null && Usable(autoFireToggle.gameObject))
             autoFireToggle.isOn = !autoFireToggle.isOn;
-        if (Controls.backPressed && pauseGame != null) PauseGame();
     }
 
     /// <summary>
@@ -336,6 +331,8 @@ public sealed class HudMenuManager : Component, IWeaponHud
     public void ActivateThermalView()
     {
         MConstants.ThermalVision = !MConstants.ThermalVision;
+        var effect = Camera.main?.GetComponent<ThermalNightVisionImageEffect>();
+        if (effect != null) effect.enabled = MConstants.ThermalVision;
         if (MConstants.ThermalVision) startThermalTime = true;
         else
         {
@@ -532,12 +529,10 @@ public sealed class HudMenuManager : Component, IWeaponHud
 
     // ---- Helpers ----
 
-    bool AnyCursorPanelShowing()
-    {
-        for (int i = 0; i < cursorPanels.Length; i++)
-            if (cursorPanels[i] is { } p && p.activeInHierarchy) return true;
-        return false;
-    }
+    /// <summary>A panel that needs the mouse shows: the cursor is free then, otherwise play has it.</summary>
+    bool AnyCursorPanelShowing() =>
+        Showing(missionInfoPanel) || Showing(gameOverMenu) || Showing(pauseGame) || Showing(reviveMenu)
+        || Showing(outOfAmmoDialouge) || Showing(noVideoPopup) || Showing(loading) || Showing(howToPlayScreen);
 
     static bool Showing(GameObject? go) => go != null && go.activeInHierarchy;
 

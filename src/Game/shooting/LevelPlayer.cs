@@ -28,6 +28,7 @@ public static class LevelPlayer
 
         var weapons = player.weapons!;
         weapons.gameObject.AddComponent<PlayerLoadout>();
+        AddThermalView(weapons.viewCamera!);
         foreach (var weapon in weapons.weaponOrder)
         {
             if (weapon.kind != WeaponKind.SniperRifle) continue;
@@ -41,6 +42,14 @@ public static class LevelPlayer
         spawn.AddComponent<PlayerCreator>().selectablePlayer = body;
         spawn.SetActive(true);
         return player;
+    }
+
+    /// <summary>The thermal view on the player's camera, off until the HUD switches it on, with a source for its hum.</summary>
+    static void AddThermalView(Camera camera)
+    {
+        var eye = camera.gameObject;
+        if (eye.GetComponent<AudioSource>() == null) eye.AddComponent<AudioSource>().playOnAwake = false;
+        eye.AddComponent<ThermalNightVisionImageEffect>().enabled = false;
     }
 
     /// <summary>

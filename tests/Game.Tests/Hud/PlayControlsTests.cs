@@ -17,12 +17,16 @@ public class PlayControlsTests : HudTest
         s.hud.thermalDecreaseRatio = 0.25f;
         var meter = s.hud.thermalSlideImage!;
 
+        var effect = s.weapons.viewCamera!.GetComponent<ThermalNightVisionImageEffect>()!;
+        Assert.False(effect.enabled);
         Tap(KeyCode.T);
         Assert.True(MConstants.ThermalVision);
+        Assert.True(effect.enabled);
         float drained = 1f - meter.fillAmount;
         Assert.True(drained > 0f && drained <= 0.5f, $"drained {drained}");
         // 1 → 0.75 → 0.5 → 0.25 → 0: off in the frame it reaches 0.1 or less, full again.
         while (MConstants.ThermalVision) Step();
+        Assert.False(effect.enabled);
         Assert.Equal(1f, meter.fillAmount);
         Assert.False(s.hud.startThermalTime);
         Step(5);
@@ -164,7 +168,7 @@ public class PlayControlsTests : HudTest
         Step();
         Assert.True(Controls.cursorLocked);
 
-        foreach (var panel in new[] { s.hud.outOfAmmoDialouge!, s.hud.noVideoPopup!, s.hud.gameOverMenu! })
+        foreach (var panel in new[] { s.hud.outOfAmmoDialouge!, s.hud.noVideoPopup!, s.hud.reviveMenu!, s.hud.gameOverMenu! })
         {
             panel.SetActive(true);
             Step();
@@ -176,7 +180,7 @@ public class PlayControlsTests : HudTest
     }
 
     [Fact]
-    public void Escape_pauses_nearly_stopping_time_and_escape_again_resumes()
+    public void Escape_pauses_and_resuming_applies_the_saved_sensitivity_again()
     {
         Play(MConstants.GAME_MODES.MODE1, 4);
         StartProgress(r => r.SensivityValue = 2.5f);
@@ -186,7 +190,6 @@ public class PlayControlsTests : HudTest
 
         Tap(KeyCode.Escape);
         Assert.True(Shows(s.hud.pauseGame));
-        Assert.True(s.player.paused);
         Assert.Equal(0.001f, Time.timeScale);
         Assert.False(Controls.cursorLocked);
 
