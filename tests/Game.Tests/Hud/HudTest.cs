@@ -5,7 +5,6 @@ using Varnokai.Platform.ShooterKit;
 
 namespace Varnokai.Game.Tests.Hud;
 
-using Controls = Varnokai.Platform.Controls.Controls;
 
 /// <summary>
 /// A fresh engine and game state with its own data folder and seeded random numbers, and a level scene built on

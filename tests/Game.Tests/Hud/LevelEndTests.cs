@@ -1,9 +1,6 @@
 using Varnokai.Engine;
-using Varnokai.Engine.UI;
 
 namespace Varnokai.Game.Tests.Hud;
-
-using Controls = Varnokai.Platform.Controls.Controls;
 
 /// <summary>Kills against the level's target, the win, the losses and the result shown one second later.</summary>
 public class LevelEndTests : HudTest
