@@ -5,7 +5,6 @@ using Varnokai.Platform.ShooterKit;
 
 namespace Varnokai.Game.Tests.Hud;
 
-
 /// <summary>
 /// A fresh engine and game state with its own data folder and seeded random numbers, and a level scene built on
 /// demand as a scene builder builds it: the kit's player, the HUD and a level manager holding the level under test.
