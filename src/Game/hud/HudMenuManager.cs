@@ -83,7 +83,8 @@ public sealed class HudMenuManager : Component, IWeaponHud
     static bool IsCampaignLevel(int level) => Mode == MConstants.GAME_MODES.MODE1 && MConstants.CurrentLevelNumber == level;
     /// <summary>The first two campaign levels show neither the thermal view nor the change of gun.</summary>
     static bool InFirstCampaignLevels => Mode == MConstants.GAME_MODES.MODE1 && MConstants.CurrentLevelNumber <= 2;
-    static Level? CurrentLevel => LevelsManager.instance.Alive() ? LevelsManager.instance.CurrentLevel : null;
+    /// <summary>The level being played; none in survival or when the scene lacks it (a scene error the level manager reports).</summary>
+    static Level? CurrentLevel => Hunt.level;
 
     PlayerWeapons? Weapons => player != null ? player.weapons : null;
 

@@ -16,7 +16,7 @@ public sealed class InstructionPanel : Component
     public Text? missionInfo, reward;
     public GameObject? objectiveCameraThings;
 
-    static Level? CurrentLevel => LevelsManager.instance.Alive() ? LevelsManager.instance.CurrentLevel : null;
+    static Level? CurrentLevel => Hunt.level;
 
     protected override void Start()
     {

@@ -20,7 +20,7 @@ public sealed class PlayerCreator : Component
         var levels = LevelsManager.instance.Alive() ? LevelsManager.instance : FindObjectOfType<LevelsManager>();
         bool survival = MConstants.CurrentGameMode == MConstants.GAME_MODES.SURVIVAL_MODE;
         // The survival stages bring their own spawn point; a scene without levels keeps the editor's place.
-        var level = !survival && levels != null ? levels.CurrentLevel : null;
+        var level = !survival && levels != null ? levels.FindCurrentLevel() : null;
         var spawn = level?.playerSpwanPoint;
         lastKnownPos = spawn != null ? spawn.position : selectablePlayer.transform.position;
         lastKnownRot = Upright(spawn != null ? spawn.rotation : selectablePlayer.transform.rotation);
