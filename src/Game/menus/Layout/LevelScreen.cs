@@ -121,12 +121,12 @@ internal static class LevelScreen
             levels, nameof(LevelSelectionMenuManager.ShowGunMenuWithCurrentGun)).gameObject;
         foreach (var b in new[] { levels.equipToPrimaryButton, levels.weaponShopBtn }) b.GetComponentInChildren<Text>()!.fontSize = 20;
 
-        var play = new Vector2(150, -52);
-        var glow = UiFactory.Panel(panel, "TutorialGlow", Anchor.Bottom, play, new(262, 84), UiStyle.Accent.WithAlpha(0.3f));
+        var play = new Vector2(128, -52);
+        var glow = UiFactory.Panel(panel, "TutorialGlow", Anchor.Bottom, play, new(252, 80), UiStyle.Accent.WithAlpha(0.3f));
         glow.raycastTarget = false;
-        ScreenKit.Action(panel, "LoadoutBtn", "LOADOUT", Anchor.Bottom, new(-120, -52), new(220, 60), menu, nameof(MainMenuManager.ShowGunsPopUp));
-        levels.playBtn = ScreenKit.Action(panel, "PlayBtn", "PLAY", Anchor.Bottom, play, new(240, 64), levels, nameof(LevelSelectionMenuManager.PlayButton), primary: true).gameObject;
-        var hint = UiFactory.Label(panel, "TutorialHint", "Press PLAY to start the hunt", 18, Anchor.Bottom, new(150, -104), new(300, 26), UiStyle.Gold, bold: true);
+        ScreenKit.Action(panel, "LoadoutBtn", "LOADOUT", Anchor.Bottom, new(-128, -52), new(220, 60), menu, nameof(MainMenuManager.ShowGunsPopUp));
+        levels.playBtn = ScreenKit.Action(panel, "PlayBtn", "PLAY", Anchor.Bottom, play, new(228, 60), levels, nameof(LevelSelectionMenuManager.PlayButton), primary: true).gameObject;
+        var hint = UiFactory.Label(panel, "TutorialHint", "Press PLAY to start the hunt", 18, Anchor.Bottom, new(128, -102), new(300, 26), UiStyle.Gold, bold: true);
         hint.alignment = TextAnchor.MiddleCenter;
         glow.gameObject.SetActive(false);
         hint.gameObject.SetActive(false);

@@ -18,7 +18,7 @@ internal static class MainScreen
         glow.raycastTarget = false;
         glow.cornerRadius = UiStyle.Corner * 1.6f;
         ScreenKit.Action(screen, "PlayBtn", "PLAY", play, Vector2.Zero, new(360, 72), menu, nameof(MainMenuManager.StartMenuDrive), primary: true);
-        var hint = UiFactory.Label(screen, "TutorialHint", "Start your first hunt here", UiStyle.BodySize, play, new(340, 0), new(280, 40), UiStyle.Gold, bold: true);
+        var hint = UiFactory.Label(screen, "TutorialHint", "Start your first hunt here", UiStyle.BodySize, play, new(400, 0), new(400, 40), UiStyle.Gold, bold: true);
         hint.alignment = TextAnchor.MiddleLeft;
         glow.gameObject.SetActive(false);
         hint.gameObject.SetActive(false);
@@ -33,11 +33,11 @@ internal static class MainScreen
         var modes = new Vector2(0.5f, 0.72f);
         var size = new Vector2(270, 70);
         menu.expertModeLockOverlay = Mode(screen, menu, "ExpertBtn", "EXPERT", new(-290, 0), size, nameof(MainMenuManager.StartExpertMode),
-            "Campaign level 11", nameof(MainMenuManager.ShowExpertModeLockInfo));
+            "win 10 campaign levels", nameof(MainMenuManager.ShowExpertModeLockInfo));
         menu.underwaterModeLockOverlay = Mode(screen, menu, "UnderWaterBtn", "UNDER WATER", Vector2.Zero, size, nameof(MainMenuManager.StartUnderWaterMode),
-            "Expert or flying level 11", nameof(MainMenuManager.ShowUnderWaterModeLockInfo));
+            "win 10 expert or flying", nameof(MainMenuManager.ShowUnderWaterModeLockInfo));
         menu.survivalLockOverlay = Mode(screen, menu, "SurvivalBtn", "SURVIVAL", new(290, 0), size, nameof(MainMenuManager.StartSurvivalMode),
-            "Campaign level 8", nameof(MainMenuManager.ShowSurvivalLockInfo));
+            "win 7 campaign levels", nameof(MainMenuManager.ShowSurvivalLockInfo));
         var notes = new Vector2(0.5f, 0.72f);
         string hide = nameof(MainMenuManager.ShowSideMenu);
         menu.expertModeInfo = MenuKit.Note(screen, "ExpertModeInfo", "Win ten campaign levels to open expert mode.", notes, Vector2.Zero, menu, hide, passNote: true);
@@ -68,6 +68,6 @@ internal static class MainScreen
     static GameObject Mode(Component screen, MainMenuManager menu, string name, string caption, Vector2 position, Vector2 size, string start, string rule, string info)
     {
         var button = ScreenKit.Action(screen, name, caption, new(0.5f, 0.72f), position, size, menu, start);
-        return MenuKit.Cover(button, size, rule, menu, info);
+        return MenuKit.Cover(button, size, caption, rule, menu, info);
     }
 }

@@ -21,15 +21,15 @@ internal static class MenuKit
     /// A dark cover over a locked button with the rule that opens it; a tap on the cover runs
     /// <paramref name="method"/> (which shows the explanation).
     /// </summary>
-    public static GameObject Cover(Component button, Vector2 size, string rule, Component target, string method)
+    public static GameObject Cover(Component button, Vector2 size, string caption, string rule, Component target, string method)
     {
-        var cover = UiFactory.Panel(button, "LockOverlay", Anchor.Center, Vector2.Zero, size, new Color(0.02f, 0.02f, 0.03f, 0.82f));
+        var cover = UiFactory.Panel(button, "LockOverlay", Anchor.Center, Vector2.Zero, size, new Color(0.06f, 0.05f, 0.06f, 0.96f));
         var tap = cover.gameObject.AddComponent<Button>();
         tap.targetGraphic = cover;
         tap.onClick.AddPersistent(target, method);
-        var locked = UiFactory.Label(cover, "Locked", "LOCKED", 20, Anchor.Center, new Vector2(0f, -size.Y * 0.16f), new Vector2(size.X, 28f), UiStyle.Danger, bold: true);
-        locked.alignment = TextAnchor.MiddleCenter;
-        var note = UiFactory.Label(cover, "Rule", rule, 16, Anchor.Center, new Vector2(0f, size.Y * 0.16f), new Vector2(size.X - 16f, 40f), UiStyle.TextDim);
+        var name = UiFactory.Label(cover, "Caption", caption, UiStyle.BodySize, Anchor.Center, new Vector2(0f, -size.Y * 0.17f), new Vector2(size.X, 30f), UiStyle.TextDim, bold: true);
+        name.alignment = TextAnchor.MiddleCenter;
+        var note = UiFactory.Label(cover, "Rule", "LOCKED · " + rule, 16, Anchor.Center, new Vector2(0f, size.Y * 0.2f), new Vector2(size.X - 16f, 24f), UiStyle.Danger, bold: true);
         note.alignment = TextAnchor.MiddleCenter;
         return cover.gameObject;
     }

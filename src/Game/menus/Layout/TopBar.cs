@@ -10,10 +10,10 @@ internal static class TopBar
     public static void Build(Component canvas, MainMenuManager menu)
     {
         var bar = UiFactory.Rect(canvas, "TopBar", Anchor.Top, new(0, 42), new(1240, 60));
-        menu.backButton = ScreenKit.Action(bar, "BackBtn", "BACK", Anchor.Left, new(85, 0), new(170, 50), menu, nameof(MainMenuManager.handleBackMenu), key: "Esc").gameObject;
-        menu.PlayerRankText = Pill(bar, "Rank", "RANK", new(-590, 0), UiStyle.TextColor);
-        menu.PlayerCashText = Pill(bar, "Cash", "CASH", new(-380, 0), UiStyle.Success);
-        menu.PlayerGoldText = Pill(bar, "Gold", "GOLD", new(-170, 0), UiStyle.Gold);
+        menu.backButton = ScreenKit.Action(bar, "BackBtn", "BACK", Anchor.Left, new(105, 0), new(210, 50), menu, nameof(MainMenuManager.handleBackMenu), key: "Esc").gameObject;
+        menu.PlayerRankText = Pill(bar, "Rank", "RANK", new(-535, 0), UiStyle.TextColor);
+        menu.PlayerCashText = Pill(bar, "Cash", "CASH", new(-325, 0), UiStyle.Success);
+        menu.PlayerGoldText = Pill(bar, "Gold", "GOLD", new(-115, 0), UiStyle.Gold);
     }
 
     static Text Pill(Component bar, string name, string caption, Vector2 position, Color color)
