@@ -33,11 +33,11 @@ internal static class MainScreen
         var modes = new Vector2(0.5f, 0.72f);
         var size = new Vector2(270, 70);
         menu.expertModeLockOverlay = Mode(screen, menu, "ExpertBtn", "EXPERT", new(-290, 0), size, nameof(MainMenuManager.StartExpertMode),
-            "win 10 campaign levels", nameof(MainMenuManager.ShowExpertModeLockInfo));
+            "10 campaign wins", nameof(MainMenuManager.ShowExpertModeLockInfo));
         menu.underwaterModeLockOverlay = Mode(screen, menu, "UnderWaterBtn", "UNDER WATER", Vector2.Zero, size, nameof(MainMenuManager.StartUnderWaterMode),
-            "win 10 expert or flying", nameof(MainMenuManager.ShowUnderWaterModeLockInfo));
+            "10 expert or flying", nameof(MainMenuManager.ShowUnderWaterModeLockInfo));
         menu.survivalLockOverlay = Mode(screen, menu, "SurvivalBtn", "SURVIVAL", new(290, 0), size, nameof(MainMenuManager.StartSurvivalMode),
-            "win 7 campaign levels", nameof(MainMenuManager.ShowSurvivalLockInfo));
+            "7 campaign wins", nameof(MainMenuManager.ShowSurvivalLockInfo));
         var notes = new Vector2(0.5f, 0.72f);
         string hide = nameof(MainMenuManager.ShowSideMenu);
         menu.expertModeInfo = MenuKit.Note(screen, "ExpertModeInfo", "Win ten campaign levels to open expert mode.", notes, Vector2.Zero, menu, hide, passNote: true);

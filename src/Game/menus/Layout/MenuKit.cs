@@ -23,13 +23,13 @@ internal static class MenuKit
     /// </summary>
     public static GameObject Cover(Component button, Vector2 size, string caption, string rule, Component target, string method)
     {
-        var cover = UiFactory.Panel(button, "LockOverlay", Anchor.Center, Vector2.Zero, size, new Color(0.06f, 0.05f, 0.06f, 0.96f));
+        var cover = UiFactory.Panel(button, "LockOverlay", Anchor.Center, Vector2.Zero, size, new Color(0.07f, 0.06f, 0.07f, 1f));
         var tap = cover.gameObject.AddComponent<Button>();
         tap.targetGraphic = cover;
         tap.onClick.AddPersistent(target, method);
         var name = UiFactory.Label(cover, "Caption", caption, UiStyle.BodySize, Anchor.Center, new Vector2(0f, -size.Y * 0.17f), new Vector2(size.X, 30f), UiStyle.TextDim, bold: true);
         name.alignment = TextAnchor.MiddleCenter;
-        var note = UiFactory.Label(cover, "Rule", "LOCKED · " + rule, 16, Anchor.Center, new Vector2(0f, size.Y * 0.2f), new Vector2(size.X - 16f, 24f), UiStyle.Danger, bold: true);
+        var note = UiFactory.Label(cover, "Rule", "LOCKED · " + rule, 15, Anchor.Center, new Vector2(0f, size.Y * 0.2f), new Vector2(size.X - 16f, 24f), UiStyle.Danger, bold: true);
         note.alignment = TextAnchor.MiddleCenter;
         return cover.gameObject;
     }

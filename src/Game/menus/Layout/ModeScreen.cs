@@ -21,9 +21,9 @@ internal static class ModeScreen
         Card(screen, modes, "SavannaBtn", "SAVANNA FOREST", "Golden grass and acacias", at, Vector2.Zero, size, 3);
         Card(screen, modes, "FlyingBtn", "FLYING MODE", "Birds on the wing", at, new(380, 0), size, 4);
         modes.lockOverlay = MenuKit.Cover(screen.transform.Find("SavannaBtn")!.GetComponent<RectTransform>()!, size,
-            "SAVANNA FOREST", "win 5 campaign levels", modes, nameof(ModeSelectionMenu.showEndlessLockInfo));
+            "SAVANNA FOREST", "5 campaign wins", modes, nameof(ModeSelectionMenu.showEndlessLockInfo));
         modes.thirdLockOverlay = MenuKit.Cover(screen.transform.Find("FlyingBtn")!.GetComponent<RectTransform>()!, size,
-            "FLYING MODE", "win 10 savanna levels", modes, nameof(ModeSelectionMenu.Show3rdModeLockedInfo));
+            "FLYING MODE", "10 savanna wins", modes, nameof(ModeSelectionMenu.Show3rdModeLockedInfo));
         modes.endlessModeInfo = MenuKit.Note(screen, "SavannaModeInfo", "The savanna forest opens after five campaign levels.", at, Vector2.Zero, modes, nameof(ModeSelectionMenu.hideEndlessLockInfo));
         modes.thirdModeInfo = MenuKit.Note(screen, "FlyingModeInfo", "Flying mode opens after ten savanna levels.", at, Vector2.Zero, modes, nameof(ModeSelectionMenu.hideThirdLockInfo));
 
@@ -57,7 +57,7 @@ internal static class ModeScreen
         var lockCtl = button.gameObject.AddComponent<EnvironmentLockController>();
         lockCtl.EnvironmentId = id;
         // The cover only shows the price: the tap goes through to the button, which offers the purchase.
-        var cover = UiFactory.Panel(button, "LockOverlay", Anchor.Center, Vector2.Zero, size, new Color(0.06f, 0.05f, 0.06f, 0.96f));
+        var cover = UiFactory.Panel(button, "LockOverlay", Anchor.Center, Vector2.Zero, size, new Color(0.07f, 0.06f, 0.07f, 1f));
         cover.raycastTarget = false;
         UiFactory.Label(cover, "Name", caption, UiStyle.ButtonSize, Anchor.Center, new(0, -18), new(size.X, 36), UiStyle.TextDim, bold: true).alignment = TextAnchor.MiddleCenter;
         var price = UiFactory.Label(cover, "Price", "", UiStyle.BodySize, Anchor.Center, new(0, 22), new(size.X, 30), UiStyle.Gold, bold: true);
