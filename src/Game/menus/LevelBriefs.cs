@@ -12,15 +12,14 @@ public interface ILevelBriefs
     LevelBrief? Brief(Mode mode, int number);
 }
 
-/// <summary>The source the menu scene reads; the level tables install theirs in place of the stand-in.</summary>
+/// <summary>The source the menu scene reads: the level tables, unless a test puts another in its place.</summary>
 public static class LevelBriefs
 {
-    public static ILevelBriefs Source = new Unwritten();
+    public static ILevelBriefs Source = new FromTables();
 
-    /// <summary>Until a mode's table exists every level reads as a plain hunt in the twisting wilds.</summary>
-    sealed class Unwritten : ILevelBriefs
+    sealed class FromTables : ILevelBriefs
     {
         public LevelBrief? Brief(Mode mode, int number) =>
-            new LevelBrief($"Level {number}: hunt down every target animal.", 100, 0, LevelUIController.LevelModeName.TwistingWilds);
+            LevelTables.Row(mode, number) is { } row ? new LevelBrief(row.statement, row.gold, row.gun, row.environment) : null;
     }
 }
