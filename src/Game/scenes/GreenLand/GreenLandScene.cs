@@ -44,6 +44,9 @@ public static class GreenLandScene
 
         var world = new GameObject("GreenLand");
         Ground(world, new GreenLandGround(terrain, scenery));
+        var solidGround = new GameObject("TerrainCollider");
+        solidGround.transform.position = GreenLandTerrain.Origin;
+        solidGround.AddComponent<TerrainCollider>().heightfield = terrain.field;
         var water = Water.Surface(-GreenLandTerrain.HalfSize, -GreenLandTerrain.HalfSize, GreenLandTerrain.Resolution - 1,
             GreenLandTerrain.CellSize, GreenLandTerrain.WaterLevel, terrain.SampleHeight);
         if (water != null) Place(world, "Lake", water, new Material { name = "GreenLand water" }, 0);
