@@ -15,7 +15,11 @@ public sealed class GreenLandLook
     public required Color ambient;
     public required float fogStart, fogEnd;
     public required Color rainSkyTop, rainSkyHorizon;
+    /// <summary>Cloud cover of the rainy sky; the sky's clouds are pale, so a night storm keeps them thin.</summary>
+    public required float rainClouds;
     public required float rainFogStart, rainFogEnd, rainLightScale;
+    /// <summary>Multiplies the lake's colours: water darkens more than land under the moon.</summary>
+    public required Color waterTint;
     public required Color rainStreak;
 
     /// <summary>Deep blue to pale cyan, a warm sun from the south-west, light haze.</summary>
@@ -26,8 +30,9 @@ public sealed class GreenLandLook
         lightColor = new(1f, 0.95f, 0.84f), lightIntensity = 1.15f, lightAngles = new(42f, 45f, 0f),
         ambient = new(0.34f, 0.4f, 0.5f),
         fogStart = 120f, fogEnd = 1500f,
-        rainSkyTop = new(0.3f, 0.34f, 0.4f), rainSkyHorizon = new(0.52f, 0.56f, 0.6f),
+        rainSkyTop = new(0.3f, 0.34f, 0.4f), rainSkyHorizon = new(0.52f, 0.56f, 0.6f), rainClouds = 1f,
         rainFogStart = 25f, rainFogEnd = 420f, rainLightScale = 0.35f,
+        waterTint = Color.white,
         rainStreak = new(0.78f, 0.82f, 0.88f, 0.45f),
     };
 
@@ -39,8 +44,9 @@ public sealed class GreenLandLook
         lightColor = new(0.5f, 0.65f, 1f), lightIntensity = 0.55f, lightAngles = new(38f, 160f, 0f),
         ambient = new(0.08f, 0.13f, 0.24f),
         fogStart = 30f, fogEnd = 900f,
-        rainSkyTop = new(0.04f, 0.05f, 0.08f), rainSkyHorizon = new(0.09f, 0.11f, 0.13f),
+        rainSkyTop = new(0.04f, 0.05f, 0.08f), rainSkyHorizon = new(0.09f, 0.11f, 0.13f), rainClouds = 0f,
         rainFogStart = 15f, rainFogEnd = 300f, rainLightScale = 0.4f,
+        waterTint = new(0.55f, 0.65f, 0.75f),
         rainStreak = new(0.5f, 0.58f, 0.68f, 0.3f),
     };
 
@@ -55,7 +61,7 @@ public sealed class GreenLandLook
     {
         name = "GreenLand rainy sky",
         topColor = rainSkyTop, horizonColor = rainSkyHorizon, groundColor = rainSkyHorizon,
-        sunSize = 0f, stars = 0f, clouds = 1f,
+        sunSize = 0f, stars = 0f, clouds = rainClouds,
     };
 
     public WeatherEffects.Overcast Overcast => new(rainSkyHorizon, rainFogStart, rainFogEnd, rainLightScale);

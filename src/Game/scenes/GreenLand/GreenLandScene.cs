@@ -30,7 +30,7 @@ public static class GreenLandScene
         Ground(world, new GreenLandGround(terrain, scenery));
         var water = Water.Surface(-GreenLandTerrain.HalfSize, -GreenLandTerrain.HalfSize, GreenLandTerrain.Resolution - 1,
             GreenLandTerrain.CellSize, GreenLandTerrain.WaterLevel, terrain.SampleHeight);
-        if (water != null) Place(world, "Lake", water, new Material { name = "GreenLand water" }, 0);
+        if (water != null) Place(world, "Lake", water, new Material { name = "GreenLand water", color = look.waterTint }, 0);
         Scenery(world, scenery);
 
         var weather = new GameObject("Weather").AddComponent<WeatherEffcetManager>();
@@ -74,14 +74,19 @@ public static class GreenLandScene
     static void Ground(GameObject world, GreenLandGround ground)
     {
         var material = new Material { name = "GreenLand ground", mainTexture = speckle ??= GreenLandGround.Speckle() };
-        var root = new GameObject("Terrain");
-        root.transform.SetParent(world.transform, false);
-        for (int cz = 0; cz < GreenLandGround.ChunksPerSide; cz++)
-            for (int cx = 0; cx < GreenLandGround.ChunksPerSide; cx++)
-                Place(root, $"Ground {cx},{cz}", ground.Chunk(cx, cz), material, 0);
+        // The meshes are plain data, so they are made side by side; the objects are then made here, in order.
+        int sides = GreenLandGround.ChunksPerSide, chunks = sides * sides;
+        var meshes = new Mesh[chunks + GreenLandGround.BackdropSectors];
+        Parallel.For(0, meshes.Length, i => meshes[i] = i < chunks ? ground.Chunk(i % sides, i / sides) : ground.Backdrop(i - chunks));
+        var terrain = new GameObject("Terrain");
+        terrain.transform.SetParent(world.transform, false);
         var backdrop = new GameObject("Backdrop");
         backdrop.transform.SetParent(world.transform, false);
-        for (int s = 0; s < GreenLandGround.BackdropSectors; s++) Place(backdrop, $"Backdrop {s}", ground.Backdrop(s), material, 0);
+        for (int i = 0; i < meshes.Length; i++)
+        {
+            if (i < chunks) Place(terrain, $"Ground {i % sides},{i / sides}", meshes[i], material, 0);
+            else Place(backdrop, $"Backdrop {i - chunks}", meshes[i], material, 0);
+        }
     }
 
     /// <summary>Every prop as its own object, then merged per layer into cells sized to the layer's draw distance.</summary>

@@ -18,13 +18,8 @@ public sealed class GreenLandScenery
     /// <summary>A wood: centre, radius and the share of pines in it.</summary>
     readonly record struct Wood(float x, float z, float radius, float pines);
 
-    static readonly Wood[] woods =
+    static readonly Wood[] designedWoods =
     {
-        // Behind the forest-edge areas, as the spawns see them.
-        new(-118f, 84f, 38f, 0.25f),
-        new(-112f, -100f, 40f, 0.85f),
-        new(112f, 172f, 44f, 0.9f),
-        new(128f, -190f, 44f, 0.5f),
         // The outer hills.
         new(-258f, -110f, 70f, 1f),
         new(-236f, 252f, 70f, 0.9f),
@@ -45,7 +40,7 @@ public sealed class GreenLandScenery
         new(-172f, 42f, 30f, 0.5f),
     };
 
-    const float TreeStep = 10f, BushStep = 11f, RockStep = 14f, GrassStep = 5.5f, ReedStep = 4.5f;
+    const float TreeStep = 10f, BushStep = 11f, RockStep = 14f, GrassStep = 7f, ReedStep = 4.5f;
     const float SpawnClearance = 12f;
     const float RemoteFromSpawn = 110f, RemoteFromArea = 60f;
     /// <summary>Grid cells nearer the grid's edge than this hold no scenery, so nothing overhangs it.</summary>
@@ -56,11 +51,16 @@ public sealed class GreenLandScenery
     readonly Noise noise;
     readonly List<Prop> props = new();
 
+    const float EdgeWoodRadius = 34f;
+
+    readonly Wood[] woods;
+
     public GreenLandScenery(GreenLandTerrain terrain, IReadOnlyList<PlayerSpawn> spawns)
     {
         this.terrain = terrain;
         this.spawns = spawns;
         noise = new Noise(terrain.seed + 17);
+        woods = designedWoods.Concat(EdgeWoods(spawns)).ToArray();
         PlaceTrees();
         PlaceBushes();
         PlaceRocks();
@@ -73,6 +73,20 @@ public sealed class GreenLandScenery
     public static GreenLandScenery Shared => shared ??= new GreenLandScenery(GreenLandTerrain.Shared, GreenLandSites.Spawns);
 
     public IReadOnlyList<Prop> Props => props;
+
+    /// <summary>A wood behind every forest-edge area, as its spawn sees it, so the animals walk out along its edge.</summary>
+    static IEnumerable<Wood> EdgeWoods(IReadOnlyList<PlayerSpawn> spawns)
+    {
+        foreach (var spawn in spawns)
+            foreach (var area in spawn.areas)
+            {
+                if (area.kind != HuntingAreaKind.ForestEdge) continue;
+                var away = Vector2.Normalize(new Vector2(area.centre.X - spawn.ground.X, area.centre.Z - spawn.ground.Z));
+                var centre = new Vector2(area.centre.X, area.centre.Z) + away * (area.radius + EdgeWoodRadius * 0.6f);
+                // Pines on the higher ground, broadleaf trees lower down.
+                yield return new Wood(centre.X, centre.Y, EdgeWoodRadius, area.centre.Y > 8f ? 0.8f : 0.35f);
+            }
+    }
 
     /// <summary>How wooded a point is, 0 (open) to 1 (deep forest); the ground darkens under trees.</summary>
     public float ForestDensity(float x, float z)
@@ -91,7 +105,7 @@ public sealed class GreenLandScenery
     static float RimForest(float x, float z)
     {
         float edge = MathF.Max(MathF.Abs(x), MathF.Abs(z));
-        return 0.4f * Noise.SmoothStep(270f, 310f, edge);
+        return 0.25f * Noise.SmoothStep(270f, 310f, edge);
     }
 
     float PineShare(float x, float z)
@@ -109,11 +123,14 @@ public sealed class GreenLandScenery
     {
         Scatter(TreeStep, 1, (x, z, roll) =>
         {
-            float density = ForestDensity(x, z) + 0.02f; // a lone tree now and then
+            // The far woods have fewer, taller trees: the same mass for fewer triangles.
+            bool remote = Remote(x, z);
+            float density = (ForestDensity(x, z) + 0.02f) * (remote ? 0.65f : 1f); // and a lone tree now and then
             if (roll >= density || !Open(x, z, tall: true, maxSlope: 0.9f, dryAbove: 1.2f)) return;
             bool pine = noise.Hash((int)x, (int)z, 11) < PineShare(x, z);
-            var kind = !pine ? PropKind.Broadleaf : Remote(x, z) ? PropKind.FarPine : PropKind.Pine;
-            Add(kind, Trees.Variants, x, z, 0.8f, 1.35f);
+            if (!pine) Add(PropKind.Broadleaf, Trees.Variants, x, z, 0.8f, 1.35f);
+            else if (remote) Add(PropKind.FarPine, Trees.Variants, x, z, 1f, 1.6f);
+            else Add(PropKind.Pine, Trees.Variants, x, z, 0.8f, 1.35f);
         });
     }
 
@@ -123,7 +140,7 @@ public sealed class GreenLandScenery
         {
             // Thickest at the woods' edges, a few out in the open.
             float edge = ForestDensity(x, z);
-            float density = 0.02f + 0.35f * MathF.Max(0f, 1f - MathF.Abs(edge - 0.3f) * 3.5f);
+            float density = 0.015f + 0.22f * MathF.Max(0f, 1f - MathF.Abs(edge - 0.3f) * 3.5f);
             if (roll >= density || !Open(x, z, tall: true, maxSlope: 0.45f, dryAbove: 0.8f)) return;
             Add(PropKind.Bush, Plants.Variants, x, z, 0.7f, 1.4f);
         });
@@ -155,7 +172,7 @@ public sealed class GreenLandScenery
         {
             float h = terrain.SampleHeight(x, z);
             if (h < GreenLandTerrain.WaterLevel - 0.5f || h > GreenLandTerrain.WaterLevel + 0.4f) return;
-            if (roll >= 0.45f || !Open(x, z, tall: true, maxSlope: 0.6f, dryAbove: -1f)) return;
+            if (roll >= 0.8f || !Open(x, z, tall: true, maxSlope: 0.6f, dryAbove: -1f)) return;
             Add(PropKind.Reeds, Plants.Variants, x, z, 0.8f, 1.3f);
         });
     }
@@ -164,7 +181,9 @@ public sealed class GreenLandScenery
     {
         Scatter(GrassStep, 5, (x, z, roll) =>
         {
-            float density = 0.32f * (1f - ForestDensity(x, z) * 0.7f) * (0.4f + noise.Value(x, z, 28f, 6) * 1.2f);
+            // Grass is only drawn near the camera, so it grows thickest round the spawns where the player stands.
+            float nearby = 1.6f - 1.35f * Noise.SmoothStep(40f, 190f, DistanceToSpawn(x, z));
+            float density = 0.32f * nearby * (1f - ForestDensity(x, z) * 0.7f) * (0.4f + noise.Value(x, z, 28f, 6) * 1.2f);
             if (roll >= density || !Open(x, z, tall: false, maxSlope: 0.7f, dryAbove: 0.5f)) return;
             bool flowers = noise.Hash((int)(x * 3f), (int)(z * 3f), 13) < 0.12f;
             Add(flowers ? PropKind.Flowers : PropKind.Grass, Plants.Variants, x, z, 0.8f, 1.5f);
@@ -183,6 +202,13 @@ public sealed class GreenLandScenery
                 float z = -limit + (j + noise.Hash(i, j, channel * 10 + 1)) * step;
                 place(x, z, noise.Hash(i, j, channel * 10 + 2));
             }
+    }
+
+    float DistanceToSpawn(float x, float z)
+    {
+        float nearest = float.MaxValue;
+        foreach (var spawn in spawns) nearest = MathF.Min(nearest, Vector2.Distance(new(x, z), new(spawn.ground.X, spawn.ground.Z)));
+        return nearest;
     }
 
     /// <summary>Whether (x, z) is only ever seen from afar: well away from every spawn and hunting area.</summary>
