@@ -27,11 +27,11 @@ public static class GreenLandScene
         RenderSettings.sun = Light(look, night);
 
         var world = new GameObject("GreenLand");
-        Ground(world, new GreenLandGround(terrain, scenery));
+        Ground(world, new GreenLandGround(terrain, scenery), look.landTint);
         var water = Water.Surface(-GreenLandTerrain.HalfSize, -GreenLandTerrain.HalfSize, GreenLandTerrain.Resolution - 1,
             GreenLandTerrain.CellSize, GreenLandTerrain.WaterLevel, terrain.SampleHeight);
         if (water != null) Place(world, "Lake", water, new Material { name = "GreenLand water", color = look.waterTint }, 0);
-        Scenery(world, scenery);
+        Scenery(world, scenery, look.landTint);
 
         var weather = new GameObject("Weather").AddComponent<WeatherEffcetManager>();
         weather.clearDaySkyBox = clearSky;
@@ -71,9 +71,9 @@ public static class GreenLandScene
 
     static Texture2D? speckle;
 
-    static void Ground(GameObject world, GreenLandGround ground)
+    static void Ground(GameObject world, GreenLandGround ground, Color tint)
     {
-        var material = new Material { name = "GreenLand ground", mainTexture = speckle ??= GreenLandGround.Speckle() };
+        var material = new Material { name = "GreenLand ground", mainTexture = speckle ??= GreenLandGround.Speckle(), color = tint };
         // The meshes are plain data, so they are made side by side; the objects are then made here, in order.
         int sides = GreenLandGround.ChunksPerSide, chunks = sides * sides;
         var meshes = new Mesh[chunks + GreenLandGround.BackdropSectors];
@@ -90,9 +90,9 @@ public static class GreenLandScene
     }
 
     /// <summary>Every prop as its own object, then merged per layer into cells sized to the layer's draw distance.</summary>
-    static void Scenery(GameObject world, GreenLandScenery scenery)
+    static void Scenery(GameObject world, GreenLandScenery scenery, Color tint)
     {
-        var material = new Material { name = "GreenLand scenery" };
+        var material = new Material { name = "GreenLand scenery", color = tint };
         var roots = new Dictionary<int, GameObject>();
         foreach (var prop in scenery.Props)
         {

@@ -168,6 +168,13 @@ public sealed class GreenLandTerrain
         return Vector3.Normalize(new Vector3(-sx, CellSize, -sz));
     }
 
+    /// <summary>Steepness of the drawn ground at a world point: rise over run (1 is 45°).</summary>
+    public float SampleSlope(float x, float z)
+    {
+        var n = SampleNormal(x, z);
+        return MathF.Sqrt(MathF.Max(0f, 1f - n.Y * n.Y)) / n.Y;
+    }
+
     /// <summary>The point on the drawn ground below or above (x, z).</summary>
     public Vector3 Ground(float x, float z) => new(x, SampleHeight(x, z), z);
 
