@@ -65,16 +65,19 @@ public class GreenLandSceneTests : BootTest
     }
 
     [Fact]
-    public void Scenery_is_merged_into_few_meshes_on_the_small_scenery_layers()
+    public void Scenery_is_merged_so_a_view_costs_few_draw_calls()
     {
         LoadGreenLand(GameScenes.GreenLandView);
         var drawn = EngineObject.FindObjectsOfType<MeshRenderer>().Where(r => r.enabled).ToList();
-        var props = GreenLandScenery.Shared.Props.Count;
-        Assert.True(drawn.Count < props / 10, $"{drawn.Count} meshes drawn for {props} props");
+        // No prop keeps a renderer of its own: there are only ground pieces and merged scenery.
+        Assert.All(drawn, r => Assert.Matches("^(Ground|Backdrop|Lake|Combined)", r.name));
+        Assert.True(drawn.Count(r => r.name.StartsWith("Combined")) * 5 < GreenLandScenery.Shared.Props.Count);
         var layers = drawn.Select(r => r.gameObject.layer).ToHashSet();
         Assert.True(layers.SetEquals([0, 14, 16, 21]), $"drawn on layers {string.Join(", ", layers)}");
-        // Grass is only drawn near the camera, so it must not share a mesh with the trees.
-        Assert.All(drawn.Where(r => r.gameObject.layer == 21), r => Assert.True(r.bounds.size.X < 100f));
+        // Without merging a spawn's view would hold thousands of meshes.
+        var camera = Camera.main!;
+        int inView = drawn.Count(r => camera.IsVisible(r.bounds, r.gameObject.layer));
+        Assert.InRange(inView, 1, 150);
     }
 
     [Fact]

@@ -23,13 +23,13 @@ public static class Plants
         for (int i = 0; i < blades; i++)
         {
             float a = i * MathF.Tau / blades + noise.Hash(i, 0);
-            float r = 0.08f + noise.Hash(i, 1) * 0.16f;
-            float h = 0.35f + noise.Hash(i, 2) * 0.3f;
+            float r = 0.1f + noise.Hash(i, 1) * 0.22f;
+            float h = 0.5f + noise.Hash(i, 2) * 0.35f;
             var foot = new Vector3(MathF.Cos(a) * r, -0.2f, MathF.Sin(a) * r);
             var tip = foot * 2.2f + new Vector3(0f, h, 0f);
             Blade(b, foot, tip, 0.05f, Grass[(i + variant) % Grass.Length]);
             if (flowers && i % 3 == 0)
-                using (b.Part(tip)) b.Sphere(0.06f, 0, Blossoms[(i / 3 + variant) % Blossoms.Length]);
+                using (b.Part(tip)) b.Cone(0.07f, 0.08f, 3, Blossoms[(i / 3 + variant) % Blossoms.Length]);
         }
         return b.ToMesh(flowers ? $"flowers {variant}" : $"grass {variant}");
     }

@@ -32,12 +32,15 @@ public sealed class GreenLandGround
     readonly GreenLandTerrain terrain;
     readonly GreenLandScenery scenery;
     readonly Noise noise;
+    readonly float[] backdropHeights;
 
+    /// <remarks>Its meshes may be made on several threads at once: it only reads the terrain and the scenery.</remarks>
     public GreenLandGround(GreenLandTerrain terrain, GreenLandScenery scenery)
     {
         this.terrain = terrain;
         this.scenery = scenery;
         noise = new Noise(terrain.seed + 5);
+        backdropHeights = BackdropHeights(terrain);
     }
 
     public static int ChunksPerSide => (GreenLandTerrain.Resolution - 1) / ChunkCells;
@@ -107,11 +110,8 @@ public sealed class GreenLandGround
         int inner = (GreenLandTerrain.Resolution - 1) / BackdropStep;
         int n = inner + 2 * BackdropRings;
         float start = -GreenLandTerrain.HalfSize - BackdropRings * step;
-        Vector3 P(int i, int j)
-        {
-            float x = start + i * step, z = start + j * step;
-            return new(x, terrain.Height(x, z), z);
-        }
+        var heights = backdropHeights;
+        Vector3 P(int i, int j) => new(start + i * step, heights[j * (n + 1) + i], start + j * step);
         bool Inside(int i, int j) => i >= BackdropRings && i < BackdropRings + inner && j >= BackdropRings && j < BackdropRings + inner;
         bool Mine(int i, int j)
         {
@@ -143,6 +143,19 @@ public sealed class GreenLandGround
     }
 
     /// <summary>A curtain hanging from the edge a → c, facing the right-hand side of that edge seen from above.</summary>
+    /// <summary>The height function at every corner of the backdrop's cells, shared by all sectors.</summary>
+    static float[] BackdropHeights(GreenLandTerrain terrain)
+    {
+        float step = GreenLandTerrain.CellSize * BackdropStep;
+        int n = (GreenLandTerrain.Resolution - 1) / BackdropStep + 2 * BackdropRings;
+        float start = -GreenLandTerrain.HalfSize - BackdropRings * step;
+        var h = new float[(n + 1) * (n + 1)];
+        for (int j = 0; j <= n; j++)
+            for (int i = 0; i <= n; i++)
+                h[j * (n + 1) + i] = terrain.Height(start + i * step, start + j * step);
+        return h;
+    }
+
     void Skirt(MeshBuilder b, Vector3 a, Vector3 c)
     {
         var down = new Vector3(0f, SkirtDepth, 0f);

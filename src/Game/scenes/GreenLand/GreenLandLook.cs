@@ -15,7 +15,11 @@ public sealed class GreenLandLook
     public required Color ambient;
     public required float fogStart, fogEnd;
     public required Color rainSkyTop, rainSkyHorizon;
+    /// <summary>Cloud cover of the rainy sky; the sky's clouds are pale, so a night storm keeps them thin.</summary>
+    public required float rainClouds;
     public required float rainFogStart, rainFogEnd, rainLightScale;
+    /// <summary>Multiply the colours of the land and of the lake: moonlight takes the warmth out of both, the water most.</summary>
+    public required Color landTint, waterTint;
     public required Color rainStreak;
 
     /// <summary>Deep blue to pale cyan, a warm sun from the south-west, light haze.</summary>
@@ -26,21 +30,23 @@ public sealed class GreenLandLook
         lightColor = new(1f, 0.95f, 0.84f), lightIntensity = 1.15f, lightAngles = new(42f, 45f, 0f),
         ambient = new(0.34f, 0.4f, 0.5f),
         fogStart = 120f, fogEnd = 1500f,
-        rainSkyTop = new(0.3f, 0.34f, 0.4f), rainSkyHorizon = new(0.52f, 0.56f, 0.6f),
+        rainSkyTop = new(0.3f, 0.34f, 0.4f), rainSkyHorizon = new(0.52f, 0.56f, 0.6f), rainClouds = 1f,
         rainFogStart = 25f, rainFogEnd = 420f, rainLightScale = 0.35f,
+        landTint = Color.white, waterTint = Color.white,
         rainStreak = new(0.78f, 0.82f, 0.88f, 0.45f),
     };
 
-    /// <summary>Navy to dark teal with stars, a cool moon from the north-north-west, cold blue fog.</summary>
+    /// <summary>Navy to dark teal with stars, a low, cool moon in the north-north-east, cold blue fog.</summary>
     public static readonly GreenLandLook Night = new()
     {
         skyTop = new(0.02f, 0.035f, 0.11f), skyHorizon = new(0.05f, 0.15f, 0.18f),
         sunSize = 1.6f, stars = 1f, clouds = 0f,
-        lightColor = new(0.5f, 0.65f, 1f), lightIntensity = 0.55f, lightAngles = new(38f, 160f, 0f),
+        lightColor = new(0.5f, 0.65f, 1f), lightIntensity = 0.65f, lightAngles = new(24f, 200f, 0f),
         ambient = new(0.08f, 0.13f, 0.24f),
         fogStart = 30f, fogEnd = 900f,
-        rainSkyTop = new(0.04f, 0.05f, 0.08f), rainSkyHorizon = new(0.09f, 0.11f, 0.13f),
+        rainSkyTop = new(0.04f, 0.05f, 0.08f), rainSkyHorizon = new(0.09f, 0.11f, 0.13f), rainClouds = 0f,
         rainFogStart = 15f, rainFogEnd = 300f, rainLightScale = 0.4f,
+        landTint = new(0.72f, 0.86f, 1f), waterTint = new(0.55f, 0.65f, 0.75f),
         rainStreak = new(0.5f, 0.58f, 0.68f, 0.3f),
     };
 
@@ -55,7 +61,7 @@ public sealed class GreenLandLook
     {
         name = "GreenLand rainy sky",
         topColor = rainSkyTop, horizonColor = rainSkyHorizon, groundColor = rainSkyHorizon,
-        sunSize = 0f, stars = 0f, clouds = 1f,
+        sunSize = 0f, stars = 0f, clouds = rainClouds,
     };
 
     public WeatherEffects.Overcast Overcast => new(rainSkyHorizon, rainFogStart, rainFogEnd, rainLightScale);

@@ -43,14 +43,14 @@ public static class GreenLandScene
         RenderSettings.sun = Light(look, night);
 
         var world = new GameObject("GreenLand");
-        Ground(world, new GreenLandGround(terrain, scenery));
+        Ground(world, new GreenLandGround(terrain, scenery), look.landTint);
         var solidGround = new GameObject("TerrainCollider");
         solidGround.transform.position = GreenLandTerrain.Origin;
         solidGround.AddComponent<TerrainCollider>().heightfield = terrain.field;
         var water = Water.Surface(-GreenLandTerrain.HalfSize, -GreenLandTerrain.HalfSize, GreenLandTerrain.Resolution - 1,
             GreenLandTerrain.CellSize, GreenLandTerrain.WaterLevel, terrain.SampleHeight);
-        if (water != null) Place(world, "Lake", water, new Material { name = "GreenLand water" }, 0);
-        Scenery(world, scenery);
+        if (water != null) Place(world, "Lake", water, new Material { name = "GreenLand water", color = look.waterTint }, 0);
+        Scenery(world, scenery, look.landTint);
 
         var weather = new GameObject("Weather").AddComponent<WeatherEffcetManager>();
         weather.clearDaySkyBox = clearSky;
@@ -87,23 +87,28 @@ public static class GreenLandScene
 
     static Texture2D? speckle;
 
-    static void Ground(GameObject world, GreenLandGround ground)
+    static void Ground(GameObject world, GreenLandGround ground, Color tint)
     {
-        var material = new Material { name = "GreenLand ground", mainTexture = speckle ??= GreenLandGround.Speckle() };
-        var root = new GameObject("Terrain");
-        root.transform.SetParent(world.transform, false);
-        for (int cz = 0; cz < GreenLandGround.ChunksPerSide; cz++)
-            for (int cx = 0; cx < GreenLandGround.ChunksPerSide; cx++)
-                Place(root, $"Ground {cx},{cz}", ground.Chunk(cx, cz), material, 0);
+        var material = new Material { name = "GreenLand ground", mainTexture = speckle ??= GreenLandGround.Speckle(), color = tint };
+        // The meshes are plain data, so they are made side by side; the objects are then made here, in order.
+        int sides = GreenLandGround.ChunksPerSide, chunks = sides * sides;
+        var meshes = new Mesh[chunks + GreenLandGround.BackdropSectors];
+        Parallel.For(0, meshes.Length, i => meshes[i] = i < chunks ? ground.Chunk(i % sides, i / sides) : ground.Backdrop(i - chunks));
+        var terrain = new GameObject("Terrain");
+        terrain.transform.SetParent(world.transform, false);
         var backdrop = new GameObject("Backdrop");
         backdrop.transform.SetParent(world.transform, false);
-        for (int s = 0; s < GreenLandGround.BackdropSectors; s++) Place(backdrop, $"Backdrop {s}", ground.Backdrop(s), material, 0);
+        for (int i = 0; i < meshes.Length; i++)
+        {
+            if (i < chunks) Place(terrain, $"Ground {i % sides},{i / sides}", meshes[i], material, 0);
+            else Place(backdrop, $"Backdrop {i - chunks}", meshes[i], material, 0);
+        }
     }
 
     /// <summary>Every prop as its own object, then merged per layer into cells sized to the layer's draw distance.</summary>
-    static void Scenery(GameObject world, GreenLandScenery scenery)
+    static void Scenery(GameObject world, GreenLandScenery scenery, Color tint)
     {
-        var material = new Material { name = "GreenLand scenery" };
+        var material = new Material { name = "GreenLand scenery", color = tint };
         var roots = new Dictionary<int, GameObject>();
         foreach (var prop in scenery.Props)
         {

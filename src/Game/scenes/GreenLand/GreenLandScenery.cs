@@ -18,13 +18,8 @@ public sealed class GreenLandScenery
     /// <summary>A wood: centre, radius and the share of pines in it.</summary>
     readonly record struct Wood(float x, float z, float radius, float pines);
 
-    static readonly Wood[] woods =
+    static readonly Wood[] designedWoods =
     {
-        // Behind the forest-edge areas, as the spawns see them.
-        new(-118f, 84f, 38f, 0.25f),
-        new(-112f, -100f, 40f, 0.85f),
-        new(112f, 172f, 44f, 0.9f),
-        new(128f, -190f, 44f, 0.5f),
         // The outer hills.
         new(-258f, -110f, 70f, 1f),
         new(-236f, 252f, 70f, 0.9f),
@@ -45,27 +40,30 @@ public sealed class GreenLandScenery
         new(-172f, 42f, 30f, 0.5f),
     };
 
-    const float TreeStep = 10f, BushStep = 11f, RockStep = 14f, GrassStep = 5.5f, ReedStep = 4.5f;
+    const float TreeStep = 10f, BushStep = 11f, RockStep = 14f, GrassStep = 7f, ReedStep = 4.5f;
     const float SpawnClearance = 12f;
     const float RemoteFromSpawn = 110f, RemoteFromArea = 60f;
+    const float EdgeWoodRadius = 34f;
     /// <summary>Grid cells nearer the grid's edge than this hold no scenery, so nothing overhangs it.</summary>
     const float EdgeMargin = 6f;
 
     readonly GreenLandTerrain terrain;
     readonly IReadOnlyList<PlayerSpawn> spawns;
     readonly Noise noise;
-    readonly List<Prop> props = new();
+    readonly List<Prop> props;
+    readonly Wood[] woods;
 
     public GreenLandScenery(GreenLandTerrain terrain, IReadOnlyList<PlayerSpawn> spawns)
     {
         this.terrain = terrain;
         this.spawns = spawns;
         noise = new Noise(terrain.seed + 17);
-        PlaceTrees();
-        PlaceBushes();
-        PlaceRocks();
-        PlaceReeds();
-        PlaceGrass();
+        woods = designedWoods.Concat(EdgeWoods(spawns)).ToArray();
+        // Each kind is placed on its own, side by side (they only read the ground), and joined in a fixed order.
+        var passes = new Func<List<Prop>>[] { PlaceTrees, PlaceBushes, PlaceRocks, PlaceReeds, PlaceGrass };
+        var placed = new List<Prop>[passes.Length];
+        Parallel.For(0, passes.Length, i => placed[i] = passes[i]());
+        props = placed.SelectMany(list => list).ToList();
     }
 
     static GreenLandScenery? shared;
@@ -73,6 +71,20 @@ public sealed class GreenLandScenery
     public static GreenLandScenery Shared => shared ??= new GreenLandScenery(GreenLandTerrain.Shared, GreenLandSites.Spawns);
 
     public IReadOnlyList<Prop> Props => props;
+
+    /// <summary>A wood behind every forest-edge area, as its spawn sees it, so the animals walk out along its edge.</summary>
+    static IEnumerable<Wood> EdgeWoods(IReadOnlyList<PlayerSpawn> spawns)
+    {
+        foreach (var spawn in spawns)
+            foreach (var area in spawn.areas)
+            {
+                if (area.kind != HuntingAreaKind.ForestEdge) continue;
+                var away = Vector2.Normalize(new Vector2(area.centre.X - spawn.ground.X, area.centre.Z - spawn.ground.Z));
+                var centre = new Vector2(area.centre.X, area.centre.Z) + away * (area.radius + EdgeWoodRadius * 0.6f);
+                // Pines on the higher ground, broadleaf trees lower down.
+                yield return new Wood(centre.X, centre.Y, EdgeWoodRadius, area.centre.Y > 8f ? 0.8f : 0.35f);
+            }
+    }
 
     /// <summary>How wooded a point is, 0 (open) to 1 (deep forest); the ground darkens under trees.</summary>
     public float ForestDensity(float x, float z)
@@ -91,7 +103,7 @@ public sealed class GreenLandScenery
     static float RimForest(float x, float z)
     {
         float edge = MathF.Max(MathF.Abs(x), MathF.Abs(z));
-        return 0.4f * Noise.SmoothStep(270f, 310f, edge);
+        return 0.25f * Noise.SmoothStep(270f, 310f, edge);
     }
 
     float PineShare(float x, float z)
@@ -105,70 +117,85 @@ public sealed class GreenLandScenery
         return nearest > 1f ? (MathF.Max(MathF.Abs(x), MathF.Abs(z)) > 260f ? 0.9f : 0.3f) : share;
     }
 
-    void PlaceTrees()
+    List<Prop> PlaceTrees()
     {
+        var placed = new List<Prop>();
         Scatter(TreeStep, 1, (x, z, roll) =>
         {
-            float density = ForestDensity(x, z) + 0.02f; // a lone tree now and then
+            // The far woods have fewer, taller trees: the same mass for fewer triangles.
+            bool remote = Remote(x, z);
+            float density = (ForestDensity(x, z) + 0.02f) * (remote ? 0.65f : 1f); // and a lone tree now and then
             if (roll >= density || !Open(x, z, tall: true, maxSlope: 0.9f, dryAbove: 1.2f)) return;
             bool pine = noise.Hash((int)x, (int)z, 11) < PineShare(x, z);
-            var kind = !pine ? PropKind.Broadleaf : Remote(x, z) ? PropKind.FarPine : PropKind.Pine;
-            Add(kind, Trees.Variants, x, z, 0.8f, 1.35f);
+            if (!pine) Add(placed, PropKind.Broadleaf, Trees.Variants, x, z, 0.8f, 1.35f);
+            else if (remote) Add(placed, PropKind.FarPine, Trees.Variants, x, z, 1f, 1.6f);
+            else Add(placed, PropKind.Pine, Trees.Variants, x, z, 0.8f, 1.35f);
         });
+        return placed;
     }
 
-    void PlaceBushes()
+    List<Prop> PlaceBushes()
     {
+        var placed = new List<Prop>();
         Scatter(BushStep, 2, (x, z, roll) =>
         {
             // Thickest at the woods' edges, a few out in the open.
             float edge = ForestDensity(x, z);
-            float density = 0.02f + 0.35f * MathF.Max(0f, 1f - MathF.Abs(edge - 0.3f) * 3.5f);
+            float density = 0.015f + 0.22f * MathF.Max(0f, 1f - MathF.Abs(edge - 0.3f) * 3.5f);
             if (roll >= density || !Open(x, z, tall: true, maxSlope: 0.45f, dryAbove: 0.8f)) return;
-            Add(PropKind.Bush, Plants.Variants, x, z, 0.7f, 1.4f);
+            Add(placed, PropKind.Bush, Plants.Variants, x, z, 0.7f, 1.4f);
         });
+        return placed;
     }
 
-    void PlaceRocks()
+    List<Prop> PlaceRocks()
     {
+        var placed = new List<Prop>();
         Scatter(RockStep, 3, (x, z, roll) =>
         {
-            float slope = Slope(x, z);
+            float slope = terrain.SampleSlope(x, z);
             float density = 0.05f + Noise.SmoothStep(0.3f, 0.8f, slope) * 0.35f;
             if (roll >= density || !Open(x, z, tall: true, maxSlope: 1.4f, dryAbove: -1f)) return;
             bool big = noise.Hash((int)x, (int)z, 12) < 0.3f + slope * 0.3f;
-            if (big) Add(PropKind.Boulder, Rocks.Variants, x, z, 0.6f, 1.5f);
-            else Add(PropKind.Stone, Rocks.Variants, x, z, 0.6f, 1.6f);
+            if (big) Add(placed, PropKind.Boulder, Rocks.Variants, x, z, 0.6f, 1.5f);
+            else Add(placed, PropKind.Stone, Rocks.Variants, x, z, 0.6f, 1.6f);
         });
         // The ledge's lip: slabs and boulders behind and beside the firing position, never in front of it.
         var c = GreenLandTerrain.LedgeCentre;
         float w = GreenLandTerrain.LedgeHalfWidth;
-        AddAt(PropKind.Slab, 0, c.X - w * 1.1f, c.Y + w * 1.3f, 20f, 1f);
-        AddAt(PropKind.Boulder, 1, c.X + w * 1.5f, c.Y + w * 1.2f, 75f, 1.3f);
-        AddAt(PropKind.Slab, 1, c.X - w * 1.6f, c.Y - w * 0.2f, 100f, 0.8f);
-        AddAt(PropKind.Boulder, 2, c.X - w * 0.2f, c.Y + w * 1.8f, 140f, 1.6f);
+        AddAt(placed, PropKind.Slab, 0, c.X - w * 1.1f, c.Y + w * 1.3f, 20f, 1f);
+        AddAt(placed, PropKind.Boulder, 1, c.X + w * 1.5f, c.Y + w * 1.2f, 75f, 1.3f);
+        AddAt(placed, PropKind.Slab, 1, c.X - w * 1.6f, c.Y - w * 0.2f, 100f, 0.8f);
+        AddAt(placed, PropKind.Boulder, 2, c.X - w * 0.2f, c.Y + w * 1.8f, 140f, 1.6f);
+        return placed;
     }
 
-    void PlaceReeds()
+    List<Prop> PlaceReeds()
     {
+        var placed = new List<Prop>();
         Scatter(ReedStep, 4, (x, z, roll) =>
         {
             float h = terrain.SampleHeight(x, z);
             if (h < GreenLandTerrain.WaterLevel - 0.5f || h > GreenLandTerrain.WaterLevel + 0.4f) return;
-            if (roll >= 0.45f || !Open(x, z, tall: true, maxSlope: 0.6f, dryAbove: -1f)) return;
-            Add(PropKind.Reeds, Plants.Variants, x, z, 0.8f, 1.3f);
+            if (roll >= 0.8f || !Open(x, z, tall: true, maxSlope: 0.6f, dryAbove: -1f)) return;
+            Add(placed, PropKind.Reeds, Plants.Variants, x, z, 0.8f, 1.3f);
         });
+        return placed;
     }
 
-    void PlaceGrass()
+    List<Prop> PlaceGrass()
     {
+        var placed = new List<Prop>();
         Scatter(GrassStep, 5, (x, z, roll) =>
         {
-            float density = 0.32f * (1f - ForestDensity(x, z) * 0.7f) * (0.4f + noise.Value(x, z, 28f, 6) * 1.2f);
+            // Grass is only drawn near the camera, so it grows thickest round the spawns where the player stands.
+            float nearby = 1.6f - 1.35f * Noise.SmoothStep(40f, 190f, DistanceToSpawn(x, z));
+            float density = 0.32f * nearby * (1f - ForestDensity(x, z) * 0.7f) * (0.4f + noise.Value(x, z, 28f, 6) * 1.2f);
             if (roll >= density || !Open(x, z, tall: false, maxSlope: 0.7f, dryAbove: 0.5f)) return;
             bool flowers = noise.Hash((int)(x * 3f), (int)(z * 3f), 13) < 0.12f;
-            Add(flowers ? PropKind.Flowers : PropKind.Grass, Plants.Variants, x, z, 0.8f, 1.5f);
+            Add(placed, flowers ? PropKind.Flowers : PropKind.Grass, Plants.Variants, x, z, 0.8f, 1.5f);
         });
+        return placed;
     }
 
     /// <summary>Calls <paramref name="place"/> once per cell of a jittered grid over the terrain, with a roll in [0, 1).</summary>
@@ -183,6 +210,13 @@ public sealed class GreenLandScenery
                 float z = -limit + (j + noise.Hash(i, j, channel * 10 + 1)) * step;
                 place(x, z, noise.Hash(i, j, channel * 10 + 2));
             }
+    }
+
+    float DistanceToSpawn(float x, float z)
+    {
+        float nearest = float.MaxValue;
+        foreach (var spawn in spawns) nearest = MathF.Min(nearest, Vector2.Distance(new(x, z), new(spawn.ground.X, spawn.ground.Z)));
+        return nearest;
     }
 
     /// <summary>Whether (x, z) is only ever seen from afar: well away from every spawn and hunting area.</summary>
@@ -202,12 +236,12 @@ public sealed class GreenLandScenery
     bool Open(float x, float z, bool tall, float maxSlope, float dryAbove)
     {
         if (terrain.SampleHeight(x, z) < GreenLandTerrain.WaterLevel + dryAbove) return false;
-        if (Slope(x, z) > maxSlope) return false;
+        if (terrain.SampleSlope(x, z) > maxSlope) return false;
         return !tall || !Blocks(x, z);
     }
 
     /// <summary>Whether something tall at (x, z) would stand on a spawn, in a hunting area or in a spawn's view of one.</summary>
-    public bool Blocks(float x, float z)
+    bool Blocks(float x, float z)
     {
         var p = new Vector2(x, z);
         foreach (var spawn in spawns)
@@ -228,20 +262,14 @@ public sealed class GreenLandScenery
         return false;
     }
 
-    float Slope(float x, float z)
-    {
-        var n = terrain.SampleNormal(x, z);
-        return MathF.Sqrt(MathF.Max(0f, 1f - n.Y * n.Y)) / n.Y;
-    }
-
-    void Add(PropKind kind, int variants, float x, float z, float minScale, float maxScale)
+    void Add(List<Prop> placed, PropKind kind, int variants, float x, float z, float minScale, float maxScale)
     {
         int variant = (int)(noise.Hash((int)(x * 7f), (int)(z * 7f), 21) * variants);
         float yaw = noise.Hash((int)(x * 7f), (int)(z * 7f), 22) * 360f;
         float scale = minScale + noise.Hash((int)(x * 7f), (int)(z * 7f), 23) * (maxScale - minScale);
-        AddAt(kind, variant, x, z, yaw, scale);
+        AddAt(placed, kind, variant, x, z, yaw, scale);
     }
 
-    void AddAt(PropKind kind, int variant, float x, float z, float yaw, float scale) =>
-        props.Add(new Prop(kind, variant, terrain.Ground(x, z), yaw, scale));
+    void AddAt(List<Prop> placed, PropKind kind, int variant, float x, float z, float yaw, float scale) =>
+        placed.Add(new Prop(kind, variant, terrain.Ground(x, z), yaw, scale));
 }

@@ -59,7 +59,7 @@ public static class GreenLandSites
         At(WestHill, -140f, -25f,
             Area("WestMeadow", HuntingAreaKind.Meadow, -62f, -32f, 22f),
             Area("WestLakeshore", HuntingAreaKind.Lakeshore, -22f, 42f, 13f),
-            Area("WestGroveEdge", HuntingAreaKind.ForestEdge, -88f, 52f, 16f)),
+            Area("WestGroveEdge", HuntingAreaKind.ForestEdge, -104f, 36f, 16f)),
         At(SouthHill, 5f, -180f,
             Area("SouthMeadow", HuntingAreaKind.Meadow, 44f, -128f, 20f),
             Area("PondShore", HuntingAreaKind.Lakeshore, 46f, -62f, 12f),

@@ -158,6 +158,13 @@ public sealed class GreenLandTerrain
     /// <summary>Upward unit normal of the drawn triangle under a world point.</summary>
     public Vector3 SampleNormal(float x, float z) => field.SampleNormal(x + HalfSize, z + HalfSize);
 
+    /// <summary>Steepness of the drawn ground at a world point: rise over run (1 is 45°).</summary>
+    public float SampleSlope(float x, float z)
+    {
+        var n = SampleNormal(x, z);
+        return MathF.Sqrt(MathF.Max(0f, 1f - n.Y * n.Y)) / n.Y;
+    }
+
     /// <summary>The point on the drawn ground below or above (x, z).</summary>
     public Vector3 Ground(float x, float z) => new(x, SampleHeight(x, z), z);
 
