@@ -43,6 +43,7 @@ public sealed class WindowHost : Host
         var audio = new AudioOutput();
         var renderer = new SceneRenderer();
         ScreenCapture.windowAttached = true;
+        Application.clipboardWriter = text => Rl.SetClipboardText(text);
         try
         {
             audio.Open();
@@ -67,6 +68,7 @@ public sealed class WindowHost : Host
         finally
         {
             ScreenCapture.windowAttached = false;
+            Application.clipboardWriter = null;
             overlay?.Unload();
             renderer.Dispose();
             audio.Dispose();

@@ -13,7 +13,7 @@ public class HeadlessRunTests : IDisposable
     [Fact]
     public void The_boot_flow_reaches_the_menu()
     {
-        var run = Play("wait-scene UIScene 10\nexpect-text Canvas/Title \"VARNOKAI\"\n");
+        var run = Play("wait-scene UIScene 10\nexpect-text Canvas/MainMenu/Title \"VARNOKAI\"\n");
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.EndsWith("2 passed, 0 failed", run.Output.Trim());
     }

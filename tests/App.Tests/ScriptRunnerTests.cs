@@ -89,7 +89,7 @@ public class ScriptRunnerTests : EngineTest
     {
         var (runner, frames) = Play("""
             wait-scene UIScene 10
-            expect-text Canvas/Title "VARNOKAI"
+            expect-text Canvas/MainMenu/Title "VARNOKAI"
             click Canvas/MainMenu/PlayBtn
             quit
             """);

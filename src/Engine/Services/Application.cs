@@ -19,6 +19,9 @@ public static class Application
     /// <summary>What opens an accepted address; the system browser unless a test replaces it.</summary>
     public static Action<string> urlOpener { get; set; } = SystemBrowser.Open;
 
+    /// <summary>What puts text on the system clipboard; none where there is no window (headless runs).</summary>
+    public static Action<string>? clipboardWriter { get; set; }
+
     /// <summary>Opens an absolute http or https address in the browser; anything else is refused with one log line.</summary>
     public static void OpenURL(string? url)
     {

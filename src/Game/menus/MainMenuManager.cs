@@ -1,9 +1,346 @@
 using Varnokai.Engine;
+using Varnokai.Engine.UI;
+using Varnokai.Platform.Controls;
+using Mode = Varnokai.Game.MConstants.GAME_MODES;
 
 namespace Varnokai.Game;
 
-/// <summary>The menu scene's hand-over flags, written by the result and pause screens before they load it.</summary>
+/// <summary>
+/// The menu scene's controller: switches the four screens with a history for the back key, opens and closes
+/// the popups, shows the player's money and rank, starts the modes that need no further choice and hosts the
+/// links out of the game.
+/// </summary>
 public sealed class MainMenuManager : Component
 {
+    public static MainMenuManager? Instance;
+
+    /// <summary>Hand-over from the result and pause screens, read when the menu opens.</summary>
     public static bool isGoToGrage, isModeScreen, FromKidsMode, FromProMode;
+
+    public Text? PlayerGoldText, PlayerGoldTextInGuns, PlayerCashText, PlayerRankText;
+    public LevelSelectionMenuManager? levelSelectionScript;
+
+    public List<GameObject> menusList = new();
+    public List<GameObject> subMenusList = new();
+    public List<MenuNames> menusStack = new();
+    public MenuNames currentMenuName, previousMenuName;
+    public SubMenuNames currentSubMenu;
+    public bool isSubMenuVisible;
+    public GameObject? backButton;
+
+    public GameObject? survivalLockOverlay, expertModeLockOverlay, underwaterModeLockOverlay;
+    public GameObject? survivalModeInfo, expertModeInfo, underwaterModeInfo;
+    public GameObject? promoIcon, mainMenuTutorialBg, mainMenuClickImage;
+    /// <summary>A short line shown for a moment when the share text was copied (or could not be).</summary>
+    public Text? shareNotice;
+    public CursorLockMode wantedMode = CursorLockMode.None;
+
+    public float coinsAnimationTime = 1f;
+    float _initialNumber, _currentNumber, _desiredNumber;
+    bool _startAddingCoins;
+
+    public string subject = "Quendrix";
+    public string body = "Free Download Varnokai from Google Play Store. " + MConstants.RATE_US;
+
+    /// <summary>A scene load has been asked for; nothing else may start one, and the back key waits for it.</summary>
+    public bool isLoading { get; private set; }
+
+    bool started;
+
+    static PlayerDataSerializeable Record => PlayerDataController.Instance!.playerData;
+
+    protected override void Awake() => Instance = this;
+
+    // The progress record is read when the controller starts, so the first opening waits for Start.
+    protected override void OnEnable()
+    {
+        if (started) Open();
+    }
+
+    protected override void Start()
+    {
+        started = true;
+        Open();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    void Open()
+    {
+        Time.timeScale = 1f;
+        isLoading = false;
+        RefreshData();
+        menusStack = new List<MenuNames>();
+        foreach (var menu in menusList) menu.SetActive(false);
+        foreach (var popup in subMenusList) popup.SetActive(false);
+        isSubMenuVisible = false;
+        currentMenuName = MenuNames.MAIN_MENU;
+        showMenu(MenuNames.MAIN_MENU);
+
+        var data = Record;
+        AudioListener.volume = data.isSoundOn ? 1f : 0f;
+        QualitySettings.SetQualityLevel(data.isHighQuality ? 5 : 1);
+
+        if (isGoToGrage)
+        {
+            isGoToGrage = false;
+            if (FromKidsMode) MConstants.CurrentGameMode = Mode.MODE3_Savanna;
+            else if (FromProMode) MConstants.CurrentGameMode = Mode.MODE2_Yelling;
+            FromKidsMode = FromProMode = false;
+            showMenu(MenuNames.LEVEL_SELECTION);
+        }
+        ApplyModeLocks(data);
+        if (data.LastUnlockedLevel_ExpertMode > 10 || data.LastUnlockedLevel_FlyingMode > 10) Hide(underwaterModeLockOverlay);
+        if (isModeScreen)
+        {
+            isModeScreen = false;
+            showMenu(MenuNames.MODE_SELCT_MENU);
+        }
+        if (!data.firstTimeTutorial)
+        {
+            Show(mainMenuTutorialBg);
+            Show(mainMenuClickImage);
+        }
+    }
+
+    void ApplyModeLocks(PlayerDataSerializeable data)
+    {
+        if (data.LastUnlockedLevel_Mode1 > 7) Hide(survivalLockOverlay);
+        if (data.LastUnlockedLevel_Mode1 > 10) Hide(expertModeLockOverlay);
+    }
+
+    protected override void Update()
+    {
+        Cursor.visible = true;
+        Cursor.lockState = wantedMode;
+        if (Controls.GetButtonDown(ControlNames.Back)) handleBackMenu();
+        if (!_startAddingCoins) return;
+        if (_currentNumber != _desiredNumber && _desiredNumber > _initialNumber)
+        {
+            _currentNumber += coinsAnimationTime * Time.deltaTime * (_desiredNumber - _initialNumber);
+            if (_currentNumber > _desiredNumber)
+            {
+                _currentNumber = _desiredNumber;
+                _startAddingCoins = false;
+            }
+        }
+        if (PlayerGoldText != null) PlayerGoldText.text = ((int)_currentNumber).ToString();
+    }
+
+    public void showMenu(MenuNames menuName)
+    {
+        previousMenuName = currentMenuName;
+        Panel(menusList, (int)currentMenuName)?.SetActive(false);
+        menusStack.Add(menuName);
+        currentMenuName = menuName;
+        Panel(menusList, (int)menuName)?.SetActive(true);
+        Show(backButton);
+    }
+
+    public void showSubMenu(SubMenuNames menuName)
+    {
+        foreach (var popup in subMenusList) popup.SetActive(false);
+        isSubMenuVisible = true;
+        currentSubMenu = menuName;
+        Panel(subMenusList, (int)menuName)?.SetActive(true);
+    }
+
+    public void CloseSubMenu()
+    {
+        isSubMenuVisible = false;
+        Panel(subMenusList, (int)currentSubMenu)?.SetActive(false);
+    }
+
+    public void handleBackMenu()
+    {
+        // A load on its way owns the screen: going back would hide its loading panel under a live menu.
+        if (isLoading) return;
+        ApplyModeLocks(Record);
+        if (isSubMenuVisible)
+        {
+            CloseSubMenu();
+            return;
+        }
+        if (menusStack.Count <= 1)
+        {
+            showSubMenu(SubMenuNames.EXIT);
+            return;
+        }
+        var leaving = menusStack[^1];
+        var returning = menusStack[^2];
+        menusStack.RemoveAt(menusStack.Count - 1);
+        currentMenuName = previousMenuName = returning;
+        Panel(menusList, (int)leaving)?.SetActive(false);
+        Panel(menusList, (int)returning)?.SetActive(true);
+        Show(backButton);
+    }
+
+    public void RefreshData()
+    {
+        var data = Record;
+        string gold = data.PlayerGold.ToString();
+        if (PlayerGoldText != null) PlayerGoldText.text = gold;
+        if (PlayerGoldTextInGuns != null) PlayerGoldTextInGuns.text = gold;
+        if (PlayerCashText != null) PlayerCashText.text = data.PlayerCash.ToString();
+        if (PlayerRankText != null) PlayerRankText.text = data.Rank.ToString();
+        if (data.isPromoClicked) Hide(promoIcon);
+    }
+
+    /// <summary>Counts the gold label up to the record's gold over <see cref="coinsAnimationTime"/>; the gold is already in the record.</summary>
+    public void AddGold(int goldAmount)
+    {
+        _initialNumber = _currentNumber = Record.PlayerGold - goldAmount;
+        _desiredNumber = Record.PlayerGold;
+        _startAddingCoins = true;
+    }
+
+    /// <summary>
+    /// Shows the loading popup for a scene load, once: false when a load is already on its way, so a second
+    /// tap of a play button starts nothing.
+    /// </summary>
+    public bool BeginLoading()
+    {
+        if (isLoading) return false;
+        showSubMenu(SubMenuNames.LOADING);
+        isLoading = true;
+        return true;
+    }
+
+    public void StartMenuDrive()
+    {
+        MConstants.CurrentGameMode = Mode.MODE1;
+        showMenu(MenuNames.LEVEL_SELECTION);
+        if (!Record.firstTimeTutorial)
+        {
+            Hide(mainMenuTutorialBg);
+            Hide(mainMenuClickImage);
+        }
+    }
+
+    public void ShowMaps() => showMenu(MenuNames.MODE_SELCT_MENU);
+
+    public void StartExpertMode() => StartLevelMode(Mode.EXPERT_MODE);
+
+    public void StartUnderWaterMode() => StartLevelMode(Mode.MODE5_UNDERWATER);
+
+    void StartLevelMode(Mode mode)
+    {
+        MConstants.CurrentGameMode = mode;
+        showMenu(MenuNames.LEVEL_SELECTION);
+    }
+
+    public void StartSurvivalMode()
+    {
+        if (!BeginLoading()) return;
+        MConstants.CurrentGameMode = Mode.SURVIVAL_MODE;
+        SceneManager.LoadSceneAsync(MConstants.Env_Survival);
+    }
+
+    /// <summary>Plays the current mode in its own environment; the modes without one (flying, underwater, expert) go to level selection.</summary>
+    public void openGameModesMenu()
+    {
+        string? scene = MConstants.CurrentGameMode switch
+        {
+            Mode.MODE1 => MConstants.Env_1,
+            Mode.MODE2_Yelling => MConstants.Env_2,
+            Mode.MODE3_Savanna => MConstants.Env_3,
+            Mode.SURVIVAL_MODE => MConstants.Env_Survival,
+            _ => null,
+        };
+        if (scene == null)
+        {
+            showMenu(MenuNames.LEVEL_SELECTION);
+            return;
+        }
+        if (!BeginLoading()) return;
+        PlayerDataController.Instance!.Save();
+        SceneManager.LoadSceneAsync(scene);
+    }
+
+    public void ShowGunMenu() => showMenu(MenuNames.GUN_MENU);
+
+    public void BackToStartMenu() => showMenu(MenuNames.MAIN_MENU);
+
+    public void ShowSurvivalLockInfo() => Show(survivalModeInfo);
+    public void ShowExpertModeLockInfo() => Show(expertModeInfo);
+    public void ShowUnderWaterModeLockInfo() => Show(underwaterModeInfo);
+
+    public void openSettings() => showSubMenu(SubMenuNames.SETTING_MENU);
+
+    public void ShowGunsPopUp() => showSubMenu(SubMenuNames.SECODORY_GUN_SELECTION);
+
+    public void ExtraCheckForGunsSecondreymenu()
+    {
+        if (Panel(menusList, (int)MenuNames.LEVEL_SELECTION)?.activeSelf == true) showSubMenu(SubMenuNames.SECODORY_GUN_SELECTION);
+    }
+
+    public void openCarUnlockPopup()
+    {
+        var data = Record;
+        var gun = data.gunsList[data.SelectedVehicle_temp];
+        if (data.PlayerGold >= gun.UnlockPrice)
+        {
+            showSubMenu(SubMenuNames.CAR_UNLOCK_POPUP);
+            return;
+        }
+        OutOfCashMenu.isCarBuy = true;
+        showSubMenu(SubMenuNames.OUT_OF_CASH);
+    }
+
+    public void openCarUpGradePopup()
+    {
+        var data = Record;
+        var gun = data.gunsList[data.CurrentSelectedPrimaryGun - 1];
+        showSubMenu(data.PlayerCash >= gun.UpgradePrice ? SubMenuNames.CAR_UPGRADE_POPUP : SubMenuNames.OUT_OF_CASH);
+    }
+
+    public void ShowSecondModeAfterCongrats() => CloseSubMenu();
+
+    public void AdGold() => showSubMenu(SubMenuNames.FREE_GOLD_POPUP);
+
+    public void RateUs() => Application.OpenURL(MConstants.RATE_US);
+    public void MoreGames() => Application.OpenURL(GameSettings.Current.DeveloperPage);
+    public void FB() => Application.OpenURL(GameSettings.Current.SocialPage);
+    public void YoutubeOpen() => Application.OpenURL(GameSettings.Current.VideoChannel);
+    public void ShowLeaderBoard() { }
+
+    /// <summary>The desktop's share: the subject and the download line go to the clipboard, ready to paste.</summary>
+    public void ShareGame()
+    {
+        string text = subject + "\n" + body;
+        var writer = Application.clipboardWriter;
+        if (writer == null)
+        {
+            Debug.Log("share: no clipboard here; the share text is: " + text);
+            Notify("No clipboard here: the share text is in the log");
+            return;
+        }
+        writer(text);
+        Notify("Share text copied to the clipboard");
+    }
+
+    void Notify(string line)
+    {
+        if (shareNotice == null) return;
+        shareNotice.text = line;
+        shareNotice.gameObject.SetActive(true);
+        CancelInvoke(nameof(HideNotice));
+        Invoke(nameof(HideNotice), 2.5f);
+    }
+
+    void HideNotice() => Hide(shareNotice?.gameObject);
+
+    public void ShowSideMenu(GameObject sideMenu) => sideMenu.SetActive(!sideMenu.activeSelf);
+
+    public void ApplicationQuit() => Application.Quit();
+
+    public void ChangeController(int index) { }
+
+    static GameObject? Panel(List<GameObject> list, int index) => index >= 0 && index < list.Count ? list[index] : null;
+
+    static void Show(GameObject? go) => go?.SetActive(true);
+    static void Hide(GameObject? go) => go?.SetActive(false);
 }

@@ -4,7 +4,7 @@ using Varnokai.Engine.UI;
 
 namespace Varnokai.Game;
 
-/// <summary>"UIScene", the scene of the menus: for now the title screen with play and quit.</summary>
+/// <summary>"UIScene", the scene of the menus: the four screens under the top bar, and the popups over them.</summary>
 public static class MenuScene
 {
     public static void Build()
@@ -18,15 +18,19 @@ public static class MenuScene
 
         var canvas = UiFactory.Canvas();
         UiFactory.Backdrop(canvas, MenuArt.Backdrop);
-        UiFactory.Label(canvas, "Title", "VARNOKAI", UiStyle.TitleSize, new(0.5f, 0.24f), Vector2.Zero, new(1000, 130), bold: true);
-        UiFactory.Label(canvas, "Tagline", "SNIPER HUNTING", UiStyle.BodySize, new(0.5f, 0.24f), new(0, 80), new(800, 40), UiStyle.Accent, bold: true);
+        var menu = canvas.gameObject.AddComponent<MainMenuManager>();
+        var screens = new[] { MainScreen.Build(canvas, menu), ModeScreen.Build(canvas, menu), LevelScreen.Build(canvas, menu), GunScreen.Build(canvas, menu) };
+        foreach (var screen in screens)
+        {
+            screen.SetActive(false);
+            menu.menusList.Add(screen);
+        }
+        TopBar.Build(canvas, menu);
+        MenuPopups.Build(canvas, menu, menu.levelSelectionScript!, screens[(int)MenuNames.MODE_SELCT_MENU].GetComponent<EnviornmentSelectionMenu>()!);
 
-        var menu = UiFactory.Panel(canvas, "MainMenu", new(0.5f, 0.66f), Vector2.Zero, new(440, 230));
-        UiFactory.Button(menu, "PlayBtn", "PLAY", new(0.5f, 0.5f), new(0, -46), new(360, 72), primary: true);
-        var quit = UiFactory.Button(menu, "QuitBtn", "QUIT", new(0.5f, 0.5f), new(0, 52), new(360, 60));
-        quit.onClick.AddListener(Application.Quit);
-
-        var version = UiFactory.Label(canvas, "Version", "v" + Application.version, 18, new(1f, 1f), new(-90, -28), new(160, 30), UiStyle.TextDim);
-        version.alignment = TextAnchor.MiddleRight;
+        var notice = UiFactory.Label(canvas, "ShareNotice", "", UiStyle.BodySize, Anchor.Bottom, new(0, -110), new(900, 36), UiStyle.Gold, bold: true);
+        notice.alignment = TextAnchor.MiddleCenter;
+        notice.gameObject.SetActive(false);
+        menu.shareNotice = notice;
     }
 }

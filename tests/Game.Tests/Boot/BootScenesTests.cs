@@ -12,7 +12,7 @@ public class BootScenesTests : BootTest
         var names = Enumerable.Range(0, SceneManager.sceneCountInBuildSettings).Select(i => SceneManager.NameOfBuildIndex(i));
         Assert.Equal([
             "Start", "Splash", "UIScene", "GreenLand", "GreenLandNight", "DeadLand", "DeadLandNight",
-            "Island", "IslandNight", "UnderWater", "Survival", "Range", "AnimalParade"], names);
+            "Island", "IslandNight", "UnderWater", "Survival", "Range", "AnimalParade", "GreenLandView"], names);
     }
 
     [Theory]
@@ -31,12 +31,14 @@ public class BootScenesTests : BootTest
     }
 
     [Fact]
-    public void The_menu_has_its_title_and_a_play_button_that_does_nothing_yet()
+    public void The_menu_has_its_title_and_a_play_button_that_opens_level_selection()
     {
         Load(GameScenes.UIScene);
-        Assert.Equal("VARNOKAI", GameObject.Find("Canvas/Title")!.GetComponent<Text>()!.text);
+        Step();
+        Assert.Equal("VARNOKAI", GameObject.Find("Canvas/MainMenu/Title")!.GetComponent<Text>()!.text);
         Assert.NotNull(GameObject.Find("Canvas/MainMenu/PlayBtn")!.GetComponent<Button>());
         GameObject.Find("Canvas/MainMenu/PlayBtn")!.GetComponent<Button>()!.onClick.Invoke();
         Assert.False(Application.quitRequested);
+        Assert.NotNull(GameObject.Find("Canvas/LevelSelection"));
     }
 }

@@ -172,7 +172,7 @@ public class LevelTableTests : HuntTest
         var row = LevelTables.Row(mode, number)!;
         Assert.Equal(number, row.number);
         if (gold > 0) Assert.Equal(gold, row.gold);
-        Assert.Equal(LevelEnvironment.TwistingWilds, row.environment);
+        Assert.Equal(LevelUIController.LevelModeName.TwistingWilds, row.environment);
         Assert.Null(LevelTables.Row(mode, LevelTables.For(mode).Count + 1));
     }
 }

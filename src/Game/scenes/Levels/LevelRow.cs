@@ -19,9 +19,6 @@ public enum Challenge
     Infrared = 32,
 }
 
-/// <summary>Where a level plays, as the level-selection screen names its environments.</summary>
-public enum LevelEnvironment { TwistingWilds = 0, YellingDesert = 1, SavannaForest = 2, UnderWater = 3 }
-
 /// <summary>
 /// One level as a designer writes it: the hunting area of the scene it plays in, one target animal per entry of
 /// <see cref="targets"/> (each on a path of its own), the kills that win it, its challenge and tuning, and what the
@@ -45,7 +42,8 @@ public sealed record LevelRow(
     public Level.OrganShot organ { get; init; }
     /// <summary>Decorative animals that stand about the area and must not be taken for targets.</summary>
     public AnimalKind[] dummies { get; init; } = [];
-    public LevelEnvironment environment { get; init; } = LevelEnvironment.TwistingWilds;
+    /// <summary>Where the level plays, as the level-selection screen names its environments.</summary>
+    public LevelUIController.LevelModeName environment { get; init; } = LevelUIController.LevelModeName.TwistingWilds;
 
     public bool Has(Challenge c) => (challenge & c) == c;
 }

@@ -1,0 +1,53 @@
+using Varnokai.Engine;
+using Varnokai.Engine.UI;
+
+namespace Varnokai.Game;
+
+/// <summary>
+/// The mission panel shown when a level opens, over the objective camera: the mission and its gold reward.
+/// Its begin button is the gate to play.
+/// </summary>
+public sealed class InstructionPanel : Component
+{
+    /// <summary>The begin button stays hidden this long, so the briefing is not clicked away unseen.</summary>
+    public const float BeginDelay = 1f;
+
+    public GameObject? beginBtn;
+    public Text? missionInfo, reward;
+    public GameObject? objectiveCameraThings;
+
+    static Level? CurrentLevel => Hunt.level;
+
+    protected override void Start()
+    {
+        var level = CurrentLevel;
+        if (MConstants.CurrentGameMode == MConstants.GAME_MODES.MODE5_UNDERWATER)
+        {
+            level?.objectiveCamForFishes?.SetActive(true);
+            objectiveCameraThings?.SetActive(false);
+        }
+        else objectiveCameraThings?.SetActive(true);
+
+        beginBtn?.SetActive(false);
+        Invoke(nameof(TurnOnBeginBtn), BeginDelay);
+        if (missionInfo != null && level != null) missionInfo.text = level.missionStatement;
+        if (reward != null) reward.text = MConstants.rewardGold.ToString();
+        Invoke(nameof(CrossHairOff), BeginDelay);
+    }
+
+    public void TurnOnBeginBtn() => beginBtn?.SetActive(true);
+
+    public void CrossHairOff() => HudMenuManager.Live?.Croshair?.SetActive(false);
+
+    /// <summary>The begin button: the objective camera ends, the clock may run and the tutorials start.</summary>
+    public void MissionPanelOff()
+    {
+        MConstants.StartTimer = true;
+        HudMenuManager.Live?.Croshair?.SetActive(true);
+        objectiveCameraThings?.SetActive(false);
+        CurrentLevel?.objectiveCamForFishes?.SetActive(false);
+        if (LevelsManager.instance.Alive()) LevelsManager.instance.EndObjectiveCamera();
+        HudMenuManager.Live?.CheckTutorials();
+        gameObject.SetActive(false);
+    }
+}

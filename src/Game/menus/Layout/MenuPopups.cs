@@ -1,0 +1,109 @@
+using System.Numerics;
+using Varnokai.Engine;
+using Varnokai.Engine.UI;
+
+namespace Varnokai.Game;
+
+/// <summary>The popups of the menu scene, one at every index of <see cref="SubMenuNames"/>; the screens still to come have plain placeholders.</summary>
+internal static class MenuPopups
+{
+    public static void Build(Component canvas, MainMenuManager menu, LevelSelectionMenuManager levels, EnviornmentSelectionMenu grounds)
+    {
+        var root = UiFactory.Stretch(canvas, "Popups");
+        int count = (int)SubMenuNames.MODE_UNLOCK_CONGRATS + 2; // 18 is reserved too
+        for (int i = 0; i < count; i++) menu.subMenusList.Add(Make(root, (SubMenuNames)i, menu, levels, grounds));
+    }
+
+    static GameObject Make(Component root, SubMenuNames name, MainMenuManager menu, LevelSelectionMenuManager levels, EnviornmentSelectionMenu grounds)
+    {
+        const string close = nameof(MainMenuManager.CloseSubMenu);
+        switch (name)
+        {
+            case SubMenuNames.OUT_OF_CASH:
+                return Notice(root, "OutOfCash", "NOT ENOUGH GOLD", "You do not have enough gold for this yet. Win levels to earn more.", menu);
+            case SubMenuNames.ENV_UNLOCK_POPUP:
+            {
+                var (popup, card) = MenuKit.Popup(root, "EnvUnlockPopup", "UNLOCK HUNTING GROUND", "Open this hunting ground for good for");
+                var price = ScreenKit.Body(card, "RequiredCoins", "", 172, new(560, 40), UiStyle.Gold);
+                price.fontSize = UiStyle.ButtonSize;
+                price.bold = true;
+                popup.gameObject.AddComponent<EnvironmentPopupManager>().requiredCoins = price;
+                MenuKit.CardButton(card, "UnlockBtn", "UNLOCK", 120, grounds, nameof(EnviornmentSelectionMenu.UnlockEnviornment), primary: true);
+                MenuKit.CardButton(card, "CancelBtn", "CANCEL", -120, menu, close, key: "Esc");
+                return popup.gameObject;
+            }
+            case SubMenuNames.LOADING:
+                return Loading(root);
+            case SubMenuNames.LEVEL_UNLOCK_POPUP:
+            {
+                var (popup, card) = MenuKit.Popup(root, "LevelUnlockPopup", "LEVEL LOCKED", "Win the level before it, or watch a video to open it now.");
+                MenuKit.CardButton(card, "WatchBtn", "WATCH VIDEO", 120, levels, nameof(LevelSelectionMenuManager.UnlockLevelButtonClik), primary: true);
+                MenuKit.CardButton(card, "CloseBtn", "CLOSE", -120, menu, close, key: "Esc");
+                return popup.gameObject;
+            }
+            case SubMenuNames.NO_VIDEO_POPUP:
+                return Notice(root, "NoVideoPopup", "NO VIDEO", "No video is available right now. Try again later.", menu);
+            case SubMenuNames.EXIT:
+            {
+                var (popup, card) = MenuKit.Popup(root, "ExitPopup", "QUIT THE GAME?", "Your progress is saved.");
+                MenuKit.CardButton(card, "QuitBtn", "QUIT", 120, menu, nameof(MainMenuManager.ApplicationQuit), primary: true);
+                MenuKit.CardButton(card, "StayBtn", "STAY", -120, menu, close, key: "Esc");
+                return popup.gameObject;
+            }
+            case SubMenuNames.MODE_UNLOCK_CONGRATS:
+            {
+                var (popup, card) = MenuKit.Popup(root, "ModeUnlockCongrats", "NEW MODE OPEN", "Survival mode is open: hold out against endless waves.");
+                MenuKit.CardButton(card, "OkBtn", "OK", 0, menu, nameof(MainMenuManager.ShowSecondModeAfterCongrats), primary: true);
+                return popup.gameObject;
+            }
+        }
+        if (!Enum.IsDefined(name))
+        {
+            // A reserved index: an empty slot keeps the list's indexes in step with the enum.
+            var slot = UiFactory.Stretch(root, "Reserved" + (int)name);
+            slot.gameObject.SetActive(false);
+            return slot.gameObject;
+        }
+        return Notice(root, name.ToString(), Title(name), "Coming soon.", menu);
+    }
+
+    static string Title(SubMenuNames name) => name switch
+    {
+        SubMenuNames.SETTING_MENU => "SETTINGS",
+        SubMenuNames.CAR_UNLOCK_POPUP => "BUY GUN",
+        SubMenuNames.CAR_UPGRADE_POPUP => "UPGRADE GUN",
+        SubMenuNames.CONGRATS_POPUP => "REWARD",
+        SubMenuNames.FREE_GOLD_POPUP => "FREE GOLD",
+        SubMenuNames.LEVEL_UP => "RANK UP",
+        SubMenuNames.SECODORY_GUN_SELECTION => "LOADOUT",
+        SubMenuNames.CONGRATS_POPUP_ForGun => "GUN LENT",
+        SubMenuNames.GUN_WARNING => "GUN WARNING",
+        _ => name.ToString(),
+    };
+
+    static GameObject Notice(Component root, string name, string title, string body, MainMenuManager menu)
+    {
+        var (popup, card) = MenuKit.Popup(root, name, title, body);
+        MenuKit.CardButton(card, "CloseBtn", "OK", 0, menu, nameof(MainMenuManager.CloseSubMenu), primary: true, key: "Esc");
+        return popup.gameObject;
+    }
+
+    static GameObject Loading(Component root)
+    {
+        var popup = ScreenKit.Root(root.transform, "Loading");
+        popup.transform.Find("Dim")!.GetComponent<Image>()!.color = new Color(0f, 0f, 0f, 0.8f);
+        var loading = popup.gameObject.AddComponent<Loading>();
+        ScreenKit.Heading(popup, "Title", "LOADING", 300, UiStyle.Accent);
+        loading.percentageText = ScreenKit.Body(popup, "Percentage", "0%", 360, new(300, 40), UiStyle.TextColor);
+        loading.ToolTipText = ScreenKit.Body(popup, "ToolTip", "", 420, new(900, 40));
+        loading.toolTips.AddRange(
+        [
+            "Aim for the heart: a clean shot brings an animal down fastest.",
+            "A missed shot startles the animals near where it lands.",
+            "The thermal view shows every animal's organs.",
+            "Charging animals must be stopped before they reach you.",
+            "Win levels to earn gold for better guns.",
+        ]);
+        return popup.gameObject;
+    }
+}

@@ -1,0 +1,346 @@
+using Varnokai.Engine;
+using Varnokai.Engine.UI;
+using Mode = Varnokai.Game.MConstants.GAME_MODES;
+
+namespace Varnokai.Game;
+
+/// <summary>
+/// The level-selection screen: the current mode's levels on pages of 15, the picked level's objective, reward
+/// and recommended gun, and the start of the level in its environment scene.
+/// </summary>
+public sealed class LevelSelectionMenuManager : Component
+{
+    public static LevelSelectionMenuManager? Instance;
+
+    public const int LevelsPerPage = 15;
+
+    public List<LevelUIController> levelsList = new();
+    public GameObject? levelsPage1, levelsPage2, levelsPage3, levelsPage4;
+    public string levelIn = "LevelsInAnimation", levelOut = "LevelsOutAnimation";
+    public int _currentLevelsPage = 1;
+    public Button? arrowLeft, arrowRight;
+
+    public Text? modeName, objectiveText, rewardText;
+    /// <summary>The recommended gun by name, beside its picture.</summary>
+    public Text? recommendedGunText;
+    public Image? recommendedGunImage;
+    public GameObject? playBtn;
+
+    public GameObject? gunCheckPanel, equipToPrimaryButton, weaponShopBtn;
+    public Text? gunCheckText, warningGunText;
+    public Image? warningMark, warningGunImage;
+    public Sprite? tickMark, exclamationMark;
+    public List<Sprite> playerGunsImages = new();
+
+    public GameObject? tutorialBg, clickImage, giftShotGunBg;
+
+    public string env = "";
+    public MainMenuManager? menuManger;
+    public PlayerDataSerializeable playerData = null!;
+
+    /// <summary>The page that is in view (0 before the first); the others wait out of sight.</summary>
+    int shownPage;
+
+    static Mode CurrentMode => MConstants.CurrentGameMode;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        Time.timeScale = 1f;
+        playerData = PlayerDataController.Instance!.playerData;
+        if (!playerData.firstTimeTutorial)
+        {
+            tutorialBg?.SetActive(true);
+            clickImage?.SetActive(true);
+        }
+        if (!playerData.buyShotgunTutorial && CurrentMode == Mode.MODE1 && playerData.currentSelectLevel_Mode1 == 3)
+        {
+            GiveShotgun();
+            giftShotGunBg?.SetActive(true);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    void GiveShotgun()
+    {
+        playerData.CurrentSelectedSecondaryGun = playerData.CurrentSelectedPrimaryGun;
+        playerData.gunsList[1].isLocked = false;
+        playerData.CurrentSelectedPrimaryGun = 1;
+        PlayerDataController.Instance!.Save();
+        playerData.buyShotgunTutorial = true;
+    }
+
+    protected override void OnEnable()
+    {
+        MConstants.HaveingtemporaryGun = false;
+        playerData = PlayerDataController.Instance!.playerData;
+        if (MConstants.TemporaryUnlockAllLevels) return;
+        var mode = CurrentMode;
+        if (modeName != null && TitleOf(mode) is { } title) modeName.text = title;
+        if (mode == Mode.MODE1 && playerData.LastUnlockedLevel_Mode1 > 7 && !playerData.secondModeUnlockCongrats)
+        {
+            playerData.secondModeUnlockCongrats = true;
+            PlayerDataController.Instance.Save();
+            menuManger?.showSubMenu(SubMenuNames.MODE_UNLOCK_CONGRATS);
+        }
+        if (ModeProgress.HasLevels(mode))
+        {
+            ref int preselected = ref ModeProgress.Preselected(playerData, mode);
+            int cap = Cap(mode);
+            if (preselected >= cap) preselected = cap;
+            MConstants.CurrentLevelNumber = preselected;
+        }
+        ShowPage(PageOf(mode, MConstants.CurrentLevelNumber));
+        RefreshLevelInformation();
+        RefreshButtons();
+    }
+
+    static string? TitleOf(Mode mode) => mode switch
+    {
+        Mode.MODE1 => MConstants.Mode1Name,
+        Mode.MODE3_Savanna => MConstants.Mode3Name,
+        Mode.MODE2_Yelling => MConstants.Mode2Name,
+        Mode.MODE4_FLYING => MConstants.FlyingModeName,
+        Mode.MODE5_UNDERWATER => MConstants.UnderwaterModeName,
+        Mode.EXPERT_MODE => MConstants.ExpertModeName,
+        _ => null,
+    };
+
+    static int Cap(Mode mode) => mode switch
+    {
+        Mode.MODE4_FLYING => MConstants.MAX_LEVELS_FlyingMode,
+        Mode.MODE5_UNDERWATER => MConstants.MAX_LEVELS_UnderwaterMode,
+        _ => MConstants.MAX_LEVELS,
+    };
+
+    /// <summary>The campaign pages through all four pages; every other mode through the first two.</summary>
+    static int PageCount(Mode mode) => mode == Mode.MODE1 ? 4 : 2;
+
+    static int PageOf(Mode mode, int level) => Math.Clamp((level - 1) / LevelsPerPage + 1, 1, PageCount(mode));
+
+    public void ArrowRightBtn()
+    {
+        if (_currentLevelsPage < PageCount(CurrentMode)) ShowPage(_currentLevelsPage + 1);
+    }
+
+    public void ArrowLeftBtn()
+    {
+        if (_currentLevelsPage > 1) ShowPage(_currentLevelsPage - 1);
+    }
+
+    void ShowPage(int page)
+    {
+        _currentLevelsPage = page;
+        arrowLeft?.gameObject.SetActive(page > 1);
+        arrowRight?.gameObject.SetActive(page < PageCount(CurrentMode));
+        if (page == shownPage) return;
+        // Only the page in view slides out; the others are out of sight already.
+        Page(shownPage)?.GetComponent<Animation>()?.Play(levelOut);
+        Page(page)?.GetComponent<Animation>()?.Play(levelIn);
+        shownPage = page;
+    }
+
+    GameObject? Page(int page) => page switch { 1 => levelsPage1, 2 => levelsPage2, 3 => levelsPage3, 4 => levelsPage4, _ => null };
+
+    LevelUIController? Selected
+    {
+        get
+        {
+            int i = ModeProgress.HasLevels(CurrentMode) ? ModeProgress.Preselected(playerData, CurrentMode) - 1 : -1;
+            return i >= 0 && i < levelsList.Count ? levelsList[i] : null;
+        }
+    }
+
+    void RefreshLevelInformation()
+    {
+        var mode = CurrentMode;
+        var entry = Selected;
+        if (entry == null) return;
+        MConstants.MissionObjective = entry.Objective(mode);
+        if (objectiveText != null) objectiveText.text = MConstants.MissionObjective;
+        MConstants.rewardGold = entry.Reward(mode);
+        if (rewardText != null) rewardText.text = MConstants.rewardGold.ToString();
+        int gun = entry.RecommendedGun(mode);
+        var picture = gun >= 0 && gun < playerGunsImages.Count ? playerGunsImages[gun] : null;
+        if (recommendedGunImage != null) recommendedGunImage.sprite = picture;
+        if (warningGunImage != null) warningGunImage.sprite = picture;
+        if (recommendedGunText != null) recommendedGunText.text = playerData.gunsList[gun].Name;
+        CheckRecommendedWeapon(entry);
+    }
+
+    public void CheckRecommendedWeapon(LevelUIController LUIControllr)
+    {
+        int gun = LUIControllr.RecommendedGun(CurrentMode);
+        if (gun == playerData.CurrentSelectedPrimaryGun)
+        {
+            gunCheckPanel?.SetActive(false);
+            Mark(tickMark);
+            return;
+        }
+        gunCheckPanel?.SetActive(true);
+        Mark(exclamationMark);
+        bool switchable = gun == playerData.CurrentSelectedSecondaryGun && !playerData.gunsList[gun].isLocked;
+        equipToPrimaryButton?.SetActive(switchable);
+        weaponShopBtn?.SetActive(!switchable);
+        if (switchable)
+        {
+            if (gunCheckText != null) gunCheckText.text = "Switch to primary gun.";
+            return;
+        }
+        string name = playerData.gunsList[gun].Name;
+        if (gunCheckText != null) gunCheckText.text = name + " recommended.";
+        if (warningGunText != null) warningGunText.text = name + " is recommended for this mission.";
+    }
+
+    void Mark(Sprite? face)
+    {
+        if (warningMark != null) warningMark.sprite = face;
+    }
+
+    public void SwitchToPrimary()
+    {
+        (playerData.CurrentSelectedPrimaryGun, playerData.CurrentSelectedSecondaryGun) = (playerData.CurrentSelectedSecondaryGun, playerData.CurrentSelectedPrimaryGun);
+        PlayerDataController.Instance!.Save();
+        gunCheckPanel?.SetActive(false);
+        Mark(tickMark);
+    }
+
+    public void ShowGunMenuWithCurrentGun()
+    {
+        MConstants.ComingFromLevels = true;
+        if (CurrentMode != Mode.SURVIVAL_MODE && Selected is { } entry) MConstants.ShowRecommendedWeaponNo = entry.RecommendedGun(CurrentMode);
+        menuManger?.showMenu(MenuNames.GUN_MENU);
+    }
+
+    public void onLevelClick(LevelUIController LUIControllr)
+    {
+        var mode = CurrentMode;
+        if (!ModeProgress.HasLevels(mode)) return;
+        int id = LUIControllr.levelID;
+        int highest = ModeProgress.HighestUnlocked(playerData, mode);
+        if (LUIControllr.tempUnlock)
+        {
+            MConstants.CurrentLevelNumber = id;
+            foreach (var entry in levelsList)
+            {
+                entry.levelButton?.gameObject.SetActive(true);
+                entry.levelButtonCurrent?.gameObject.SetActive(false);
+            }
+            LUIControllr.levelButton?.gameObject.SetActive(false);
+            LUIControllr.levelButtonCurrent?.gameObject.SetActive(true);
+            MConstants.rewardGold = LUIControllr.Reward(mode);
+            ModeProgress.Preselected(playerData, mode) = id;
+            RefreshLevelInformation();
+            return;
+        }
+        if (id <= highest)
+        {
+            SetPlayable();
+            ModeProgress.Preselected(playerData, mode) = id;
+            MConstants.CurrentLevelNumber = id;
+            MConstants.rewardGold = LUIControllr.Reward(mode);
+        }
+        else if (id == highest + 1) menuManger?.showSubMenu(SubMenuNames.LEVEL_UNLOCK_POPUP);
+        RefreshLevelInformation();
+        RefreshButtons();
+    }
+
+    void SetPlayable()
+    {
+        if (playBtn?.GetComponent<Button>() is { } button) button.interactable = true;
+    }
+
+    void RefreshButtons()
+    {
+        foreach (var entry in levelsList)
+            if (entry.gameObject.activeInHierarchy) entry.RefreshState();
+    }
+
+    /// <summary>No ad network runs on the desktop: the video offer ends in the no-video popup.</summary>
+    public void UnlockLevelButtonClik() => menuManger?.showSubMenu(SubMenuNames.NO_VIDEO_POPUP);
+
+    public void TempUnlockLevelButtonClick() => menuManger?.showSubMenu(SubMenuNames.NO_VIDEO_POPUP);
+
+    /// <summary>The next level opened for good, once its video was watched.</summary>
+    public void UnlockLevel()
+    {
+        var mode = CurrentMode;
+        if (!ModeProgress.HasLevels(mode)) return;
+        int level = ++ModeProgress.HighestUnlocked(playerData, mode);
+        ModeProgress.Preselected(playerData, mode) = level;
+        PlayerDataController.Instance!.Save();
+        MConstants.CurrentLevelNumber = level;
+        RefreshLevelInformation();
+        RefreshButtons();
+        SetPlayable();
+    }
+
+    /// <summary>Every level open for the next game, once its video was watched.</summary>
+    public void TempUnlockAllLevels()
+    {
+        foreach (var entry in levelsList)
+        {
+            entry.tempUnlock = true;
+            entry.RefreshState();
+        }
+    }
+
+    public void PlayButton()
+    {
+        // A second tap while the level loads would draw day or night again under the load already asked for.
+        if (menuManger == null || menuManger.isLoading) return;
+        if (!playerData.firstTimeTutorial)
+        {
+            tutorialBg?.SetActive(false);
+            clickImage?.SetActive(false);
+            playerData.firstTimeTutorial = true;
+            PlayerDataController.Instance!.Save();
+        }
+        playerData.CurrentEnvironment = 1;
+        foreach (var entry in levelsList) entry.tempUnlock = false;
+        bool night = Rng.Range(0, 100) >= 50;
+        var scene = SceneFor(CurrentMode, MConstants.CurrentLevelNumber, night);
+        if (scene != null) env = scene;
+        AcceptTheChallengeButton();
+    }
+
+    /// <summary>The scene a level plays in, or none when its environment names no scene.</summary>
+    string? SceneFor(Mode mode, int level, bool night)
+    {
+        switch (mode)
+        {
+            case Mode.MODE3_Savanna: return level == 1 ? MConstants.Env_3 : level == 3 || night ? MConstants.Env_3_Night : MConstants.Env_3;
+            case Mode.MODE2_Yelling: return level == 1 ? MConstants.Env_2 : level == 3 || night ? MConstants.Env_2_Night : MConstants.Env_2;
+            case Mode.MODE5_UNDERWATER: return MConstants.Env_UnderWater;
+            case Mode.SURVIVAL_MODE: return MConstants.Env_Survival;
+        }
+        int i = level - 1;
+        var environment = i >= 0 && i < levelsList.Count ? levelsList[i].Environment(mode) : null;
+        return environment switch
+        {
+            LevelUIController.LevelModeName.TwistingWilds => night ? MConstants.Env_1_Night : MConstants.Env_1,
+            LevelUIController.LevelModeName.YellingDesert => night ? MConstants.Env_2_Night : MConstants.Env_2,
+            LevelUIController.LevelModeName.SavannaForest => night ? MConstants.Env_3_Night : MConstants.Env_3,
+            LevelUIController.LevelModeName.UnderWater when mode == Mode.MODE1 => MConstants.Env_UnderWater,
+            _ => null,
+        };
+    }
+
+    /// <summary>Loads the scene the last play chose, behind the loading popup, 2 s from now.</summary>
+    public void AcceptTheChallengeButton()
+    {
+        if (env.Length == 0)
+        {
+            Debug.LogWarning("level selection: no environment chosen yet, nothing to load");
+            return;
+        }
+        if (menuManger == null || !menuManger.BeginLoading()) return;
+        Invoke(nameof(LoadEnvironment), 2f);
+    }
+
+    void LoadEnvironment() => SceneManager.LoadSceneAsync(env);
+}
