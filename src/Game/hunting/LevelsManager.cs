@@ -17,7 +17,7 @@ public sealed class LevelsManager : Component, IFirstPersonView
     public List<Material> underwaterSkyboxes = new();
     public float startTime, endTime;
     public Material? greenCheckPointMaterial;
-    public List<GameObject> enemy = new();
+    public List<EnemySoldier> enemy = new();
     public Transform? player;
     public int pickpoint;
     public GameObject? HealthItem;
@@ -141,19 +141,12 @@ public sealed class LevelsManager : Component, IFirstPersonView
     public void PickupItem()
     {
         enemy.Clear();
-        foreach (var soldier in FindObjectsOfType<IHealthDropCarrier>())
-            if (soldier is Component c) enemy.Add(c.gameObject);
+        enemy.AddRange(FindObjectsOfType<EnemySoldier>());
         if (enemy.Count == 0) return;
         pickpoint = Rng.Range(0, enemy.Count);
-        var carrier = enemy[pickpoint].GetComponent<IHealthDropCarrier>();
-        if (HealthItem == null || carrier == null) return;
-        carrier.dropItem = HealthItem;
+        var damage = enemy[pickpoint].GetComponent<SoldierHealth>();
+        if (HealthItem == null || damage == null) return;
+        damage.dropItem = HealthItem;
         Debug.Log("Assign Randam Dropable Health Item");
     }
-}
-
-/// <summary>An enemy soldier's damage component, which leaves its drop item where the soldier dies.</summary>
-public interface IHealthDropCarrier
-{
-    GameObject? dropItem { get; set; }
 }

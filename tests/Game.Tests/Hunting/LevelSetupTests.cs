@@ -189,6 +189,30 @@ public class LevelSetupTests : HuntTest
         return rainy;
     }
 
+    [Theory]
+    [InlineData(GAME_MODES.MODE1, 3, 1)]
+    [InlineData(GAME_MODES.MODE1, 0, 0)]
+    [InlineData(GAME_MODES.SURVIVAL_MODE, 3, 0)]
+    public void Three_seconds_in_one_soldier_of_the_scene_is_given_the_health_drop(GAME_MODES mode, int soldiers, int carriers)
+    {
+        Play(mode, 2);
+        var health = new GameObject("HealthPickup");
+        var damage = new List<Platform.ShooterKit.SoldierHealth>();
+        for (int i = 0; i < soldiers; i++)
+        {
+            var soldier = new GameObject($"Soldier{i}");
+            soldier.AddComponent<Platform.ShooterKit.EnemySoldier>();
+            damage.Add(soldier.AddComponent<Platform.ShooterKit.SoldierHealth>());
+        }
+        var scene = new HuntScene().Start();
+        scene.manager.HealthItem = health;
+        Seconds(2.9);
+        Assert.DoesNotContain(damage, d => d.dropItem != null);
+        Seconds(0.2);
+        Assert.Equal(carriers, damage.Count(d => d.dropItem == health));
+        Assert.Equal(carriers == 1 ? soldiers : 0, scene.manager.enemy.Count);
+    }
+
     [Fact]
     public void Decorative_animals_stand_at_their_places_die_when_shot_and_never_count()
     {
