@@ -8,6 +8,8 @@ public static class GameScenes
     public const string First = "Start";
     public const string Splash = "Splash";
     public const string UIScene = "UIScene";
+    /// <summary>GreenLand's landscape without a hunt, seen from a spawn: a tool scene.</summary>
+    public const string GreenLandView = "GreenLandView";
 
     /// <summary>The environment scenes in build order, named as the game state names them.</summary>
     public static string[] Environments =>
@@ -32,6 +34,7 @@ public static class GameScenes
         foreach (var name in Environments) order.Add(new(name, built.GetValueOrDefault(name, () => PlaceholderScene.Build(name))));
         order.Add(new(RangeScene.Name, RangeScene.Build));
         order.Add(new("AnimalParade", AnimalParade.Build));
+        order.Add(new(GreenLandView, () => GreenLandScene.BuildView(night: false)));
         return order;
     }
 

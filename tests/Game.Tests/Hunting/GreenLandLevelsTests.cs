@@ -73,11 +73,7 @@ public class GreenLandLevelsTests : HuntTest
     public void The_greenland_scene_with_its_levels_starts_a_level_with_its_animals_on_their_paths()
     {
         Play(MConstants.GAME_MODES.MODE1, 23);
-        SceneManager.SetBuildOrder([new SceneDefinition(MConstants.Env_1, () =>
-        {
-            GreenLandScene.Build(night: false);
-            GreenLandLevels.Place(terrain);
-        })]);
+        SceneManager.SetBuildOrder([new SceneDefinition(MConstants.Env_1, () => GreenLandScene.Build(night: false))]);
         SceneManager.LoadScene(MConstants.Env_1);
         Step();
         Seconds(1.5);

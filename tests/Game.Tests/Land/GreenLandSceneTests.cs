@@ -11,6 +11,7 @@ public class GreenLandSceneTests : BootTest
         SceneManager.SetBuildOrder([
             new(MConstants.Env_1, () => GreenLandScene.Build(night: false)),
             new(MConstants.Env_1_Night, () => GreenLandScene.Build(night: true)),
+            new(GameScenes.GreenLandView, () => GreenLandScene.BuildView(night: false)),
         ]);
         SceneManager.LoadScene(scene);
         Step(3);
@@ -51,7 +52,7 @@ public class GreenLandSceneTests : BootTest
     {
         GreenLandScene.cameraSpawn = spawn;
         GreenLandScene.cameraArea = area;
-        try { LoadGreenLand(MConstants.Env_1); }
+        try { LoadGreenLand(GameScenes.GreenLandView); }
         finally { GreenLandScene.cameraSpawn = GreenLandScene.cameraArea = 0; }
 
         var camera = Camera.main!;
@@ -66,7 +67,7 @@ public class GreenLandSceneTests : BootTest
     [Fact]
     public void Scenery_is_merged_into_few_meshes_on_the_small_scenery_layers()
     {
-        LoadGreenLand(MConstants.Env_1);
+        LoadGreenLand(GameScenes.GreenLandView);
         var drawn = EngineObject.FindObjectsOfType<MeshRenderer>().Where(r => r.enabled).ToList();
         var props = GreenLandScenery.Shared.Props.Count;
         Assert.True(drawn.Count < props / 10, $"{drawn.Count} meshes drawn for {props} props");

@@ -15,7 +15,23 @@ public static class GreenLandScene
     /// <summary>The spawn (index into <see cref="GreenLandSites.Spawns"/>) the scene's camera starts at, and which of its areas it faces.</summary>
     public static int cameraSpawn, cameraArea;
 
+    /// <summary>A hunting level of GreenLand: the landscape, then the player, the levels and the HUD.</summary>
     public static void Build(bool night)
+    {
+        var terrain = BuildLandscape(night);
+        HuntingLevelScene.Place(() => GreenLandLevels.Place(terrain));
+    }
+
+    /// <summary>The landscape alone, seen from a spawn's eye (<see cref="cameraSpawn"/>): the scene for looking at the land.</summary>
+    public static void BuildView(bool night)
+    {
+        BuildLandscape(night);
+        var spawn = GreenLandSites.Spawns[Math.Clamp(cameraSpawn, 0, GreenLandSites.Spawns.Count - 1)];
+        var area = spawn.areas[Math.Clamp(cameraArea, 0, spawn.areas.Count - 1)];
+        CreateMainCamera(spawn.eye, area.centre + new Vector3(0f, 1f, 0f));
+    }
+
+    static GreenLandTerrain BuildLandscape(bool night)
     {
         var look = night ? GreenLandLook.Night : GreenLandLook.Day;
         var terrain = GreenLandTerrain.Shared;
@@ -28,6 +44,9 @@ public static class GreenLandScene
 
         var world = new GameObject("GreenLand");
         Ground(world, new GreenLandGround(terrain, scenery));
+        var solidGround = new GameObject("TerrainCollider");
+        solidGround.transform.position = GreenLandTerrain.Origin;
+        solidGround.AddComponent<TerrainCollider>().heightfield = terrain.field;
         var water = Water.Surface(-GreenLandTerrain.HalfSize, -GreenLandTerrain.HalfSize, GreenLandTerrain.Resolution - 1,
             GreenLandTerrain.CellSize, GreenLandTerrain.WaterLevel, terrain.SampleHeight);
         if (water != null) Place(world, "Lake", water, new Material { name = "GreenLand water" }, 0);
@@ -38,10 +57,7 @@ public static class GreenLandScene
         weather.rainyDaySkyBox = look.RainySky();
         weather.rainEffect = WeatherEffects.Rain(look.Overcast, look.rainStreak);
         weather.clearDayEffect = WeatherEffects.Motes(night);
-
-        var spawn = GreenLandSites.Spawns[Math.Clamp(cameraSpawn, 0, GreenLandSites.Spawns.Count - 1)];
-        var area = spawn.areas[Math.Clamp(cameraArea, 0, spawn.areas.Count - 1)];
-        CreateMainCamera(spawn.eye, area.centre + new Vector3(0f, 1f, 0f));
+        return terrain;
     }
 
     /// <summary>The level camera: tagged "MainCamera", at an eye point looking at a target, with the level's draw distances.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnokai.Engine;
 
 namespace Varnokai.Game;
 
@@ -70,6 +71,9 @@ public sealed class GreenLandTerrain
     readonly float[] heights;
     readonly float ledgeHeight;
 
+    /// <summary>The drawn ground as the physics sees it: the terrain collider's grid, and the one place heights are sampled.</summary>
+    public Heightfield field { get; }
+
     public GreenLandTerrain(int seed = DefaultSeed)
     {
         this.seed = seed;
@@ -79,6 +83,7 @@ public sealed class GreenLandTerrain
         for (int z = 0; z < Resolution; z++)
             for (int x = 0; x < Resolution; x++)
                 heights[z * Resolution + x] = Height(GridX(x), GridZ(z));
+        field = new Heightfield(Size, Size, Resolution, heights);
     }
 
     static GreenLandTerrain? shared;
@@ -148,25 +153,10 @@ public sealed class GreenLandTerrain
     public float[] HeightsGrid() => (float[])heights.Clone();
 
     /// <summary>Height of the drawn surface at a world point; points off the grid take its nearest edge.</summary>
-    public float SampleHeight(float x, float z)
-    {
-        Locate(x, z, out int ix, out int iz, out float u, out float v);
-        float h00 = At(ix, iz), h11 = At(ix + 1, iz + 1);
-        return v >= u
-            ? h00 + v * (At(ix, iz + 1) - h00) + u * (h11 - At(ix, iz + 1))
-            : h00 + u * (At(ix + 1, iz) - h00) + v * (h11 - At(ix + 1, iz));
-    }
+    public float SampleHeight(float x, float z) => field.SampleHeight(x + HalfSize, z + HalfSize);
 
     /// <summary>Upward unit normal of the drawn triangle under a world point.</summary>
-    public Vector3 SampleNormal(float x, float z)
-    {
-        Locate(x, z, out int ix, out int iz, out float u, out float v);
-        float h00 = At(ix, iz), h11 = At(ix + 1, iz + 1);
-        // Slopes along x and z of the triangle the point is in.
-        float sx = v >= u ? h11 - At(ix, iz + 1) : At(ix + 1, iz) - h00;
-        float sz = v >= u ? At(ix, iz + 1) - h00 : h11 - At(ix + 1, iz);
-        return Vector3.Normalize(new Vector3(-sx, CellSize, -sz));
-    }
+    public Vector3 SampleNormal(float x, float z) => field.SampleNormal(x + HalfSize, z + HalfSize);
 
     /// <summary>The point on the drawn ground below or above (x, z).</summary>
     public Vector3 Ground(float x, float z) => new(x, SampleHeight(x, z), z);
@@ -186,15 +176,5 @@ public sealed class GreenLandTerrain
             if (p.Y - SampleHeight(p.X, p.Z) < clearance) return false;
         }
         return true;
-    }
-
-    void Locate(float x, float z, out int ix, out int iz, out float u, out float v)
-    {
-        float fx = Math.Clamp(x + HalfSize, 0f, Size) / CellSize;
-        float fz = Math.Clamp(z + HalfSize, 0f, Size) / CellSize;
-        ix = Math.Clamp((int)fx, 0, Resolution - 2);
-        iz = Math.Clamp((int)fz, 0, Resolution - 2);
-        u = Math.Clamp(fx - ix, 0f, 1f);
-        v = Math.Clamp(fz - iz, 0f, 1f);
     }
 }

@@ -1,0 +1,22 @@
+using Varnokai.Engine;
+
+namespace Varnokai.Game;
+
+/// <summary>
+/// The hunt of an environment scene, placed after its landscape: the progress record (for a level started on
+/// its own), the player with the level camera's draw distances, the levels laid on the scene's ground, and the HUD.
+/// </summary>
+public static class HuntingLevelScene
+{
+    public static LevelsManager Place(Func<LevelsManager> placeLevels)
+    {
+        ProgressObjects.Place();
+        // The player comes first: its spawn lowers an out-of-range level number before the level is chosen.
+        var player = LevelPlayer.Build();
+        player.weapons?.viewCamera?.gameObject.AddComponent<LayerCullingScript>();
+        var levels = placeLevels();
+        var hud = HudBuilder.Build(player);
+        HudBuilder.WireLevel(levels, hud);
+        return levels;
+    }
+}
