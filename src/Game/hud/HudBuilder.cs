@@ -11,9 +11,9 @@ namespace Varnokai.Game;
 /// <summary>
 /// The HUD of a level scene, as a scene designer lays it out: the play controls with their keys, the scope
 /// overlay, the counters, the mission panel, the dialogs and the end of the level, all wired to one
-/// <see cref="HudMenuManager"/>. Build it after <see cref="LevelPlayer"/> and before the scene's level manager,
-/// which writes into it when it wakes. The canvas matches the window's height, so the layout keeps its
-/// proportions at any height and the corners follow the window's width.
+/// <see cref="HudMenuManager"/>, which is the weapon handling's HUD for the player given (built by
+/// <see cref="LevelPlayer"/>). The canvas matches the window's height, so the layout keeps its proportions at any
+/// height and the corners follow the window's width.
 /// </summary>
 public static class HudBuilder
 {
