@@ -11,16 +11,16 @@ namespace Varnokai.Game;
 /// <summary>
 /// The HUD of a level scene, as a scene designer lays it out: the play controls with their keys, the scope
 /// overlay, the counters, the mission panel, the dialogs and the end of the level, all wired to one
-/// <see cref="HudMenuManager"/>. Build it after <see cref="LevelPlayer"/> and before the scene's level manager,
-/// which writes into it when it wakes. The canvas matches the window's height, so the layout keeps its
-/// proportions at any height and the corners follow the window's width.
+/// <see cref="HudMenuManager"/>, which is the weapon handling's HUD for the player given (built by
+/// <see cref="LevelPlayer"/>). The canvas matches the window's height, so the layout keeps its proportions at any
+/// height and the corners follow the window's width.
 /// </summary>
 public static class HudBuilder
 {
     /// <summary>The on-screen movement controls: the level manager hides them while the objective camera shows.</summary>
     public const string ControlsOverlayName = "ControlsOverlay";
 
-    const float Margin = 16f, Gap = 8f;
+    const float Margin = 16f, Gap = 8f, ClockWidth = 170f;
     static readonly float Column = ChipWidth + Gap, Row = ChipHeight + Gap;
 
     public static HudMenuManager Build(FpsPlayer player)
@@ -150,13 +150,18 @@ public static class HudBuilder
     /// <summary>Mission line, kill counter, clock, health and ammunition.</summary>
     static void BuildCounters(Canvas canvas, HudMenuManager hud)
     {
-        // Narrow enough to clear the clock on a 5:4 screen.
-        var lineSize = new Vector2(340f, 84f);
-        var missionBg = Pin(UiFactory.Panel(canvas, "MissionLine", Anchor.TopLeft, new Vector2(Margin, Margin), lineSize),
-            Anchor.TopLeft, new Vector2(Margin, Margin), lineSize);
+        // From the left edge to just short of the clock, so a wide screen gives the mission more room.
+        var missionBg = UiFactory.Panel(canvas, "MissionLine", Anchor.TopLeft, Vector2.Zero, Vector2.Zero);
+        var line = missionBg.GetComponent<RectTransform>()!;
+        line.anchorMin = Anchor.TopLeft;
+        line.anchorMax = new Vector2(0.5f, 0f);
+        line.pivot = Anchor.TopLeft;
+        line.anchoredPosition = new Vector2(Margin, Margin);
+        line.sizeDelta = new Vector2(-Margin - ClockWidth / 2f - Margin, 84f);
         missionBg.raycastTarget = false;
         hud.missionTextBg = missionBg.gameObject;
-        hud.missionText = Label(missionBg, "Text", "", 20, Anchor.Center, Vector2.Zero, lineSize - new Vector2(24f, 8f), TextAnchor.MiddleLeft);
+        hud.missionText = Label(missionBg, "Text", "", 20, Anchor.Center, Vector2.Zero, Vector2.Zero, TextAnchor.MiddleLeft);
+        hud.missionText.GetComponent<RectTransform>()!.SetStretch(14f, 4f, 10f, 4f);
         hud.missionText.bestFit = true;
         hud.missionText.bestFitMinSize = 16;
 
@@ -167,8 +172,8 @@ public static class HudBuilder
         hud.killCountText = Label(killBg, "Text", HudMenuManager.SurvivalKillsPrefix + 0, 30, Anchor.Center, Vector2.Zero, new Vector2(280f, 50f), color: UiStyle.Gold, bold: true);
         hud.totalKillBg.SetActive(false);
 
-        var clock = Pin(UiFactory.Panel(canvas, "Clock", Anchor.Top, new Vector2(0f, Margin), new Vector2(170f, 52f)),
-            Anchor.Top, new Vector2(0f, Margin), new Vector2(170f, 52f));
+        var clock = Pin(UiFactory.Panel(canvas, "Clock", Anchor.Top, new Vector2(0f, Margin), new Vector2(ClockWidth, 52f)),
+            Anchor.Top, new Vector2(0f, Margin), new Vector2(ClockWidth, 52f));
         clock.raycastTarget = false;
         var timer = clock.gameObject.AddComponent<Timer>();
         timer.timerLabel = Label(clock, "Time", "00 : 00", 32, Anchor.Center, Vector2.Zero, new Vector2(160f, 48f), bold: true);
