@@ -42,8 +42,8 @@ public class HeadlessRunTests : IDisposable
             expect-scene GreenLandNight
             expect MConstants.CurrentLevelNumber 3
             expect MConstants.CurrentGameMode SURVIVAL_MODE
-            expect MConstants.isPlayerWin true
-            """, "--scene", "GreenLandNight", "--set", "MConstants.CurrentLevelNumber=3", "--set", "MConstants.isPlayerWin=true");
+            expect MConstants.rewardGold 250
+            """, "--scene", "GreenLandNight", "--set", "MConstants.CurrentLevelNumber=3", "--set", "MConstants.rewardGold=250");
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.Contains("4 passed, 0 failed", run.Output);
     }

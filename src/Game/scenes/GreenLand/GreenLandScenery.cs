@@ -240,7 +240,10 @@ public sealed class GreenLandScenery
         return !tall || !Blocks(x, z);
     }
 
-    /// <summary>Whether something tall at (x, z) would stand on a spawn, in a hunting area or in a spawn's view of one.</summary>
+    /// <summary>
+    /// Whether something tall at (x, z) would stand on a spawn, in a hunting area or in a spawn's view of one,
+    /// the first tutorial's view of its buffalo included.
+    /// </summary>
     bool Blocks(float x, float z)
     {
         var p = new Vector2(x, z);
@@ -249,17 +252,18 @@ public sealed class GreenLandScenery
             var s = new Vector2(spawn.ground.X, spawn.ground.Z);
             if (Vector2.Distance(p, s) < SpawnClearance) return true;
             foreach (var area in spawn.areas)
-            {
-                var a = new Vector2(area.centre.X, area.centre.Z);
-                float length = Vector2.Distance(s, a);
-                float t = Math.Clamp(Vector2.Dot(p - s, a - s) / (length * length), 0f, 1f);
-                // The view widens from the spawn to the far side of the area.
-                float halfWidth = 3f + (area.radius + 5f) * t;
-                if (Vector2.Distance(p, s + (a - s) * t) < halfWidth) return true;
-                if (Vector2.Distance(p, a) < area.radius + 5f) return true;
-            }
+                if (InView(p, s, new Vector2(area.centre.X, area.centre.Z), area.radius)) return true;
         }
-        return false;
+        return InView(p, GreenLandLevels.FirstShotSpawn, GreenLandLevels.FirstShotMark, 3f);
+    }
+
+    /// <summary>Whether p lies in the view from s to an area round a, which widens from the eye to the area's far side.</summary>
+    static bool InView(Vector2 p, Vector2 s, Vector2 a, float radius)
+    {
+        float length = Vector2.Distance(s, a);
+        float t = Math.Clamp(Vector2.Dot(p - s, a - s) / (length * length), 0f, 1f);
+        float halfWidth = 3f + (radius + 5f) * t;
+        return Vector2.Distance(p, s + (a - s) * t) < halfWidth || Vector2.Distance(p, a) < radius + 5f;
     }
 
     void Add(List<Prop> placed, PropKind kind, int variants, float x, float z, float minScale, float maxScale)
