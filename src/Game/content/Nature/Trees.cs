@@ -24,7 +24,7 @@ public static class Trees
         var noise = new Noise(101 + variant);
         var b = new MeshBuilder();
         // The trunk reaches below the ground so slopes never show its foot; its top hides in the crown.
-        using (b.Part(new Vector3(0f, 1.5f, 0f))) b.Cone(TrunkRadius, 3.6f, 4, Bark);
+        using (b.Part(new Vector3(0f, -0.3f, 0f))) OpenCone(b, TrunkRadius, 3.6f, 4, Bark);
         float slender = 1f - variant * 0.08f;
         float y = 1.5f, radius = 2.6f * slender;
         for (int i = 0; i < 3; i++)
@@ -72,8 +72,9 @@ public static class Trees
         var noise = new Noise(211 + variant);
         var b = new MeshBuilder();
         var bark = variant == 2 ? PaleBark : Bark;
-        using (b.Part(new Vector3(0f, 2.2f, 0f))) b.Cone(TrunkRadius, 5.2f, 4, bark);
-        using (b.Part(new Vector3(0.5f, 3.6f, 0f), new Vector3(0f, 0f, -40f))) b.Cone(0.14f, 2.2f, 3, bark);
+        // Both ends of the trunk and the limb's foot are hidden (ground, crown, trunk), so they need no caps.
+        using (b.Part(new Vector3(0f, -0.4f, 0f))) OpenCone(b, TrunkRadius, 5.2f, 4, bark);
+        using (b.Part(new Vector3(0.1f, 2.5f, 0f), new Vector3(0f, 0f, -40f))) OpenCone(b, 0.14f, 2.2f, 3, bark);
         for (int i = 0; i < 2; i++)
         {
             float a = noise.Hash(i, 1) * MathF.Tau;
