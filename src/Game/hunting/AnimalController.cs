@@ -79,6 +79,7 @@ public sealed partial class AnimalController : Component
             }
             return;
         }
+        // The camera that draws the organs over the view; found by its component, as the HUD names none.
         organsCamera = FindObjectOfType<OrgansCameraController>(true)?.gameObject;
         AdjustForLevel();
 
