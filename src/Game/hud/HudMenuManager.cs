@@ -518,9 +518,11 @@ public sealed class HudMenuManager : Component, IWeaponHud
         StartCoroutine(ShowNotification());
     }
 
+    /// <summary>The chase music; a startled animal asks for it every physics step, so a playing chase is left alone.</summary>
     public void PlayFastBgMusic()
     {
         if (audioSource == null) return;
+        if (audioSource.clip == fastBgMusic && audioSource.isPlaying) return;
         audioSource.clip = fastBgMusic;
         audioSource.Play();
     }

@@ -21,7 +21,7 @@ public sealed class PauseKey : Component
         }
         if (Showing(hud.gameOverMenu) || Showing(hud.reviveMenu) || Showing(hud.missionInfoPanel) || Showing(hud.loading)
             || Showing(hud.outOfAmmoDialouge) || Showing(hud.noVideoPopup) || Showing(hud.howToPlayScreen)) return;
-        pause.SetActive(true);
+        hud.PauseGame(); // shows the pause screen and sets the player's pause flag
     }
 
     static bool Showing(GameObject? panel) => panel != null && panel.activeInHierarchy;
