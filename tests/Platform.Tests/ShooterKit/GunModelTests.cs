@@ -15,9 +15,9 @@ public class GunModelTests : KitTest
     [MemberData(nameof(Slots))]
     public void Each_gun_has_a_model_whose_muzzle_is_at_the_front_of_its_barrel(int slot)
     {
-        var spec = GunTable.ForSlot(slot);
-        var bounds = GunModels.For(spec).bounds;
-        Assert.Equal(bounds.max.Z, GunModels.MuzzleZ(spec), 2);
+        var design = GunTable.ForSlot(slot);
+        var bounds = GunModels.For(design).bounds;
+        Assert.Equal(bounds.max.Z, GunModels.MuzzleZ(design), 2);
         // The stock reaches back to the shoulder and the model is no wider than a gun.
         Assert.True(bounds.min.Z < -0.3f && bounds.size.X < 0.2f);
     }

@@ -22,7 +22,7 @@ public static class GunModels
     static readonly Color Lens = new(0.12f, 0.2f, 0.32f);
 
     /// <summary>How far in front of the model's origin the muzzle is.</summary>
-    public static float MuzzleZ(GunSpec spec) => BarrelStart(spec) + spec.barrelLength + (spec.kind == WeaponKind.Shotgun ? 0f : BrakeLength);
+    public static float MuzzleZ(GunDesign design) => BarrelStart(design) + design.barrelLength + (design.kind == WeaponKind.Shotgun ? 0f : BrakeLength);
 
     // The muzzle brake or flash hider that sits on the end of every barrel but the shotgun's.
     const float BrakeLength = 0.05f;
@@ -40,79 +40,79 @@ public static class GunModels
         doubleSided = true,
     };
 
-    public static Mesh For(GunSpec spec)
+    public static Mesh For(GunDesign design)
     {
-        if (made.TryGetValue(spec.name, out var mesh)) return mesh;
+        if (made.TryGetValue(design.name, out var mesh)) return mesh;
         var b = new MeshBuilder();
-        switch (spec.kind)
+        switch (design.kind)
         {
-            case WeaponKind.Shotgun: Shotgun(b, spec); break;
-            case WeaponKind.Rifle or WeaponKind.MachineGun: Automatic(b, spec); break;
-            case WeaponKind.SniperRifle: BoltRifle(b, spec); break;
+            case WeaponKind.Shotgun: Shotgun(b, design); break;
+            case WeaponKind.Rifle or WeaponKind.MachineGun: Automatic(b, design); break;
+            case WeaponKind.SniperRifle: BoltRifle(b, design); break;
         }
-        mesh = b.ToMesh(spec.name);
-        made[spec.name] = mesh;
+        mesh = b.ToMesh(design.name);
+        made[design.name] = mesh;
         return mesh;
     }
 
     /// <summary>A star of crossed quads along +Z, yellow in the middle and orange at the tips.</summary>
     public static Mesh MuzzleFlash => flash ??= MakeFlash();
 
-    static float BarrelStart(GunSpec spec) => spec.kind == WeaponKind.Shotgun ? 0.16f : 0.24f;
+    static float BarrelStart(GunDesign design) => design.kind == WeaponKind.Shotgun ? 0.16f : 0.24f;
 
-    static void BoltRifle(MeshBuilder b, GunSpec spec)
+    static void BoltRifle(MeshBuilder b, GunDesign design)
     {
-        var stock = StockColour(spec.finish);
-        var body = spec.finish == GunFinish.Wood ? Steel : stock;
-        Finish(b, spec.finish, s =>
+        var stock = StockColour(design.finish);
+        var body = design.finish == GunFinish.Wood ? Steel : stock;
+        Finish(b, design.finish, s =>
         {
             Box(s, new(0f, -0.02f, -0.3f), default, new(0.045f, 0.13f, 0.22f), stock);   // butt
             Box(s, new(0f, 0.045f, -0.26f), default, new(0.042f, 0.03f, 0.16f), stock);   // cheek rest
             Box(s, new(0f, -0.01f, -0.12f), new(-8f, 0f, 0f), new(0.04f, 0.07f, 0.17f), stock); // wrist
             Box(s, new(0f, -0.055f, -0.05f), new(18f, 0f, 0f), new(0.036f, 0.09f, 0.045f), stock); // grip
-            float forend = 0.2f + 0.25f * spec.barrelLength;
+            float forend = 0.2f + 0.25f * design.barrelLength;
             Box(s, new(0f, -0.004f, 0.2f + forend * 0.5f), default, new(0.05f, 0.052f, forend), stock);
         });
         Box(b, new(0f, -0.02f, -0.415f), default, new(0.047f, 0.135f, 0.014f), Rubber);   // butt pad
         Box(b, new(0f, 0.025f, 0.1f), default, new(0.05f, 0.055f, 0.3f), body);         // receiver
-        Barrel(b, spec, 0.013f, 0.010f);
-        Cyl(b, new(0f, BoreY, MuzzleZ(spec) - BrakeLength * 0.5f), 0.016f, 0.016f, BrakeLength, DarkSteel); // muzzle brake
+        Barrel(b, design, 0.013f, 0.010f);
+        Cyl(b, new(0f, BoreY, MuzzleZ(design) - BrakeLength * 0.5f), 0.016f, 0.016f, BrakeLength, DarkSteel); // muzzle brake
         TriggerGroup(b);
         Box(b, new(0f, -0.04f, 0.13f), default, new(0.034f, 0.045f, 0.08f), DarkSteel);  // magazine
         using (b.Part(new(0.035f, 0.03f, -0.01f), new Vector3(0f, 0f, 90f))) b.Cylinder(0.005f, 0.05f, 6, Steel); // bolt handle
         using (b.Part(new(0.062f, 0.03f, -0.01f))) b.Sphere(0.012f, 1, Steel);
-        if (spec.scopeSize > 0f) Scope(b, spec.scopeSize, 0.1f);
-        if (spec.bipod) Bipod(b, 0.2f + 0.2f + 0.25f * spec.barrelLength);
+        if (design.scopeSize > 0f) Scope(b, design.scopeSize, 0.1f);
+        if (design.bipod) Bipod(b, 0.2f + 0.2f + 0.25f * design.barrelLength);
     }
 
-    static void Shotgun(MeshBuilder b, GunSpec spec)
+    static void Shotgun(MeshBuilder b, GunDesign design)
     {
         Box(b, new(0f, -0.025f, -0.28f), default, new(0.045f, 0.125f, 0.22f), Walnut);  // butt
         Box(b, new(0f, -0.01f, -0.1f), new(-10f, 0f, 0f), new(0.042f, 0.075f, 0.16f), Walnut);
         Box(b, new(0f, -0.025f, -0.395f), default, new(0.047f, 0.13f, 0.014f), Rubber);
         Box(b, new(0f, 0.02f, 0.06f), default, new(0.05f, 0.07f, 0.22f), Steel);         // receiver
-        Barrel(b, spec, 0.014f, 0.014f);
-        float start = BarrelStart(spec);
-        Cyl(b, new(0f, 0.0f, start + spec.barrelLength * 0.4f), 0.012f, 0.012f, spec.barrelLength * 0.8f, DarkSteel); // tube magazine
+        Barrel(b, design, 0.014f, 0.014f);
+        float start = BarrelStart(design);
+        Cyl(b, new(0f, 0.0f, start + design.barrelLength * 0.4f), 0.012f, 0.012f, design.barrelLength * 0.8f, DarkSteel); // tube magazine
         float pumpZ = start + 0.12f;
         Box(b, new(0f, 0.004f, pumpZ), default, new(0.05f, 0.05f, 0.16f), Walnut);       // pump
         for (int i = 0; i < 5; i++)
             Box(b, new(0f, -0.022f, pumpZ - 0.06f + i * 0.03f), default, new(0.052f, 0.008f, 0.01f), Walnut * 0.8f);
-        using (b.Part(new(0f, BoreY + 0.017f, start + spec.barrelLength - 0.01f))) b.Sphere(0.005f, 1, new Color(0.8f, 0.75f, 0.5f)); // bead
+        using (b.Part(new(0f, BoreY + 0.017f, start + design.barrelLength - 0.01f))) b.Sphere(0.005f, 1, new Color(0.8f, 0.75f, 0.5f)); // bead
         TriggerGroup(b);
     }
 
-    static void Automatic(MeshBuilder b, GunSpec spec)
+    static void Automatic(MeshBuilder b, GunDesign design)
     {
-        bool heavy = spec.kind == WeaponKind.MachineGun;
-        var body = StockColour(spec.finish);
+        bool heavy = design.kind == WeaponKind.MachineGun;
+        var body = StockColour(design.finish);
         Box(b, new(0f, 0.025f, 0.08f), default, new(0.05f, 0.07f, 0.28f), body);          // receiver
         Box(b, new(0f, -0.06f, -0.03f), new(20f, 0f, 0f), new(0.034f, 0.1f, 0.045f), Polymer); // pistol grip
         Cyl(b, new(0f, 0.03f, -0.15f), 0.015f, 0.015f, 0.14f, DarkSteel);                  // buffer tube
         Box(b, new(0f, 0.0f, -0.28f), default, new(0.04f, heavy ? 0.11f : 0.08f, 0.16f), Polymer); // stock
         Box(b, new(0f, 0.03f, 0.3f), default, new(0.056f, 0.058f, 0.24f), body);          // handguard
         Box(b, new(0f, 0.064f, 0.16f), default, new(0.022f, 0.01f, 0.5f), DarkSteel);      // rail
-        Barrel(b, spec, heavy ? 0.016f : 0.011f, heavy ? 0.015f : 0.01f);
+        Barrel(b, design, heavy ? 0.016f : 0.011f, heavy ? 0.015f : 0.01f);
         if (heavy)
         {
             for (int i = 0; i < 4; i++) Cyl(b, new(0f, BoreY, 0.44f + i * 0.05f), 0.021f, 0.021f, 0.015f, Steel); // cooling rings
@@ -122,8 +122,8 @@ public static class GunModels
         }
         else
             using (b.Part(new(0f, -0.085f, 0.12f), new Vector3(14f, 0f, 0f))) b.Box(new(0.03f, 0.13f, 0.06f), Polymer); // magazine
-        Cyl(b, new(0f, BoreY, MuzzleZ(spec) - BrakeLength * 0.5f), 0.014f, 0.012f, BrakeLength, DarkSteel); // flash hider
-        if (spec.scopeSize > 0f)
+        Cyl(b, new(0f, BoreY, MuzzleZ(design) - BrakeLength * 0.5f), 0.014f, 0.012f, BrakeLength, DarkSteel); // flash hider
+        if (design.scopeSize > 0f)
         {
             Box(b, new(0f, 0.085f, 0.06f), default, new(0.034f, 0.03f, 0.07f), Polymer);    // red-dot housing
             using (b.Part(new(0f, 0.115f, 0.06f), new Vector3(90f, 0f, 0f))) b.Cylinder(0.017f, 0.05f, 10, Polymer);
@@ -132,10 +132,10 @@ public static class GunModels
         TriggerGroup(b);
     }
 
-    static void Barrel(MeshBuilder b, GunSpec spec, float rear, float front)
+    static void Barrel(MeshBuilder b, GunDesign design, float rear, float front)
     {
-        float start = BarrelStart(spec);
-        Cyl(b, new(0f, BoreY, start + spec.barrelLength * 0.5f), rear, front, spec.barrelLength, Steel);
+        float start = BarrelStart(design);
+        Cyl(b, new(0f, BoreY, start + design.barrelLength * 0.5f), rear, front, design.barrelLength, Steel);
     }
 
     static void TriggerGroup(MeshBuilder b)

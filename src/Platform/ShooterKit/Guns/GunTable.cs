@@ -6,9 +6,9 @@ namespace Varnokai.Platform.ShooterKit;
 /// </summary>
 public static class GunTable
 {
-    public static readonly GunSpec EmptyHand = new("Hand", WeaponKind.EmptyHand, 0, 1f, 0, 0, 0f, 60f, 0f);
+    public static readonly GunDesign EmptyHand = new("Hand", WeaponKind.EmptyHand, 0, 1f, 0, 0, 0f, 60f, 0f);
 
-    public static readonly IReadOnlyList<GunSpec> Guns = new GunSpec[]
+    public static readonly IReadOnlyList<GunDesign> Guns = new GunDesign[]
     {
         new("Ranger 308", WeaponKind.SniperRifle, 60, 1.1f, 5, 25, 2.2f, 22f, 800f, barrelLength: 0.62f, scopeSize: 0.9f, finish: GunFinish.Wood),
         new("Pump 12", WeaponKind.Shotgun, 90, 0.9f, 6, 24, 2.6f, 45f, 60f, barrelLength: 0.5f, finish: GunFinish.Wood),
@@ -23,6 +23,6 @@ public static class GunTable
         new("Titan 20mm", WeaponKind.SniperRifle, 220, 1.3f, 4, 20, 2.5f, 10f, 2000f, barrelLength: 1.0f, scopeSize: 1.55f, bipod: true, finish: GunFinish.ForestCamo),
     };
 
-    /// <summary>The spec of a slot of the weapon order: the empty hand for slot 0, gun number slot − 1 otherwise.</summary>
-    public static GunSpec ForSlot(int slot) => slot == 0 ? EmptyHand : Guns[slot - 1];
+    /// <summary>The design of a slot of the weapon order: the empty hand for slot 0, gun number slot − 1 otherwise.</summary>
+    public static GunDesign ForSlot(int slot) => slot == 0 ? EmptyHand : Guns[slot - 1];
 }

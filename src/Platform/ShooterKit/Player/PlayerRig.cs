@@ -53,13 +53,13 @@ public static class PlayerRig
         weapons.currentSlot = startSlot;
         for (int slot = 0; slot < PlayerWeapons.SlotCount; slot++)
         {
-            var spec = GunTable.ForSlot(slot);
-            var gun = Child(weaponsObject, spec.name, WeaponOffset);
+            var design = GunTable.ForSlot(slot);
+            var gun = Child(weaponsObject, design.name, WeaponOffset);
             gun.SetActive(false);
             var w = gun.AddComponent<Weapon>();
-            spec.ApplyTo(w);
+            design.ApplyTo(w);
             w.carried = Contains(carriedSlots, slot);
-            if (!w.isEmptyHand) BuildModel(w, spec);
+            if (!w.isEmptyHand) BuildModel(w, design);
             weapons.weaponOrder.Add(w);
         }
         weaponsObject.AddComponent<ViewModelMotion>();
@@ -83,13 +83,13 @@ public static class PlayerRig
         return player;
     }
 
-    static void BuildModel(Weapon w, GunSpec spec)
+    static void BuildModel(Weapon w, GunDesign design)
     {
         var model = Child(w.gameObject, "Model", Vector3.Zero);
         model.layer = FirstPersonLayer;
-        model.AddComponent<MeshFilter>().sharedMesh = GunModels.For(spec);
+        model.AddComponent<MeshFilter>().sharedMesh = GunModels.For(design);
         model.AddComponent<MeshRenderer>().sharedMaterial = GunModels.GunMaterial;
-        var muzzle = Child(model, "Muzzle", new Vector3(0f, GunModels.BoreY, GunModels.MuzzleZ(spec)));
+        var muzzle = Child(model, "Muzzle", new Vector3(0f, GunModels.BoreY, GunModels.MuzzleZ(design)));
         var flash = Child(muzzle, "MuzzleFlash", Vector3.Zero);
         flash.AddComponent<MeshFilter>().sharedMesh = GunModels.MuzzleFlash;
         flash.AddComponent<MeshRenderer>().sharedMaterial = GunModels.FlashMaterial;

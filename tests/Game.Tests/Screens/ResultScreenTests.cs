@@ -2,9 +2,9 @@ using Varnokai.Engine;
 using Varnokai.Engine.UI;
 using Mode = Varnokai.Game.MConstants.GAME_MODES;
 
-namespace Varnokai.Game.Tests.Spectacle;
+namespace Varnokai.Game.Tests.Screens;
 
-public sealed class ResultScreenTests : SpectacleTest
+public sealed class ResultScreenTests : ScreenTest
 {
     GameObject screen = null!;
     GameOverMenuManager result = null!;

@@ -5,7 +5,7 @@ namespace Varnokai.Platform.ShooterKit;
 public enum GunFinish { Wood, Polymer, Metal, ForestCamo, DesertCamo, SnowCamo }
 
 /// <summary>One gun of the catalogue: its handling values and what its first-person model looks like.</summary>
-public sealed record GunSpec(
+public sealed record GunDesign(
     string name,
     WeaponKind kind,
     int damage,

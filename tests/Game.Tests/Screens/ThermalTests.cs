@@ -1,9 +1,9 @@
 using Varnokai.Engine;
 using Effect = Varnokai.Game.ThermalNightVisionImageEffect;
 
-namespace Varnokai.Game.Tests.Spectacle;
+namespace Varnokai.Game.Tests.Screens;
 
-public sealed class ThermalTests : SpectacleTest
+public sealed class ThermalTests : ScreenTest
 {
     readonly Shader shader = ThermalShader.Register();
 

@@ -1,19 +1,19 @@
 using Varnokai.Engine;
 
-namespace Varnokai.Game.Tests.Spectacle;
+namespace Varnokai.Game.Tests.Screens;
 
 /// <summary>
 /// A level scene as the game loads it, with a progress record in its own data folder, the HUD's panels that the
 /// screens use, and the game's static state fresh before and after each test.
 /// </summary>
-public abstract class SpectacleTest : EngineTest, IDisposable
+public abstract class ScreenTest : EngineTest, IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("varnokai-spectacle-").FullName;
     protected readonly LogCapture log = LogCapture.Start();
     protected HudMenuManager hud = null!;
     protected Transform canvas = null!;
 
-    protected SpectacleTest()
+    protected ScreenTest()
     {
         ResetGameState();
         Application.persistentDataPath = folder;

@@ -1,9 +1,9 @@
 using Varnokai.Engine;
 using Mode = Varnokai.Game.MConstants.GAME_MODES;
 
-namespace Varnokai.Game.Tests.Spectacle;
+namespace Varnokai.Game.Tests.Screens;
 
-public sealed class PauseAndReviveTests : SpectacleTest
+public sealed class PauseAndReviveTests : ScreenTest
 {
     GameObject pause = null!, revive = null!;
     PauseMenuManager pauseMenu = null!;
