@@ -137,6 +137,24 @@ public class ShotTests : KitTest
         Assert.False(p.hitMarker.activeSelf);
     }
 
+    /// <summary>An impact rule that lays what it killed on the dead-body layer, as the hunt does.</summary>
+    sealed class KillingRules : IShotRules
+    {
+        public void OnImpact(in ShotImpact impact) => impact.collider.gameObject.layer = 22;
+        public bool ClaimShot(in ShotImpact impact, IShotTarget target) => false;
+    }
+
+    [Fact]
+    public void A_killing_shot_shows_the_hit_marker_though_its_target_leaves_the_target_layer()
+    {
+        KitHooks.shotRules = new KillingRules();
+        var p = Player(1);
+        var w = Armed(p);
+        Wall(30f, layer: 15);
+        w.Fire();
+        Assert.True(p.hitMarker!.activeSelf);
+    }
+
     [Fact]
     public void A_shot_pushes_a_loose_body_away_from_the_shooter()
     {

@@ -17,8 +17,9 @@ public static class ShotHandling
         if (!Cast(origin, direction, weapon.range, mask, out var hit)) return false;
         impact = new ShotImpact(hit.collider, hit.point, hit.normal, weapon.damage, weapon, Vector3.Normalize(direction));
         Push(hit, impact.direction, weapon.impactForce);
-        bool reachedTarget = Deliver(impact);
-        hitTarget = reachedTarget || IsOnLayers(hit.collider, targetLayers);
+        // Read before the impact: a killing shot may move what it struck to another layer.
+        bool onTargetLayer = IsOnLayers(hit.collider, targetLayers);
+        hitTarget = Deliver(impact) || onTargetLayer;
         return true;
     }
 
