@@ -35,8 +35,6 @@ public sealed class Camera : Component
         }
     }
 
-    public static List<Camera> allCameras => FindObjectsOfType<Camera>();
-
     protected internal override void OnEnable() => RenderLists.Cameras.Add(this);
     protected internal override void OnDisable() => RenderLists.Cameras.Remove(this);
 
