@@ -15,6 +15,7 @@ internal sealed class Options
     public bool Stats;
     public string? Script;
     public bool Dev;
+    public bool FromNotification;
     public bool Help;
 }
 
@@ -38,6 +39,7 @@ internal static class CommandLine
           --stats                 at exit print frame times (median, 95th, 99th percentile) and scene build times
           --script FILE           play FILE, a play script; the exit code is its verdict
           --dev                   developer keys (none yet)
+          --from-notification     start as the daily reward's reminder does: the menu opens the reward
           --help                  this text
         """;
 
@@ -61,6 +63,7 @@ internal static class CommandLine
                 case "--stats": o.Stats = true; break;
                 case "--script": o.Script = Value("a file"); break;
                 case "--dev": o.Dev = true; break;
+                case "--from-notification": o.FromNotification = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new UsageException($"unknown option {arg}");
             }

@@ -4,6 +4,7 @@ using Varnokai.Engine.Hosting;
 using Varnokai.Engine.Raylib;
 using Varnokai.Engine.Raylib.Ui;
 using Varnokai.Game;
+using Varnokai.Platform.Notifications;
 
 namespace Varnokai.App;
 
@@ -32,6 +33,8 @@ internal static class GameRun
         // A folder that could not be made has been reported already; the log file would only say it again.
         using var log = Directory.Exists(folder) ? LogFile.Open(folder) : null;
         GameSettings.Current = GameSettings.Load(folder);
+        LocalNotifications.launchedFromNotification = o.FromNotification;
+        if (!o.Headless) LocalNotifications.desktop = DesktopNotifier.Show;
 
         foreach (var (field, value) in o.Sets)
             if (!GameStateFields.TrySet(field, value, out var why))

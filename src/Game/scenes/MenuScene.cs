@@ -1,6 +1,7 @@
 using System.Numerics;
 using Varnokai.Engine;
 using Varnokai.Engine.UI;
+using Varnokai.Platform.Notifications;
 
 namespace Varnokai.Game;
 
@@ -32,5 +33,11 @@ public static class MenuScene
         notice.alignment = TextAnchor.MiddleCenter;
         notice.gameObject.SetActive(false);
         menu.shareNotice = notice;
+
+        var notifications = new GameObject("Notifications");
+        var reminder = notifications.AddComponent<MyNotificationManager>();
+        reminder.NotificationsManager = notifications.AddComponent<NotificationsManager>();
+        reminder.Title = GameSettings.Current.ReminderTitle;
+        reminder.Description = GameSettings.Current.ReminderText;
     }
 }

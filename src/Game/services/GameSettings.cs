@@ -17,6 +17,8 @@ public sealed class GameSettings
         ["DeveloperPage"] = "https://quendrix.example/games",
         ["SocialPage"] = "https://quendrix.example/social",
         ["VideoChannel"] = "https://quendrix.example/videos",
+        ["ReminderTitle"] = "Your treasure chest is full",
+        ["ReminderText"] = "A new daily reward is waiting. Come back and collect your gold!",
     };
 
     static GameSettings? current;
@@ -36,6 +38,8 @@ public sealed class GameSettings
     public string DeveloperPage => Get("DeveloperPage");
     public string SocialPage => Get("SocialPage");
     public string VideoChannel => Get("VideoChannel");
+    public string ReminderTitle => Get("ReminderTitle");
+    public string ReminderText => Get("ReminderText");
 
     /// <summary>The value of a key, else its default, else "".</summary>
     public string Get(string key) =>
