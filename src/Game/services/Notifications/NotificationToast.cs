@@ -61,7 +61,7 @@ public sealed class NotificationToast : GenericSingletonClass<NotificationToast>
         // Above every scene's canvases, and never in the way of a click.
         var canvas = UiFactory.Canvas("ToastCanvas", sortingOrder: 1000);
         canvas.transform.SetParent(transform, false);
-        var card = UiFactory.Panel(canvas, "Toast", Anchor.Top, new Vector2(0f, 118f), new Vector2(620f, 70f), new Color(0.05f, 0.04f, 0.02f, 0.92f));
+        var card = UiFactory.Panel(canvas, "Toast", Anchor.Top, new Vector2(0f, 118f), new Vector2(620f, 70f), new Color(0.05f, 0.04f, 0.02f, 0.97f));
         card.raycastTarget = false;
         var edge = UiFactory.Panel(card, "Edge", Anchor.Left, new Vector2(3f, 0f), new Vector2(6f, 70f - 2f * UiStyle.Corner), UiStyle.Accent);
         edge.raycastTarget = false;
