@@ -8,7 +8,7 @@ public class CommandLineTests
     public void No_arguments_play_in_a_1280x720_window()
     {
         var o = CommandLine.Parse([]);
-        Assert.False(o.Headless);
+        Assert.False(o.Headless || o.FromNotification);
         Assert.Null(o.Scene);
         Assert.Null(o.Script);
         Assert.Equal((1280, 720), (o.Width, o.Height));
@@ -20,11 +20,11 @@ public class CommandLineTests
         var o = CommandLine.Parse([
             "--scene", "GreenLand", "--set", "MConstants.CurrentLevelNumber=3", "--set", "MConstants.LevelFailReason=a=b",
             "--data-dir", "d", "--headless", "--fixed-step", "--window", "800X600", "--fullscreen", "--stats",
-            "--script", "s.txt", "--dev"]);
+            "--script", "s.txt", "--dev", "--from-notification"]);
         Assert.Equal("GreenLand", o.Scene);
         Assert.Equal([("MConstants.CurrentLevelNumber", "3"), ("MConstants.LevelFailReason", "a=b")], o.Sets);
         Assert.Equal("d", o.DataDir);
-        Assert.True(o.Headless && o.FixedStep && o.Fullscreen && o.Stats && o.Dev);
+        Assert.True(o.Headless && o.FixedStep && o.Fullscreen && o.Stats && o.Dev && o.FromNotification);
         Assert.Equal((800, 600), (o.Width, o.Height));
         Assert.Equal("s.txt", o.Script);
     }
