@@ -7,16 +7,27 @@ namespace Varnokai.Game.Tests.Services;
 public class ReminderTests : MenuTest
 {
     DateTime now = new(2026, 3, 14, 9, 30, 0);
-    int opened;
+    GameObject dialog = null!, confetti = null!;
 
     public ReminderTests()
     {
         LocalNotifications.clock = () => now;
-        SceneManager.sceneLoaded += CountOpenings;
+        SceneManager.sceneLoaded += WireReward;
     }
 
-    // Wired before the component starts, as the scene wires the reward dialog.
-    void CountOpenings(Scene scene) => GameObject.FindObjectOfType<MyNotificationManager>()?.notificationOpened.AddListener(() => opened++);
+    // Stand-ins for the daily reward's dialog and confetti, wired before the component starts as the scene wires them.
+    void WireReward(Scene scene)
+    {
+        var reminder = GameObject.FindObjectOfType<MyNotificationManager>();
+        if (reminder == null) return;
+        dialog = new GameObject("RewardDialog");
+        confetti = new GameObject("Confetti");
+        dialog.SetActive(false);
+        confetti.SetActive(false);
+        (reminder.rewardDialog, reminder.confettiParticle) = (dialog, confetti);
+    }
+
+    bool RewardShown => dialog.activeSelf && confetti.activeSelf;
 
     static MyNotificationManager Reminder => MyNotificationManager.instance!;
 
@@ -68,14 +79,14 @@ public class ReminderTests : MenuTest
     public void Starting_from_the_reminder_opens_the_reward_on_the_first_menu_visit_only()
     {
         OpenMenu();
-        Assert.Equal(0, opened);
+        Assert.False(RewardShown);
 
         LocalNotifications.launchedFromNotification = true;
         OpenMenu();
-        Assert.Equal(1, opened);
+        Assert.True(RewardShown);
 
         OpenMenu();
-        Assert.Equal(1, opened);
+        Assert.False(RewardShown);
     }
 
     [Fact]

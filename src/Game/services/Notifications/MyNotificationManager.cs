@@ -1,5 +1,4 @@
 using Varnokai.Engine;
-using Varnokai.Engine.UI;
 using Varnokai.Platform.Notifications;
 
 namespace Varnokai.Game;
@@ -17,8 +16,8 @@ public sealed class MyNotificationManager : Component
 
     public NotificationsManager? NotificationsManager;
     public string Title = "", Description = "";
-    /// <summary>What opening the reminder shows: wired in the scene to the daily reward's dialog and confetti.</summary>
-    public UiEvent notificationOpened = new();
+    /// <summary>The daily reward's dialog and confetti, set in the scene: what opening the reminder shows.</summary>
+    public GameObject? rewardDialog, confettiParticle;
 
     protected override void Start()
     {
@@ -66,5 +65,9 @@ public sealed class MyNotificationManager : Component
         NotificationsManager!.ScheduleNotification(notification, time);
     }
 
-    public void NotificationOpenedEvent() => notificationOpened.Invoke();
+    public void NotificationOpenedEvent()
+    {
+        rewardDialog?.SetActive(true);
+        confettiParticle?.SetActive(true);
+    }
 }
