@@ -22,6 +22,7 @@ public sealed class MyNotificationManager : Component
     protected override void Start()
     {
         instance = this;
+        _ = NotificationToast.Instance; // reminders that fall due later show over whatever scene is open
         StartNotifications();
         NotificationsManager?.CancelAllNotifications();
         if (NotificationsManager != null && NotificationsManager.TakeLaunchFromNotification()) NotificationOpenedEvent();
@@ -40,7 +41,6 @@ public sealed class MyNotificationManager : Component
             return;
         }
         NotificationsManager.Initialize(DailyReward);
-        _ = NotificationToast.Instance;
     }
 
     /// <summary>Schedules the reminder <paramref name="hour"/> seconds from now (seconds, whatever the name says).</summary>
