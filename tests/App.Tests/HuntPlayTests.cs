@@ -88,6 +88,7 @@ public class HuntPlayTests : IDisposable
             end
             expect @AnimalController#0.killed false
             wait 25
+            expect @AnimalController#0.currentState Idle
             """ + Lost));
     }
 
@@ -102,6 +103,7 @@ public class HuntPlayTests : IDisposable
             expect @AnimalController#0.attacking true
             wait 30
             expect @AnimalController#0.killed false
+            expect-active @HudMenuManager.bloodSplatterImg
             """ + Lost));
     }
     static string? OnPath(string program) =>
