@@ -37,6 +37,7 @@ public static class HudBuilder
         hud.player = player;
         hud.lookController = player.GetComponent<LookController>();
         hud.FpsCamera = player.weapons?.viewCamera;
+        if (hud.FpsCamera != null) hud.organsCamera = OrgansCameraController.Create(hud.FpsCamera);
 
         BuildScope(canvas, hud, player);
         BuildWorldAids(canvas, hud);

@@ -58,6 +58,8 @@ public sealed class HudMenuManager : Component, IWeaponHud
     public GameObject? bloodSplatterImg, redAlert, greyAlert;
     public GameObject? fishBloodFx, LastBulletPrefab, Croshair;
     public Camera? FpsCamera;
+    /// <summary>Draws the animals' organs over the thermal image; on exactly while thermal view is.</summary>
+    public GameObject? organsCamera;
     public TweenAnimation? ThrowGrenadeButton;
     public AudioClip? underwaterSound, fastBgMusic;
 
@@ -334,6 +336,7 @@ public sealed class HudMenuManager : Component, IWeaponHud
         MConstants.ThermalVision = !MConstants.ThermalVision;
         var effect = Camera.main?.GetComponent<ThermalNightVisionImageEffect>();
         if (effect != null) effect.enabled = MConstants.ThermalVision;
+        if (organsCamera.Alive()) organsCamera.SetActive(MConstants.ThermalVision);
         if (MConstants.ThermalVision) startThermalTime = true;
         else
         {

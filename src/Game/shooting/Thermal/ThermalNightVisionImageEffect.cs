@@ -43,9 +43,12 @@ public sealed class ThermalNightVisionImageEffect : ImageEffect
 
     protected override void OnEnable()
     {
+        ThermalBodies.ViewOn();
         var source = GetComponent<AudioSource>();
         if (source != null && source.isActiveAndEnabled) source.PlayOneShot(thermalActivateSound);
     }
+
+    protected override void OnDisable() => ThermalBodies.ViewOff();
 
     protected override Material? OnRenderImage() => PrepareMaterial();
 

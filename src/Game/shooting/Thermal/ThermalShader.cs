@@ -14,8 +14,9 @@ public static class ThermalShader
     public const string Threshold = "_Threshold", HotIntensity = "_HotIntensity", ColdIntensity = "_ColdIntensity";
     public const string ColdColor = "_ColdColor", MidColor = "_MidColor", HotColor = "_HotColor", TypeColorValue = "_TypeColorValue";
 
-    // Green and blue surfaces (grass, leaves, water, sky and the fog that matches it) read cold; hides, flesh
-    // and stone read warm, so the animals stand out from the land.
+    // Heat is read from the hue, not the brightness, so night does not cool the animals: green and blue surfaces
+    // (grass, leaves, water, sky and the fog that matches it) read cold, browns and greys lukewarm, and only
+    // strongly red surfaces (the warm-tinted animal bodies of the thermal view) hot.
     const string Source = """
         #version 330
         in vec2 fragTexCoord;
@@ -32,16 +33,18 @@ public static class ThermalShader
 
         float heat(vec3 c)
         {
-            float coldness = max(c.g - c.r, 0.0) + max(c.b - c.r, 0.0);
-        #ifdef TYPE_COLOR
-            // Closeness to the reference colour, weighted by its channels.
-            vec3 w = max(_TypeColorValue.rgb, vec3(0.0));
-            float h = dot(c, w) / max(w.r + w.g + w.b, 0.0001);
-            return clamp(0.6 * h + 0.45 - 2.5 * coldness, 0.0, 1.0);
-        #else
+            float top = max(max(c.r, c.g), max(c.b, 0.02));
+            float coldness = max(max(c.g, c.b) - c.r, 0.0) / top;
             float l = dot(c, vec3(0.299, 0.587, 0.114));
-            return clamp(0.45 * l + 0.45 - 2.5 * coldness, 0.0, 1.0);
+        #ifdef TYPE_COLOR
+            // Closeness of the hue to the reference colour.
+            vec3 w = max(_TypeColorValue.rgb, vec3(0.0001));
+            float likeness = dot(normalize(c + 0.0001), normalize(w));
+            float warmth = smoothstep(0.85, 0.98, likeness);
+        #else
+            float warmth = smoothstep(0.2, 0.5, (c.r - max(c.g, c.b)) / top);
         #endif
+            return clamp(0.3 + 0.25 * l + 0.35 * warmth - 0.4 * coldness, 0.0, 1.0);
         }
 
         void main()
@@ -52,9 +55,10 @@ public static class ThermalShader
             vec3 col;
             if (h < th)
             {
-                // Cold side: black through the cold colour, towards the hot colour at the threshold.
+                // Cold side: a deep shade of the cold colour (the land stays readable at night) through the
+                // cold colour, towards the hot colour at the threshold.
                 float u = pow(h / th, max(_ColdIntensity, 0.01));
-                col = u < 0.75 ? mix(vec3(0.0), _ColdColor.rgb, u / 0.75)
+                col = u < 0.75 ? mix(0.12 * _ColdColor.rgb, _ColdColor.rgb, u / 0.75)
                                : mix(_ColdColor.rgb, mix(_ColdColor.rgb, _HotColor.rgb, 0.5), (u - 0.75) / 0.25);
             }
             else
