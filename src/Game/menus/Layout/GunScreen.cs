@@ -88,19 +88,19 @@ internal static class GunScreen
         var place = caption.GetComponent<RectTransform>()!;
         place.anchoredPosition = new(-70, 0);
         place.sizeDelta = new(150, 62);
-        shop.BuyPrice = UiFactory.Label(buy, "Price", "", UiStyle.ButtonSize, Anchor.Right, new(-110, 0), new(130, 40), UiStyle.AccentText, bold: true);
+        shop.BuyPrice = UiFactory.Label(buy, "Price", "", UiStyle.ButtonSize, Anchor.Right, new(-130, 0), new(120, 40), UiStyle.AccentText, bold: true);
         shop.BuyPrice.alignment = TextAnchor.MiddleRight;
         shop.BuyPrice.effect = TextEffect.None;
         var gold = UiFactory.Label(buy, "Gold", "GOLD", 16, Anchor.Right, new(-36, 2), new(56, 24), UiStyle.AccentText.WithAlpha(0.75f), bold: true);
         gold.effect = TextEffect.None;
         shop.BuyButton = buy.gameObject;
-        var owned = UiFactory.Label(buy, "YouHave", "YOU HAVE", 16, Anchor.Bottom, new(-40, 20), new(120, 24), UiStyle.TextDim, bold: true);
+        var owned = UiFactory.Label(buy, "YouHave", "YOU HAVE", 16, Anchor.Top, new(-45, -20), new(110, 24), UiStyle.TextDim, bold: true);
         owned.alignment = TextAnchor.MiddleRight;
-        menu.PlayerGoldTextInGuns = UiFactory.Label(buy, "GoldOwned", "", 18, Anchor.Bottom, new(40, 20), new(110, 24), UiStyle.Gold, bold: true);
+        menu.PlayerGoldTextInGuns = UiFactory.Label(buy, "GoldOwned", "", 18, Anchor.Top, new(62, -20), new(100, 24), UiStyle.Gold, bold: true);
         menu.PlayerGoldTextInGuns.alignment = TextAnchor.MiddleLeft;
 
-        shop.primaryButton = ScreenKit.Action(screen, "PrimaryBtn", "", Anchor.Bottom, new(-185, -70), new(300, 62), shop, nameof(GunSelectionMenu.EquipPrimary));
-        shop.secondaryButton = ScreenKit.Action(screen, "SecondaryBtn", "", Anchor.Bottom, new(155, -70), new(300, 62), shop, nameof(GunSelectionMenu.EquipSecondary));
+        shop.primaryButton = ScreenKit.Action(screen, "PrimaryBtn", "", Anchor.Bottom, new(-160, -70), new(280, 62), shop, nameof(GunSelectionMenu.EquipPrimary));
+        shop.secondaryButton = ScreenKit.Action(screen, "SecondaryBtn", "", Anchor.Bottom, new(130, -70), new(280, 62), shop, nameof(GunSelectionMenu.EquipSecondary));
         foreach (var slot in new[] { shop.primaryButton, shop.secondaryButton }) slot.transform.Find("Text")!.GetComponent<Text>()!.fontSize = 24;
     }
 
@@ -110,12 +110,12 @@ internal static class GunScreen
         var title = UiFactory.Label(column, "Title", "STATS", UiStyle.BodySize, Anchor.Top, new(0, 26), new(280, 30), UiStyle.Accent, bold: true);
         title.alignment = TextAnchor.MiddleCenter;
 
-        var offers = UiFactory.Panel(screen, "Videos", Anchor.TopRight, new(-175, 546), new(310, 212));
+        var offers = UiFactory.Panel(screen, "Videos", Anchor.TopRight, new(-175, 528), new(310, 176));
         var heading = UiFactory.Label(offers, "Title", "WATCH A VIDEO", 18, Anchor.Top, new(0, 24), new(280, 26), UiStyle.TextDim, bold: true);
         heading.alignment = TextAnchor.MiddleCenter;
-        Offer(offers, "FreeGoldBtn", "FREE GOLD", 74, shop, nameof(GunSelectionMenu.ShowRewardedAdd));
-        Offer(offers, "TryGunBtn", "TRY FOR ONE HUNT", 132, shop, nameof(GunSelectionMenu.ShowRewardedAddForTempGun));
-        ScreenKit.Action(screen, "DoneBtn", "DONE", Anchor.BottomRight, new(-175, -70), new(310, 62), shop, nameof(GunSelectionMenu.CloseGunMenu), key: "Esc");
+        Offer(offers, "FreeGoldBtn", "FREE GOLD", 68, shop, nameof(GunSelectionMenu.ShowRewardedAdd));
+        Offer(offers, "TryGunBtn", "TRY THIS GUN", 124, shop, nameof(GunSelectionMenu.ShowRewardedAddForTempGun));
+        ScreenKit.Action(screen, "DoneBtn", "DONE", Anchor.BottomRight, new(-175, -62), new(310, 62), shop, nameof(GunSelectionMenu.CloseGunMenu), key: "Esc");
         return column;
     }
 

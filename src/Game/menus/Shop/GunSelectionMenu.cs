@@ -47,7 +47,8 @@ public sealed class GunSelectionMenu : Component
         HideModels();
         // The level's gun warning is redrawn for the loadout the player may just have changed.
         var levels = menuManger?.levelSelectionScript;
-        if (!levels.Alive()) return;
+        // A level selection that has never opened has no warning to redraw.
+        if (!levels.Alive() || levels!.playerData is null) return;
         int entry = MConstants.CurrentLevelNumber - 1;
         if (entry >= 0 && entry < levels!.levelsList.Count) levels.CheckRecommendedWeapon(levels.levelsList[entry]);
     }

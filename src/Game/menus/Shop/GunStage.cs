@@ -13,7 +13,7 @@ public sealed class GunStage : Component
     public GameObject? lighting;
     /// <summary>The menu's full-screen picture, which would hide the stand.</summary>
     public GameObject? backdrop;
-    public Color ambient = new(0.36f, 0.38f, 0.44f);
+    public Color ambient = new(0.66f, 0.68f, 0.74f);
     public float fieldOfView = 30f, zoomedFieldOfView = 17f;
     /// <summary>Degrees of field of view per second while zooming in or out.</summary>
     public float zoomSpeed = 60f;

@@ -11,14 +11,14 @@ namespace Varnokai.Game;
 internal static class GunStand
 {
     static readonly Vector3 Place = new(0f, -60f, 0f);
-    const float TopHeight = 0.92f, GunHeight = 1.18f;
+    const float TopHeight = 0.92f, GunHeight = 1.12f;
     /// <summary>Every gun is shown at this length, whatever its real one, so each fills the stand alike.</summary>
-    const float ShownLength = 1.45f;
+    const float ShownLength = 1.6f;
     const float StockLength = 0.42f;
 
-    static readonly Color Floor = new(0.11f, 0.115f, 0.125f);
-    static readonly Color Pool = new(0.2f, 0.2f, 0.21f);
-    static readonly Color Plinth = new(0.16f, 0.165f, 0.18f);
+    static readonly Color Floor = new(0.2f, 0.205f, 0.215f);
+    static readonly Color Pool = new(0.3f, 0.3f, 0.31f);
+    static readonly Color Plinth = new(0.24f, 0.245f, 0.26f);
     static readonly Color Trim = new(1f, 0.69f, 0.13f);
 
     public static (GunStage stage, List<GameObject> models) Build(Component canvas)
@@ -53,7 +53,7 @@ internal static class GunStand
         var camera = eye.AddComponent<Camera>();
         camera.depth = 1f;
         camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = new Color(0.05f, 0.055f, 0.065f);
+        camera.backgroundColor = new Color(0.15f, 0.16f, 0.18f);
         camera.farClipPlane = 40f;
         var stage = eye.AddComponent<GunStage>();
         stage.stageCamera = camera;
@@ -62,10 +62,10 @@ internal static class GunStand
 
         var lamp = new GameObject("StandLight");
         lamp.transform.SetParent(root.transform, false);
-        lamp.transform.rotation = Rotation.Euler(48f, 28f, 0f);
+        lamp.transform.rotation = Rotation.Euler(40f, -55f, 0f);
         var light = lamp.AddComponent<Light>();
         light.color = new Color(1f, 0.95f, 0.86f);
-        light.intensity = 1.15f;
+        light.intensity = 1.5f;
         lamp.SetActive(false);
         stage.lighting = lamp;
         stage.backdrop = canvas.transform.Find("Backdrop")?.gameObject;

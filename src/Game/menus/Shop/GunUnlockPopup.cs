@@ -12,7 +12,7 @@ internal static class GunUnlockPopup
         var (popup, card) = MenuKit.Popup(root, "CarUnlockPopup", "BUY GUN", "Add this gun to your rack for good:", 330f);
         var prices = Prices(popup, card, menu, isUpgrade: false, "GOLD", UiStyle.Gold);
         MenuKit.CardButton(card, "BuyBtn", "BUY", 120, shop, nameof(GunSelectionMenu.Unlock), primary: true);
-        MenuKit.CardButton(card, "CancelBtn", "CANCEL", -120, menu, nameof(MainMenuManager.CloseSubMenu), key: "Esc");
+        MenuKit.CardButton(card, "CancelBtn", "CANCEL", -120, menu, nameof(MainMenuManager.CloseSubMenu));
         return prices;
     }
 
@@ -34,7 +34,7 @@ internal static class GunUnlockPopup
         prices.gunName.bold = true;
         prices.requiredCoins = UiFactory.Label(card, "RequiredCoins", "", UiStyle.ButtonSize + 4, Anchor.Top, new(-30, 212), new(200, 44), color, bold: true);
         prices.requiredCoins.alignment = TextAnchor.MiddleRight;
-        var name = UiFactory.Label(card, "Currency", currency, UiStyle.BodySize, Anchor.Top, new(110, 214), new(80, 30), color, bold: true);
+        var name = UiFactory.Label(card, "Currency", currency, UiStyle.BodySize, Anchor.Top, new(120, 214), new(80, 30), color, bold: true);
         name.alignment = TextAnchor.MiddleLeft;
         return popup.gameObject;
     }

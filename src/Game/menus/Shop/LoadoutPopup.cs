@@ -91,8 +91,10 @@ internal static class LoadoutPopup
         equip.onClick.persistentCalls[0].argument = gun;
         equip.transform.Find("Text")!.GetComponent<Text>()!.fontSize = 14;
 
-        var label = UiFactory.Label(button, "Name", name, 15, Anchor.Top, new(0, 24), new(Pitch - 14, 40), bold: true);
+        var label = UiFactory.Label(button, "Name", name, 15, Anchor.Top, new(0, 24), new(Pitch - 12, 22), bold: true);
         label.alignment = TextAnchor.MiddleCenter;
+        label.bestFit = true;
+        label.bestFitMinSize = 11;
         label.raycastTarget = false;
         var state = button.gameObject.AddComponent<GunsLockOwnedStateManager>();
         var icon = UiFactory.Rect(button, "State", Anchor.Center, new(0, 10), new(22, 22)).gameObject.AddComponent<Image>();
