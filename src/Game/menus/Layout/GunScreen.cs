@@ -12,7 +12,6 @@ namespace Varnokai.Game;
 internal static class GunScreen
 {
     static readonly Color Equip = UiStyle.Accent;
-    static readonly Color Equipped = UiStyle.Success.WithAlpha(0.3f);
     static readonly Color Swap = UiStyle.Secondary;
 
     public static GameObject Build(Component canvas, MainMenuManager menu)
@@ -29,12 +28,12 @@ internal static class GunScreen
         shop.unselected = new ButtonFace(UiStyle.Panel);
         shop.equipPrimary = new ButtonFace(Equip, "EQUIP PRIMARY", UiStyle.AccentText);
         shop.equipSecondary = new ButtonFace(Equip, "EQUIP SECONDARY", UiStyle.AccentText);
-        shop.equippedPrimary = new ButtonFace(Equipped, "PRIMARY EQUIPPED", UiStyle.Success);
-        shop.equippedSecondary = new ButtonFace(Equipped, "SECONDARY EQUIPPED", UiStyle.Success);
+        shop.equippedPrimary = new ButtonFace(ShopArt.Equipped, "PRIMARY EQUIPPED", UiStyle.Success);
+        shop.equippedSecondary = new ButtonFace(ShopArt.Equipped, "SECONDARY EQUIPPED", UiStyle.Success);
         shop.swapToPrimary = new ButtonFace(Swap, "MAKE PRIMARY");
         shop.swapToSecondary = new ButtonFace(Swap, "MAKE SECONDARY");
-        shop.locked = ShopIcons.Locked;
-        shop.unlocked = ShopIcons.Unlocked;
+        shop.locked = ShopArt.Locked;
+        shop.unlocked = ShopArt.Unlocked;
 
         GunList(screen, shop);
         Showcase(screen, shop, menu);
@@ -58,8 +57,8 @@ internal static class GunScreen
             name.raycastTarget = false;
             var state = button.gameObject.AddComponent<GunsLockOwnedStateManager>();
             state.stateImage = Icon(button, "State", Anchor.Right, new(-22, 0), 26);
-            state.locked = ShopIcons.Locked;
-            state.owned = ShopIcons.Unlocked;
+            state.locked = ShopArt.Locked;
+            state.owned = ShopArt.Unlocked;
             shop.Guns_Buttons.Add(button);
         }
     }
@@ -96,7 +95,7 @@ internal static class GunScreen
         shop.BuyButton = buy.gameObject;
         var owned = UiFactory.Label(buy, "YouHave", "YOU HAVE", 16, Anchor.Top, new(-45, -20), new(110, 24), UiStyle.TextDim, bold: true);
         owned.alignment = TextAnchor.MiddleRight;
-        menu.PlayerGoldTextInGuns = UiFactory.Label(buy, "GoldOwned", "", 18, Anchor.Top, new(62, -20), new(100, 24), UiStyle.Gold, bold: true);
+        menu.PlayerGoldTextInGuns = UiFactory.Label(buy, "GoldOwned", "", 18, Anchor.Top, new(72, -20), new(100, 24), UiStyle.Gold, bold: true);
         menu.PlayerGoldTextInGuns.alignment = TextAnchor.MiddleLeft;
 
         shop.primaryButton = ScreenKit.Action(screen, "PrimaryBtn", "", Anchor.Bottom, new(-160, -70), new(280, 62), shop, nameof(GunSelectionMenu.EquipPrimary));

@@ -52,7 +52,7 @@ internal static class LoadoutPopup
 
     static void Actions(Component front, GunSelectionSubmenu loadout, MainMenuManager menu)
     {
-        var badge = UiFactory.Panel(front, "EquippedSprite", Anchor.Bottom, new(0, -178), new(260, 56), UiStyle.Success.WithAlpha(0.3f));
+        var badge = UiFactory.Panel(front, "EquippedSprite", Anchor.Bottom, new(0, -178), new(260, 56), ShopArt.Equipped);
         badge.raycastTarget = false;
         var caption = UiFactory.Label(badge, "Text", "EQUIPPED", UiStyle.ButtonSize - 4, Anchor.Center, Vector2.Zero, new(260, 56), UiStyle.Success, bold: true);
         caption.alignment = TextAnchor.MiddleCenter;
@@ -101,8 +101,8 @@ internal static class LoadoutPopup
         icon.preserveAspect = true;
         icon.raycastTarget = false;
         state.stateImage = icon;
-        state.locked = ShopIcons.Locked;
-        state.owned = ShopIcons.Unlocked;
+        state.locked = ShopArt.Locked;
+        state.owned = ShopArt.Unlocked;
         return button;
     }
 }

@@ -3,9 +3,14 @@ using Varnokai.Engine.UI;
 
 namespace Varnokai.Game;
 
-/// <summary>The shop's lock marks, painted by code: a closed padlock for a gun still for sale, an open one for a gun owned.</summary>
-public static class ShopIcons
+/// <summary>
+/// The shop's own look: the lock marks, painted by code (a closed padlock for a gun still for sale, an open one
+/// for a gun owned), and the face of what is equipped.
+/// </summary>
+public static class ShopArt
 {
+    public static readonly Color Equipped = new(0.07f, 0.24f, 0.13f, 0.94f);
+
     static Sprite? closed, open;
 
     public static Sprite Locked => closed ??= Padlock("Locked", UiStyle.Danger, shackleOpen: false);
