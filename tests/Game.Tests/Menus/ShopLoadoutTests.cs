@@ -149,12 +149,16 @@ public sealed class ShopLoadoutTests : MenuTest
         Assert.Equal(0f, levelScreen.alpha);
         Assert.True(stage.stageCamera!.gameObject.activeSelf);
 
-        Loadout.BackgroundButtonDown();
-        Assert.False(Loadout.frontMenu!.activeSelf);
+        // Held down on the empty background: the interface steps aside and the view closes in on the gun.
+        Input.SetMouse(new(640, 300), default, 0f);
+        Input.SetKey(KeyCode.Mouse0, true);
         Step(60);
+        Assert.False(Loadout.frontMenu!.activeSelf);
         Assert.Equal(stage.zoomedFieldOfView, stage.stageCamera.fieldOfView);
-        Loadout.BackgroundButtonUp();
+        Input.SetKey(KeyCode.Mouse0, false);
+        Step();
         Assert.True(Loadout.frontMenu.activeSelf);
+        Assert.False(stage.zoom);
 
         Back();
         Assert.False(Showing(SubMenuNames.SECODORY_GUN_SELECTION));
