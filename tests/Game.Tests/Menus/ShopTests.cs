@@ -76,6 +76,24 @@ public sealed class ShopTests : MenuTest
     }
 
     [Fact]
+    public void The_out_of_cash_popup_prices_the_selected_environment_when_no_gun_is_bought_and_closes_quietly()
+    {
+        OpenMenu(r =>
+        {
+            r.PlayerGold = 120;
+            r.envioronmentList[1].UnlockPrice = 300;
+            r.CurrentEnvironment = 2;
+        });
+        OutOfCashMenu.isCarBuy = false;
+        menu.showSubMenu(SubMenuNames.OUT_OF_CASH);
+        Step();
+        Assert.Equal("180", PopupText(SubMenuNames.OUT_OF_CASH, "Card/Missing"));
+        Assert.Equal("120", PopupText(SubMenuNames.OUT_OF_CASH, "Card/Owned"));
+        Back();
+        Assert.False(menu.isSubMenuVisible); // away from the level selection nothing opens after it
+    }
+
+    [Fact]
     public void A_confirmation_whose_price_the_gold_no_longer_covers_is_refused_without_a_negative_balance()
     {
         OpenShop(r => r.PlayerGold = 1000);
