@@ -32,9 +32,9 @@ internal static class GunUnlockPopup
         prices.LevelSelection = menu.menusList[(int)MenuNames.LEVEL_SELECTION];
         prices.gunName = ScreenKit.Body(card, "GunName", "", 164, new(560, 34), UiStyle.TextColor);
         prices.gunName.bold = true;
-        prices.requiredCoins = UiFactory.Label(card, "RequiredCoins", "", UiStyle.ButtonSize + 4, Anchor.Top, new(-30, 212), new(200, 44), color, bold: true);
+        prices.requiredCoins = UiFactory.Label(card, "RequiredCoins", "", UiStyle.ButtonSize + 4, Anchor.Top, new(-70, 212), new(200, 44), color, bold: true);
         prices.requiredCoins.alignment = TextAnchor.MiddleRight;
-        var name = UiFactory.Label(card, "Currency", currency, UiStyle.BodySize, Anchor.Top, new(120, 214), new(80, 30), color, bold: true);
+        var name = UiFactory.Label(card, "Currency", currency, UiStyle.BodySize, Anchor.Top, new(80, 214), new(80, 30), color, bold: true);
         name.alignment = TextAnchor.MiddleLeft;
         return popup.gameObject;
     }
