@@ -19,7 +19,7 @@ internal static class GunUnlockPopup
     /// <summary>Gun upgrades are not in the game yet: the notice names the price and closes.</summary>
     public static GameObject Upgrade(Component root, MainMenuManager menu)
     {
-        var (popup, card) = MenuKit.Popup(root, "CarUpgradePopup", "UPGRADE GUN", "Workshop upgrades open in a later update. Upgrading this gun will cost:", 330f);
+        var (popup, card) = MenuKit.Popup(root, "CarUpgradePopup", "UPGRADE GUN", "Upgrades open in a later update. This one will cost:", 330f);
         var prices = Prices(popup, card, menu, isUpgrade: true, "CASH", UiStyle.Success);
         MenuKit.CardButton(card, "CloseBtn", "OK", 0, menu, nameof(MainMenuManager.CloseSubMenu), primary: true, key: "Esc");
         return prices;
