@@ -18,6 +18,7 @@ public sealed class MainMenuManager : Component
     public static bool isGoToGrage, isModeScreen, FromKidsMode, FromProMode;
 
     public Text? PlayerGoldText, PlayerGoldTextInGuns, PlayerCashText, PlayerRankText;
+    public GunSelectionMenu? gunSelectionScript;
     public LevelSelectionMenuManager? levelSelectionScript;
 
     public List<GameObject> menusList = new();
@@ -290,11 +291,18 @@ public sealed class MainMenuManager : Component
         showSubMenu(SubMenuNames.OUT_OF_CASH);
     }
 
+    /// <summary>Offers the upgrade of the primary gun itself (gun 0 has no gun before it).</summary>
     public void openCarUpGradePopup()
     {
         var data = Record;
-        var gun = data.gunsList[data.CurrentSelectedPrimaryGun - 1];
-        showSubMenu(data.PlayerCash >= gun.UpgradePrice ? SubMenuNames.CAR_UPGRADE_POPUP : SubMenuNames.OUT_OF_CASH);
+        var gun = data.gunsList[data.CurrentSelectedPrimaryGun];
+        if (data.PlayerCash >= gun.UpgradePrice)
+        {
+            showSubMenu(SubMenuNames.CAR_UPGRADE_POPUP);
+            return;
+        }
+        OutOfCashMenu.isUpgrade = true;
+        showSubMenu(SubMenuNames.OUT_OF_CASH);
     }
 
     public void ShowSecondModeAfterCongrats() => CloseSubMenu();

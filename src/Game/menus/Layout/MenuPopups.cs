@@ -19,8 +19,16 @@ internal static class MenuPopups
         const string close = nameof(MainMenuManager.CloseSubMenu);
         switch (name)
         {
+            case SubMenuNames.CAR_UNLOCK_POPUP:
+                return GunUnlockPopup.Buy(root, menu, menu.gunSelectionScript!);
+            case SubMenuNames.CAR_UPGRADE_POPUP:
+                return GunUnlockPopup.Upgrade(root, menu);
             case SubMenuNames.OUT_OF_CASH:
-                return Notice(root, "OutOfCash", "NOT ENOUGH GOLD", "You do not have enough gold for this yet. Win levels to earn more.", menu);
+                return OutOfCashPopup.Build(root, menu);
+            case SubMenuNames.SECODORY_GUN_SELECTION:
+                return LoadoutPopup.Build(root, menu, menu.gunSelectionScript!);
+            case SubMenuNames.CONGRATS_POPUP_ForGun:
+                return GunLentPopup.Build(root, menu);
             case SubMenuNames.ENV_UNLOCK_POPUP:
             {
                 var (popup, card) = MenuKit.Popup(root, "EnvUnlockPopup", "UNLOCK HUNTING GROUND", "Open this hunting ground for good for");
@@ -70,13 +78,9 @@ internal static class MenuPopups
     static string Title(SubMenuNames name) => name switch
     {
         SubMenuNames.SETTING_MENU => "SETTINGS",
-        SubMenuNames.CAR_UNLOCK_POPUP => "BUY GUN",
-        SubMenuNames.CAR_UPGRADE_POPUP => "UPGRADE GUN",
         SubMenuNames.CONGRATS_POPUP => "REWARD",
         SubMenuNames.FREE_GOLD_POPUP => "FREE GOLD",
         SubMenuNames.LEVEL_UP => "RANK UP",
-        SubMenuNames.SECODORY_GUN_SELECTION => "LOADOUT",
-        SubMenuNames.CONGRATS_POPUP_ForGun => "GUN LENT",
         SubMenuNames.GUN_WARNING => "GUN WARNING",
         _ => name.ToString(),
     };

@@ -1,0 +1,221 @@
+using Varnokai.Engine;
+using Varnokai.Engine.UI;
+
+namespace Varnokai.Game;
+
+/// <summary>
+/// The gun shop: one gun of the catalogue at a time on the stand, with its name, type, price and lock state;
+/// buys locked guns with gold and equips owned ones into the primary and secondary slots.
+/// </summary>
+public sealed class GunSelectionMenu : Component
+{
+    public static GunSelectionMenu? instance;
+
+    public int currentGun;
+    public List<GameObject> gunsModels = new();
+    public List<Button> Guns_Buttons = new();
+    public Text? gunsNamesText, gunTypeText, BuyPrice;
+    public GameObject? BuyButton;
+    public Button? primaryButton, secondaryButton;
+    public ButtonFace? equipPrimary, equipSecondary, equippedPrimary, equippedSecondary, swapToPrimary, swapToSecondary;
+    public ButtonFace? selected, unselected;
+    public Image? lockImage;
+    public Sprite? locked, unlocked;
+    public Text? lockText;
+    public GameObject? equipGunAnimation;
+    public MainMenuManager? menuManger;
+    public PlayerDataSerializeable playerData = null!;
+
+    static PlayerDataSerializeable Record => PlayerDataController.Instance!.playerData;
+
+    protected override void OnEnable()
+    {
+        playerData = Record;
+        currentGun = playerData.CurrentSelectedPrimaryGun;
+        instance = this;
+        if (MConstants.ComingFromLevels)
+        {
+            MConstants.ComingFromLevels = false;
+            equipGunAnimation?.SetActive(true);
+            currentGun = playerData.SelectedVehicle_temp = MConstants.ShowRecommendedWeaponNo;
+        }
+        refreshContent();
+    }
+
+    protected override void OnDisable()
+    {
+        HideModels();
+        // The level's gun warning is redrawn for the loadout the player may just have changed.
+        var levels = menuManger?.levelSelectionScript;
+        // A level selection that has never opened has no warning to redraw.
+        if (!levels.Alive() || levels!.playerData is null) return;
+        int entry = MConstants.CurrentLevelNumber - 1;
+        if (entry >= 0 && entry < levels!.levelsList.Count) levels.CheckRecommendedWeapon(levels.levelsList[entry]);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void refreshContent()
+    {
+        var data = playerData;
+        var gun = data.gunsList[currentGun];
+        HideModels();
+        gunsModels[currentGun].SetActive(true);
+
+        if (gun.isLocked)
+        {
+            BuyButton?.SetActive(true);
+            primaryButton?.gameObject.SetActive(false);
+            secondaryButton?.gameObject.SetActive(false);
+            if (lockImage != null) lockImage.sprite = locked;
+            if (lockText != null) lockText.text = "LOCKED";
+        }
+        else
+        {
+            BuyButton?.SetActive(false);
+            if (lockImage != null) lockImage.sprite = unlocked;
+            if (lockText != null) lockText.text = "OWNED";
+            primaryButton?.gameObject.SetActive(true);
+            secondaryButton?.gameObject.SetActive(true);
+            if (currentGun == data.CurrentSelectedPrimaryGun)
+            {
+                equippedPrimary?.ShowOn(primaryButton);
+                swapToSecondary?.ShowOn(secondaryButton);
+                // A swap would make the locked secondary the primary.
+                if (data.gunsList[data.CurrentSelectedSecondaryGun].isLocked) secondaryButton?.gameObject.SetActive(false);
+            }
+            else if (currentGun == data.CurrentSelectedSecondaryGun)
+            {
+                swapToPrimary?.ShowOn(primaryButton);
+                equippedSecondary?.ShowOn(secondaryButton);
+            }
+            else
+            {
+                equipPrimary?.ShowOn(primaryButton);
+                equipSecondary?.ShowOn(secondaryButton);
+            }
+        }
+
+        if (BuyPrice != null) BuyPrice.text = gun.UnlockPrice.ToString();
+        if (gunsNamesText != null) gunsNamesText.text = gun.Name;
+        if (gunTypeText != null) gunTypeText.text = gun.Type;
+        for (int i = 0; i < Guns_Buttons.Count; i++)
+        {
+            (i == currentGun ? selected : unselected)?.ShowOn(Guns_Buttons[i]);
+            ShowLockState(i);
+        }
+    }
+
+    void ShowLockState(int gun)
+    {
+        var state = Guns_Buttons[gun].GetComponent<GunsLockOwnedStateManager>();
+        if (state?.stateImage != null) state.stateImage.sprite = playerData.gunsList[gun].isLocked ? state.locked : state.owned;
+    }
+
+    void HideModels()
+    {
+        foreach (var model in gunsModels) model.SetActive(false);
+    }
+
+    public void SelectGun(int i)
+    {
+        currentGun = playerData.SelectedVehicle_temp = i;
+        refreshContent();
+    }
+
+    public void EquipPrimary()
+    {
+        var data = playerData;
+        int gun = currentGun;
+        if (data.gunsList[gun].isLocked) return;
+        if (gun == data.CurrentSelectedSecondaryGun && gun != data.CurrentSelectedPrimaryGun)
+        {
+            // Only an owned gun may come up to primary.
+            if (data.gunsList[data.CurrentSelectedPrimaryGun].isLocked) return;
+            data.CurrentSelectedSecondaryGun = data.CurrentSelectedPrimaryGun;
+        }
+        data.CurrentSelectedPrimaryGun = gun;
+        Equipped();
+    }
+
+    public void EquipSecondary()
+    {
+        var data = playerData;
+        int gun = currentGun;
+        if (data.gunsList[gun].isLocked) return;
+        if (gun == data.CurrentSelectedPrimaryGun && gun != data.CurrentSelectedSecondaryGun)
+        {
+            if (data.gunsList[data.CurrentSelectedSecondaryGun].isLocked) return;
+            data.CurrentSelectedPrimaryGun = data.CurrentSelectedSecondaryGun;
+        }
+        data.CurrentSelectedSecondaryGun = gun;
+        Equipped();
+    }
+
+    void Equipped()
+    {
+        PlayerDataController.Instance!.Save();
+        equipGunAnimation?.SetActive(false);
+        refreshContent();
+        Debug.Log(playerData.CurrentSelectedPrimaryGun + " --- " + playerData.CurrentSelectedSecondaryGun);
+    }
+
+    /// <summary>
+    /// The buy confirmation: pays for gun <see cref="PlayerDataSerializeable.SelectedVehicle_temp"/> with gold.
+    /// A gun already owned (a second tap) costs nothing again, and gold that no longer covers the price (it
+    /// changed while the confirmation was open) sends the player to the out-of-cash popup instead.
+    /// </summary>
+    public void Unlock()
+    {
+        var data = playerData = Record;
+        int g = data.SelectedVehicle_temp;
+        var gun = data.gunsList[g];
+        if (!gun.isLocked)
+        {
+            CloseConfirmation();
+            return;
+        }
+        if (data.PlayerGold < gun.UnlockPrice)
+        {
+            OutOfCashMenu.isCarBuy = true;
+            menuManger?.showSubMenu(SubMenuNames.OUT_OF_CASH);
+            return;
+        }
+        if (GunSelectionSubmenu.instance.Alive()) GunSelectionSubmenu.instance!.CurrentlyAGunIsBurchesed = true;
+        data.PlayerGold -= gun.UnlockPrice;
+        gun.isLocked = false;
+        PlayerDataController.Instance!.Save();
+
+        equipGunAnimation?.SetActive(true);
+        menuManger?.RefreshData();
+        if (isActiveAndEnabled) refreshContent();
+        CloseConfirmation();
+    }
+
+    void CloseConfirmation()
+    {
+        if (menuManger != null && menuManger.isSubMenuVisible && menuManger.currentSubMenu == SubMenuNames.CAR_UNLOCK_POPUP) menuManger.CloseSubMenu();
+    }
+
+    public void CloseGunMenu() => menuManger?.handleBackMenu();
+
+    public void ShowRewardedAdd()
+    {
+        AdsManager.isUnLockLevel = false;
+        AskForVideo();
+    }
+
+    public void ShowRewardedAddForTempGun()
+    {
+        // The loan is for the gun on the stand, whether or not it was picked from the list.
+        playerData.SelectedVehicle_temp = currentGun;
+        AdsManager.HaveTempGun = true;
+        AskForVideo();
+    }
+
+    /// <summary>No ad network runs on the desktop: a video offer ends in the no-video popup and grants nothing.</summary>
+    void AskForVideo() => menuManger?.showSubMenu(SubMenuNames.NO_VIDEO_POPUP);
+}
