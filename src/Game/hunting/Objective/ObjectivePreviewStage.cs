@@ -18,7 +18,8 @@ public sealed class ObjectivePreviewStage : Component
     const float RowWidth = 0.8f;
     /// <summary>Widest slot a preview gets, as a share of the band's height, so a lone animal is not blown up.</summary>
     const float SlotAspect = 1.9f;
-    const float Fill = 0.85f;
+    /// <summary>Share of its slot a preview fills, leaving room for the near side drawn larger.</summary>
+    const float Fill = 0.9f;
     /// <summary>Head to the right and a little towards the camera; looked on from this much above.</summary>
     const float Yaw = 125f, LookDown = 14f;
 
@@ -47,10 +48,8 @@ public sealed class ObjectivePreviewStage : Component
         for (int i = 0; i < shown.Count; i++)
         {
             var preview = shown[i];
-            var size = preview.localBounds.size;
-            float yaw = Yaw * Rotation.Deg2Rad;
-            float across = MathF.Abs(MathF.Sin(yaw)) * size.Z + MathF.Abs(MathF.Cos(yaw)) * size.X;
-            float scale = Fill * MathF.Min(slot / MathF.Max(across, 1e-3f), bandHeight / MathF.Max(size.Y, 1e-3f));
+            var extent = TurnedExtent(preview.localBounds, turn);
+            float scale = Fill * MathF.Min(slot / MathF.Max(extent.X, 1e-3f), bandHeight / MathF.Max(extent.Y, 1e-3f));
             var centre = new Vector3((i - 0.5f * (shown.Count - 1)) * slot, bandCentre, Distance);
             var t = preview.transform;
             t.localRotation = turn;
@@ -58,5 +57,18 @@ public sealed class ObjectivePreviewStage : Component
             t.localPosition = centre - Vector3.Transform(preview.localBounds.center * scale, turn);
             foreach (var organ in preview.internalBodyParts) organ.SetActive(organs);
         }
+    }
+
+    /// <summary>Width, height and depth of the box that holds the model's extent once turned.</summary>
+    static Vector3 TurnedExtent(Bounds bounds, Quaternion turn)
+    {
+        var half = bounds.extents;
+        var extent = Vector3.Zero;
+        for (int c = 0; c < 8; c++)
+        {
+            var corner = new Vector3((c & 1) == 0 ? -half.X : half.X, (c & 2) == 0 ? -half.Y : half.Y, (c & 4) == 0 ? -half.Z : half.Z);
+            extent = Vector3.Max(extent, Vector3.Abs(Vector3.Transform(corner, turn)));
+        }
+        return 2f * extent;
     }
 }
