@@ -17,11 +17,11 @@ public sealed class ObjectivePreviewStage : Component
     /// <summary>Share of the view's width the row may take.</summary>
     const float RowWidth = 0.8f;
     /// <summary>Widest slot a preview gets, as a share of the band's height, so a lone animal is not blown up.</summary>
-    const float SlotAspect = 1.9f;
+    const float SlotAspect = 2.2f;
     /// <summary>Share of its slot a preview fills, leaving room for the near side drawn larger.</summary>
     const float Fill = 0.9f;
     /// <summary>Head to the right and a little towards the camera; looked on from this much above.</summary>
-    const float Yaw = 125f, LookDown = 14f;
+    const float Yaw = 125f, LookDown = 10f;
 
     public Camera? view;
     public List<AnimalModel> previews = new();

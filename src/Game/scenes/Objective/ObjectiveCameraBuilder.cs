@@ -90,17 +90,19 @@ public static class ObjectiveCameraBuilder
         return go;
     }
 
-    /// <summary>A disc of turf under a walker's feet, so it does not float in the sky; the preview is framed with it.</summary>
+    /// <summary>An oval of turf under a walker's feet, so it does not float in the sky; the preview is framed with it.</summary>
     static void Plinth(AnimalModel model)
     {
         var size = model.localBounds.size;
-        float radius = 0.6f * MathF.Max(size.X, size.Z);
+        float margin = 0.15f * MathF.Max(size.X, size.Z);
+        float along = 0.5f * size.Z + margin, across = MathF.Max(0.5f * size.X + margin, 0.6f * along);
+        float depth = PlinthDepth * across;
         var centre = new Vector3(model.localBounds.center.X, 0f, model.localBounds.center.Z);
-        model.localBounds.Encapsulate(new Bounds(centre + new Vector3(0f, -0.5f * PlinthDepth * radius, 0f), new Vector3(2f * radius, PlinthDepth * radius, 2f * radius)));
+        model.localBounds.Encapsulate(new Bounds(centre + new Vector3(0f, -0.5f * depth, 0f), new Vector3(2f * across, depth, 2f * along)));
         var go = new GameObject("Plinth");
         go.transform.SetParent(model.transform, false);
         go.transform.localPosition = centre;
-        go.transform.localScale = new Vector3(radius);
+        go.transform.localScale = new Vector3(across, across, along);
         go.AddComponent<MeshFilter>().sharedMesh = plinth ??= PlinthMesh();
         go.AddComponent<MeshRenderer>().sharedMaterial = plinthMaterial ??= new Material { name = "Plinth" };
     }
