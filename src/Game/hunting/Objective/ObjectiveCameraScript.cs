@@ -25,14 +25,14 @@ public sealed class ObjectiveCameraScript : Component
     public bool infraredMission;
 
     /// <summary>Where the camera stands for a mode and scene; null parts leave the editor's value.</summary>
-    public readonly record struct Placement(Vector3? position, Vector3? angles, bool hidden = false);
+    readonly record struct Placement(Vector3? position, Vector3? angles, bool hidden = false);
 
     static readonly Vector3 Env1Spot = new(647f, 359.5f, 0f);
     static readonly Vector3 Env2Spot = new(608.4f, 359.79f, -22.4f);
     static readonly Vector3 Env3Spot = new(-77.3f, 364.5f, 131.9f);
     static readonly Vector3 Env3Angles = new(0f, 144.527f, 0f);
 
-    public static Placement PlacementFor(GAME_MODES mode, string scene)
+    static Placement PlacementFor(GAME_MODES mode, string scene)
     {
         switch (mode)
         {
@@ -88,7 +88,7 @@ public sealed class ObjectiveCameraScript : Component
         if (instance == this) instance = null;
     }
 
-    public static bool IsBird(AnimalKind kind) => kind is AnimalKind.duck or AnimalKind.eagle or AnimalKind.owl or AnimalKind.seagull;
+    static bool IsBird(AnimalKind kind) => kind is AnimalKind.duck or AnimalKind.eagle or AnimalKind.owl or AnimalKind.seagull;
 
     /// <summary>The preview model of a kind, to read or to wire.</summary>
     public ref GameObject? Preview(AnimalKind kind)

@@ -18,8 +18,8 @@ public sealed class ObjectivePreviewStage : Component
     const float RowWidth = 0.8f;
     /// <summary>Widest slot a preview gets, as a share of the band's height, so a lone animal is not blown up.</summary>
     const float SlotAspect = 2.2f;
-    /// <summary>Share of its slot a preview fills, leaving room for the near side drawn larger.</summary>
-    const float Fill = 0.9f;
+    /// <summary>Share of its slot and of the band's height a preview fills, leaving room for its near side drawn larger.</summary>
+    const float FillAcross = 0.9f, FillHigh = 0.97f;
     /// <summary>Head to the right and a little towards the camera; looked on from this much above.</summary>
     const float Yaw = 125f, LookDown = 10f;
 
@@ -49,7 +49,7 @@ public sealed class ObjectivePreviewStage : Component
         {
             var preview = shown[i];
             var extent = TurnedExtent(preview.localBounds, turn);
-            float scale = Fill * MathF.Min(slot / MathF.Max(extent.X, 1e-3f), bandHeight / MathF.Max(extent.Y, 1e-3f));
+            float scale = MathF.Min(FillAcross * slot / MathF.Max(extent.X, 1e-3f), FillHigh * bandHeight / MathF.Max(extent.Y, 1e-3f));
             var centre = new Vector3((i - 0.5f * (shown.Count - 1)) * slot, bandCentre, Distance);
             var t = preview.transform;
             t.localRotation = turn;

@@ -18,19 +18,17 @@ public static class ObjectiveCameraBuilder
     static readonly Vector3 KeyLightAngles = new(35f, 40f, 0f);
 
     static readonly Color Turf = Color.FromHex("#6E9A48"), Soil = Color.FromHex("#5A4632");
-    const float PlinthDepth = 0.4f;
+    const float PlinthDepth = 0.3f;
     static Mesh? plinth;
     static Material? plinthMaterial;
 
     /// <summary>The inactive camera object: the mission panel shows it and hides it again.</summary>
-    public static ObjectiveCameraScript Build() => Build(DefaultPosition, DefaultAngles);
-
-    public static ObjectiveCameraScript Build(Vector3 position, Vector3 angles)
+    public static ObjectiveCameraScript Build()
     {
         var go = new GameObject("ObjectiveCamera");
         go.SetActive(false);
-        go.transform.localPosition = position;
-        go.transform.localEulerAngles = angles;
+        go.transform.localPosition = DefaultPosition;
+        go.transform.localEulerAngles = DefaultAngles;
         var camera = go.AddComponent<Camera>();
         camera.depth = Depth;
         camera.fieldOfView = FieldOfView;
@@ -109,7 +107,7 @@ public static class ObjectiveCameraBuilder
 
     /// <summary>A rough clod of unit radius, its turf top at y 0.</summary>
     static Mesh PlinthMesh() => new MeshBuilder()
-        .Lathe(stackalloc Vector2[] { new(0.5f, -PlinthDepth), new(0.92f, -0.16f), new(1f, -0.07f) }, 11, Soil)
+        .Lathe(stackalloc Vector2[] { new(0.5f, -PlinthDepth), new(0.92f, -0.14f), new(1f, -0.07f) }, 11, Soil)
         .Lathe(stackalloc Vector2[] { new(1f, -0.07f), new(1f, 0f) }, 11, Turf)
         .ToMesh("Plinth");
 }
