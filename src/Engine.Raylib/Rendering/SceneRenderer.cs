@@ -35,6 +35,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     int blendedCount;
     RenderTexture2D front, back;
     int targetWidth, targetHeight;
+    Light? light; // the light of the camera being drawn
 
     public SceneRenderer()
     {
@@ -161,7 +162,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Front faces wind clockwise on screen, the opposite of GL's default.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFaceFront);
-        SetSceneUniforms(shaders.Lit, eye);
+        light = cam.light.Alive() && cam.light.isActiveAndEnabled ? cam.light : Light.active;
+        SetSceneUniforms(shaders.Lit, eye, light);
 
         blendedCount = 0;
         var renderers = RenderLists.Renderers;
@@ -223,9 +225,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rl.EndShaderMode();
     }
 
-    static void SetSceneUniforms(GpuProgram p, Vector3 eye)
+    static void SetSceneUniforms(GpuProgram p, Vector3 eye, Light? light)
     {
-        var light = Light.active;
         p.Set("sunDirection", light != null ? Vector3.Normalize(light.transform.forward) : new Vector3(0, -1, 0));
         p.SetRgb("sunColor", light != null ? light.color * light.intensity : EngineColor.black);
         p.SetRgb("ambientColor", RenderSettings.ambientLight);
@@ -243,7 +244,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var p = custom ?? shaders.Lit;
         if (custom != null)
         {
-            SetSceneUniforms(custom, eye);
+            SetSceneUniforms(custom, eye, light);
             custom.SetProperties(m);
         }
         p.Set("unlit", m.unlit || m.shader.name == Shader.Unlit ? 1f : 0f);

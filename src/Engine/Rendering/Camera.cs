@@ -23,6 +23,8 @@ public sealed class Camera : Component
     public float depth;
     public CameraClearFlags clearFlags = CameraClearFlags.Skybox;
     public Color backgroundColor = new(0.19f, 0.3f, 0.47f);
+    /// <summary>Lights this camera's picture in place of the scene's sun while it is enabled (a studio light for previews).</summary>
+    public Light? light;
 
     public static Camera? main
     {

@@ -15,6 +15,8 @@ public sealed class InstructionPanel : Component
     public GameObject? beginBtn;
     public Text? missionInfo, reward;
     public GameObject? objectiveCameraThings;
+    /// <summary>The objective camera that shows the targets; up together with its overlay.</summary>
+    public GameObject? objectiveCamera;
 
     static Level? CurrentLevel => Hunt.level;
 
@@ -26,7 +28,11 @@ public sealed class InstructionPanel : Component
             level?.objectiveCamForFishes?.SetActive(true);
             objectiveCameraThings?.SetActive(false);
         }
-        else objectiveCameraThings?.SetActive(true);
+        else
+        {
+            objectiveCameraThings?.SetActive(true);
+            objectiveCamera?.SetActive(true);
+        }
 
         beginBtn?.SetActive(false);
         Invoke(nameof(TurnOnBeginBtn), BeginDelay);
@@ -45,6 +51,7 @@ public sealed class InstructionPanel : Component
         MConstants.StartTimer = true;
         HudMenuManager.Live?.Croshair?.SetActive(true);
         objectiveCameraThings?.SetActive(false);
+        objectiveCamera?.SetActive(false);
         CurrentLevel?.objectiveCamForFishes?.SetActive(false);
         if (LevelsManager.instance.Alive()) LevelsManager.instance.EndObjectiveCamera();
         HudMenuManager.Live?.CheckTutorials();

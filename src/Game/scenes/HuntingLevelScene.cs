@@ -4,7 +4,8 @@ namespace Varnokai.Game;
 
 /// <summary>
 /// The hunt of an environment scene, placed after its landscape: the progress record (for a level started on
-/// its own), the player with the level camera's draw distances, the levels laid on the scene's ground, and the HUD.
+/// its own), the player with the level camera's draw distances, the levels laid on the scene's ground, the HUD, and
+/// the objective camera that its mission panel shows.
 /// </summary>
 public static class HuntingLevelScene
 {
@@ -17,6 +18,8 @@ public static class HuntingLevelScene
         var levels = placeLevels();
         var hud = HudBuilder.Build(player);
         HudBuilder.WireLevel(levels, hud);
+        var briefing = hud.missionInfoPanel?.GetComponent<InstructionPanel>();
+        if (briefing != null) briefing.objectiveCamera = ObjectiveCameraBuilder.Build().gameObject;
         return levels;
     }
 }
