@@ -55,7 +55,6 @@ public sealed partial class AnimalController : Component
         lastChance = new(0.6f), escapeWait = new(6f), noticeWait = new(5f), fallSoundDelay = new(0.5f);
 
     [RuntimeOnly] Action<int>? onWalkPoint, onRunPoint, onAttackPoint;
-    [RuntimeOnly] GameObject? organsCamera;
 
     protected override void Awake()
     {
@@ -79,8 +78,6 @@ public sealed partial class AnimalController : Component
             }
             return;
         }
-        // The camera that draws the organs over the view; found by its component, as the HUD names none.
-        organsCamera = FindObjectOfType<OrgansCameraController>(true)?.gameObject;
         AdjustForLevel();
 
         _myWayPoint = WayPointRoot!.GetComponent<WayPoint>()!;
@@ -248,7 +245,7 @@ public sealed partial class AnimalController : Component
         if (internalBodyParts.Count == 0) return;
         bool shown = internalBodyParts[0].activeSelf;
         if (MConstants.ThermalVision == shown) return;
-        organsCamera?.SetActive(!shown);
+        Hunt.hud?.organsCamera?.SetActive(!shown);
         foreach (var part in internalBodyParts) part.SetActive(!shown);
     }
 

@@ -10,8 +10,8 @@ public sealed class AnimalModel : Component
 {
     /// <summary>Layer of the empty hit-zone objects.</summary>
     public const int HitZoneLayer = 15;
-    /// <summary>Layer of the organ models, so the organ camera of the thermal view can draw them alone.</summary>
-    public const int OrganLayer = 16;
+    /// <summary>Layer of the organ models, so the organ camera of the thermal view can draw them alone (16 is the bushes').</summary>
+    public const int OrganLayer = 17;
 
     public AnimalKind kind;
     public int health;
