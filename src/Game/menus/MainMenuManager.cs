@@ -159,6 +159,8 @@ public sealed class MainMenuManager : Component
         // A load on its way owns the screen: going back would hide its loading panel under a live menu.
         if (isLoading) return;
         ApplyModeLocks(Record);
+        // A note (a lock's explanation, the gift) sits on top of the screen: it goes first, like a popup.
+        if (MenuNote.CloseNewest()) return;
         if (isSubMenuVisible)
         {
             CloseSubMenu();
