@@ -42,6 +42,12 @@ public sealed class MainMenuTests : MenuTest
         Back(); // a popup open: back only closes it
         Assert.False(Showing(SubMenuNames.EXIT));
         Assert.True(Showing(MenuNames.MAIN_MENU));
+
+        menu.ShowSurvivalLockInfo(); // a lock's note over the screen goes first
+        Step();
+        Back();
+        Assert.False(menu.survivalModeInfo!.activeSelf);
+        Assert.False(Showing(SubMenuNames.EXIT));
     }
 
     [Fact]

@@ -27,6 +27,7 @@ internal static class MenuKit
         var tap = cover.gameObject.AddComponent<Button>();
         tap.targetGraphic = cover;
         tap.onClick.AddPersistent(target, method);
+        cover.gameObject.AddComponent<PlayButtonClickScript>();
         var name = UiFactory.Label(cover, "Caption", caption, UiStyle.BodySize, Anchor.Center, new Vector2(0f, -size.Y * 0.17f), new Vector2(size.X, 30f), UiStyle.TextDim, bold: true);
         name.alignment = TextAnchor.MiddleCenter;
         var note = UiFactory.Label(cover, "Rule", "LOCKED · " + rule, 15, Anchor.Center, new Vector2(0f, size.Y * 0.2f), new Vector2(size.X - 16f, 24f), UiStyle.Danger, bold: true);
