@@ -38,6 +38,7 @@ public sealed class MainMenuManager : Component
     public float coinsAnimationTime = 1f;
     float _initialNumber, _currentNumber, _desiredNumber;
     bool _startAddingCoins;
+    int _shownCount = -1;
 
     public string subject = "Quendrix";
     public string body = "Free Download Varnokai from Google Play Store. " + MConstants.RATE_US;
@@ -119,19 +120,28 @@ public sealed class MainMenuManager : Component
         if (Controls.GetButtonDown(ControlNames.Back)) handleBackMenu();
         if (!_startAddingCoins) return;
         if (_currentNumber != _desiredNumber && _desiredNumber > _initialNumber)
-        {
             _currentNumber += coinsAnimationTime * Time.deltaTime * (_desiredNumber - _initialNumber);
-            if (_currentNumber > _desiredNumber)
-            {
-                _currentNumber = _desiredNumber;
-                _startAddingCoins = false;
-            }
+        // Nothing to count (no gold added) ends the count too, or the label would stay on a stale number.
+        if (_currentNumber >= _desiredNumber || _desiredNumber <= _initialNumber)
+        {
+            _currentNumber = _desiredNumber;
+            _startAddingCoins = false;
         }
-        if (PlayerGoldText != null) PlayerGoldText.text = ((int)_currentNumber).ToString();
+        ShowCount((int)_currentNumber);
+    }
+
+    // A new text only when the shown number changes: the count runs every frame.
+    void ShowCount(int gold)
+    {
+        if (PlayerGoldText == null || gold == _shownCount) return;
+        _shownCount = gold;
+        PlayerGoldText.text = gold.ToString();
     }
 
     public void showMenu(MenuNames menuName)
     {
+        // A second tap on the button that opened this screen would add a step the back key has to walk for nothing.
+        if (menusStack.Count > 0 && menusStack[^1] == menuName) return;
         previousMenuName = currentMenuName;
         Panel(menusList, (int)currentMenuName)?.SetActive(false);
         menusStack.Add(menuName);
@@ -197,6 +207,7 @@ public sealed class MainMenuManager : Component
         _initialNumber = _currentNumber = Record.PlayerGold - goldAmount;
         _desiredNumber = Record.PlayerGold;
         _startAddingCoins = true;
+        _shownCount = -1;
     }
 
     /// <summary>

@@ -27,6 +27,7 @@ public sealed class MainMenuTests : MenuTest
         menu.ShowMaps();
         menu.StartMenuDrive();
         menu.ShowMaps(); // forward to a screen already in the history
+        menu.ShowMaps(); // a double tap adds no step
         Assert.Equal([MenuNames.MAIN_MENU, MenuNames.MODE_SELCT_MENU, MenuNames.LEVEL_SELECTION, MenuNames.MODE_SELCT_MENU], menu.menusStack);
 
         Back();
@@ -119,6 +120,14 @@ public sealed class MainMenuTests : MenuTest
         Assert.InRange(first, 400, 420);
         Step(70);
         Assert.Equal("900", menu.PlayerGoldText.text);
+
+        // No gold added: the count ends at once and a later purchase shows on the label.
+        menu.AddGold(0);
+        Step();
+        Record.PlayerGold = 650;
+        menu.RefreshData();
+        Step(3);
+        Assert.Equal("650", menu.PlayerGoldText.text);
     }
 
     [Fact]
