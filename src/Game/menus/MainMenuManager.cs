@@ -31,6 +31,8 @@ public sealed class MainMenuManager : Component
     public GameObject? survivalLockOverlay, expertModeLockOverlay, underwaterModeLockOverlay;
     public GameObject? survivalModeInfo, expertModeInfo, underwaterModeInfo;
     public GameObject? promoIcon, mainMenuTutorialBg, mainMenuClickImage;
+    /// <summary>The ad policy's template, copied when the run has none yet; <see cref="TestAdsText"/> marks ad test mode.</summary>
+    public GameObject? adsManagerObject, TestAdsText;
     /// <summary>A short line shown for a moment when the share text was copied (or could not be).</summary>
     public Text? shareNotice;
     public CursorLockMode wantedMode = CursorLockMode.None;
@@ -50,7 +52,11 @@ public sealed class MainMenuManager : Component
 
     static PlayerDataSerializeable Record => PlayerDataController.Instance!.playerData;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        if (!AdsManager.instance.Alive() && adsManagerObject != null) Instantiate(adsManagerObject);
+    }
 
     // The progress record is read when the controller starts, so the first opening waits for Start.
     protected override void OnEnable()
@@ -62,6 +68,9 @@ public sealed class MainMenuManager : Component
     {
         started = true;
         Open();
+        var ads = AdsManager.instance;
+        TestAdsText?.SetActive(ads.Alive() && ads.testMode);
+        if (ads.Alive()) ads.RequestBanner();
     }
 
     protected override void OnDestroy()

@@ -20,6 +20,23 @@ public sealed class MainMenuTests : MenuTest
         Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_ad_test_mark_shows_only_in_ad_test_mode(bool testMode, bool shown)
+    {
+        var ads = new GameObject("Ads").AddComponent<AdsManager>();
+        ads.testMode = testMode;
+        EngineObject.DontDestroyOnLoad(ads.gameObject);
+        AdsManager.instance = ads;
+        try
+        {
+            OpenMenu();
+            Assert.Equal(shown, menu.TestAdsText!.activeSelf);
+        }
+        finally { AdsManager.instance = null; }
+    }
+
     [Fact]
     public void Back_walks_the_history_newest_first_and_ends_in_the_exit_popup()
     {
