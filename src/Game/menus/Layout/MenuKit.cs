@@ -57,7 +57,7 @@ internal static class MenuKit
     }
 
     /// <summary>Cards of notes and popups are solid, so the screen under them does not read through.</summary>
-    static readonly Color CardColor = new(0.06f, 0.05f, 0.05f, 0.97f);
+    public static readonly Color CardColor = new(0.06f, 0.05f, 0.05f, 0.97f);
 
     /// <summary>A popup: a dimmed full-screen root (hidden) with a card, its heading and its text.</summary>
     public static (RectTransform root, Image card) Popup(Component parent, string name, string title, string body, float height = 300f)
