@@ -179,7 +179,7 @@ public sealed class MainMenuManager : Component
         if (isLoading) return;
         ApplyModeLocks(Record);
         // A note (a lock's explanation, the gift) sits on top of the screen: it goes first, like a popup.
-        if (MenuNote.CloseNewest()) return;
+        if (CloseNewestNote()) return;
         if (isSubMenuVisible)
         {
             CloseSubMenu();
@@ -197,6 +197,29 @@ public sealed class MainMenuManager : Component
         Panel(menusList, (int)leaving)?.SetActive(false);
         Panel(menusList, (int)returning)?.SetActive(true);
         Show(backButton);
+    }
+
+    readonly List<GameObject> openNotes = new();
+
+    public void NoteShown(GameObject note)
+    {
+        openNotes.Remove(note);
+        openNotes.Add(note);
+    }
+
+    public void NoteHidden(GameObject note) => openNotes.Remove(note);
+
+    bool CloseNewestNote()
+    {
+        for (int i = openNotes.Count - 1; i >= 0; i--)
+        {
+            var note = openNotes[i];
+            openNotes.RemoveAt(i);
+            if (!note.Alive() || !note.activeInHierarchy) continue;
+            note.SetActive(false);
+            return true;
+        }
+        return false;
     }
 
     public void RefreshData()
