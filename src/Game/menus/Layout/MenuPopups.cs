@@ -29,7 +29,7 @@ internal static class MenuPopups
                 price.bold = true;
                 popup.gameObject.AddComponent<EnvironmentPopupManager>().requiredCoins = price;
                 MenuKit.CardButton(card, "UnlockBtn", "UNLOCK", 120, grounds, nameof(EnviornmentSelectionMenu.UnlockEnviornment), primary: true);
-                MenuKit.CardButton(card, "CancelBtn", "CANCEL", -120, menu, close, key: "Esc");
+                MenuKit.CardButton(card, "CancelBtn", "LATER", -120, menu, close, key: "Esc");
                 return popup.gameObject;
             }
             case SubMenuNames.LOADING:
