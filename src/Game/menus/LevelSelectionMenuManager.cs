@@ -65,13 +65,14 @@ public sealed class LevelSelectionMenuManager : Component
         if (Instance == this) Instance = null;
     }
 
+    // The flag is saved with the gun: a gift given twice would put the shotgun in both hands.
     void GiveShotgun()
     {
         playerData.CurrentSelectedSecondaryGun = playerData.CurrentSelectedPrimaryGun;
         playerData.gunsList[1].isLocked = false;
         playerData.CurrentSelectedPrimaryGun = 1;
-        PlayerDataController.Instance!.Save();
         playerData.buyShotgunTutorial = true;
+        PlayerDataController.Instance!.Save();
     }
 
     protected override void OnEnable()

@@ -32,6 +32,8 @@ public sealed class MainMenuManager : Component
     public GameObject? survivalLockOverlay, expertModeLockOverlay, underwaterModeLockOverlay;
     public GameObject? survivalModeInfo, expertModeInfo, underwaterModeInfo;
     public GameObject? promoIcon, mainMenuTutorialBg, mainMenuClickImage;
+    /// <summary>The ad policy's template, copied when the run has none yet; <see cref="TestAdsText"/> marks ad test mode.</summary>
+    public GameObject? adsManagerObject, TestAdsText;
     /// <summary>A short line shown for a moment when the share text was copied (or could not be).</summary>
     public Text? shareNotice;
     public CursorLockMode wantedMode = CursorLockMode.None;
@@ -39,6 +41,7 @@ public sealed class MainMenuManager : Component
     public float coinsAnimationTime = 1f;
     float _initialNumber, _currentNumber, _desiredNumber;
     bool _startAddingCoins;
+    int _shownCount = -1;
 
     public string subject = "Quendrix";
     public string body = "Free Download Varnokai from Google Play Store. " + MConstants.RATE_US;
@@ -50,7 +53,11 @@ public sealed class MainMenuManager : Component
 
     static PlayerDataSerializeable Record => PlayerDataController.Instance!.playerData;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        if (!AdsManager.instance.Alive() && adsManagerObject != null) Instantiate(adsManagerObject);
+    }
 
     // The progress record is read when the controller starts, so the first opening waits for Start.
     protected override void OnEnable()
@@ -62,6 +69,9 @@ public sealed class MainMenuManager : Component
     {
         started = true;
         Open();
+        var ads = AdsManager.instance;
+        TestAdsText?.SetActive(ads.Alive() && ads.testMode);
+        if (ads.Alive()) ads.RequestBanner();
     }
 
     protected override void OnDestroy()
@@ -120,19 +130,28 @@ public sealed class MainMenuManager : Component
         if (Controls.GetButtonDown(ControlNames.Back)) handleBackMenu();
         if (!_startAddingCoins) return;
         if (_currentNumber != _desiredNumber && _desiredNumber > _initialNumber)
-        {
             _currentNumber += coinsAnimationTime * Time.deltaTime * (_desiredNumber - _initialNumber);
-            if (_currentNumber > _desiredNumber)
-            {
-                _currentNumber = _desiredNumber;
-                _startAddingCoins = false;
-            }
+        // Nothing to count (no gold added) ends the count too, or the label would stay on a stale number.
+        if (_currentNumber >= _desiredNumber || _desiredNumber <= _initialNumber)
+        {
+            _currentNumber = _desiredNumber;
+            _startAddingCoins = false;
         }
-        if (PlayerGoldText != null) PlayerGoldText.text = ((int)_currentNumber).ToString();
+        ShowCount((int)_currentNumber);
+    }
+
+    // A new text only when the shown number changes: the count runs every frame.
+    void ShowCount(int gold)
+    {
+        if (PlayerGoldText == null || gold == _shownCount) return;
+        _shownCount = gold;
+        PlayerGoldText.text = gold.ToString();
     }
 
     public void showMenu(MenuNames menuName)
     {
+        // A second tap on the button that opened this screen would add a step the back key has to walk for nothing.
+        if (menusStack.Count > 0 && menusStack[^1] == menuName) return;
         previousMenuName = currentMenuName;
         Panel(menusList, (int)currentMenuName)?.SetActive(false);
         menusStack.Add(menuName);
@@ -160,6 +179,8 @@ public sealed class MainMenuManager : Component
         // A load on its way owns the screen: going back would hide its loading panel under a live menu.
         if (isLoading) return;
         ApplyModeLocks(Record);
+        // A note (a lock's explanation, the gift) sits on top of the screen: it goes first, like a popup.
+        if (CloseNewestNote()) return;
         if (isSubMenuVisible)
         {
             CloseSubMenu();
@@ -179,6 +200,29 @@ public sealed class MainMenuManager : Component
         Show(backButton);
     }
 
+    readonly List<GameObject> openNotes = new();
+
+    public void NoteShown(GameObject note)
+    {
+        openNotes.Remove(note);
+        openNotes.Add(note);
+    }
+
+    public void NoteHidden(GameObject note) => openNotes.Remove(note);
+
+    bool CloseNewestNote()
+    {
+        for (int i = openNotes.Count - 1; i >= 0; i--)
+        {
+            var note = openNotes[i];
+            openNotes.RemoveAt(i);
+            if (!note.Alive() || !note.activeInHierarchy) continue;
+            note.SetActive(false);
+            return true;
+        }
+        return false;
+    }
+
     public void RefreshData()
     {
         var data = Record;
@@ -196,6 +240,7 @@ public sealed class MainMenuManager : Component
         _initialNumber = _currentNumber = Record.PlayerGold - goldAmount;
         _desiredNumber = Record.PlayerGold;
         _startAddingCoins = true;
+        _shownCount = -1;
     }
 
     /// <summary>

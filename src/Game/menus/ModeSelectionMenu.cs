@@ -21,7 +21,8 @@ public sealed class ModeSelectionMenu : Component
             tutorialBg?.SetActive(true);
             clickImage?.SetActive(true);
         }
-        // No ad network on the desktop: no interstitial notice here.
+        var ads = AdsManager.instance;
+        if (ads.Alive()) ads.RequestBanner();
         if (MConstants.TemporaryUnlockAllLevels)
         {
             var levels = MainMenuManager.Instance?.levelSelectionScript?.levelsList;

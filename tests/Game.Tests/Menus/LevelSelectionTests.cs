@@ -134,7 +134,13 @@ public sealed class LevelSelectionTests : MenuTest
         Assert.True(Levels.giftShotGunBg!.activeSelf);
         Assert.Equal((1, 0), (Record.CurrentSelectedPrimaryGun, Record.CurrentSelectedSecondaryGun));
         Assert.False(Saved.gunsList[1].isLocked);
-        Assert.True(Record.buyShotgunTutorial);
+        Assert.True(Saved.buyShotgunTutorial);
+
+        // Next run, same file: no second gift, which would make the shotgun the secondary gun too.
+        PlayerDataController.Instance!.Load();
+        OpenLevels(Mode.MODE1);
+        Assert.False(Levels.giftShotGunBg!.activeSelf);
+        Assert.Equal((1, 0), (Record.CurrentSelectedPrimaryGun, Record.CurrentSelectedSecondaryGun));
     }
 
     [Fact]

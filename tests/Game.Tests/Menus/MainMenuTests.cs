@@ -20,6 +20,23 @@ public sealed class MainMenuTests : MenuTest
         Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_ad_test_mark_shows_only_in_ad_test_mode(bool testMode, bool shown)
+    {
+        var ads = new GameObject("Ads").AddComponent<AdsManager>();
+        ads.testMode = testMode;
+        EngineObject.DontDestroyOnLoad(ads.gameObject);
+        AdsManager.instance = ads;
+        try
+        {
+            OpenMenu();
+            Assert.Equal(shown, menu.TestAdsText!.activeSelf);
+        }
+        finally { AdsManager.instance = null; }
+    }
+
     [Fact]
     public void Back_walks_the_history_newest_first_and_ends_in_the_exit_popup()
     {
@@ -27,6 +44,7 @@ public sealed class MainMenuTests : MenuTest
         menu.ShowMaps();
         menu.StartMenuDrive();
         menu.ShowMaps(); // forward to a screen already in the history
+        menu.ShowMaps(); // a double tap adds no step
         Assert.Equal([MenuNames.MAIN_MENU, MenuNames.MODE_SELCT_MENU, MenuNames.LEVEL_SELECTION, MenuNames.MODE_SELCT_MENU], menu.menusStack);
 
         Back();
@@ -42,6 +60,12 @@ public sealed class MainMenuTests : MenuTest
         Back(); // a popup open: back only closes it
         Assert.False(Showing(SubMenuNames.EXIT));
         Assert.True(Showing(MenuNames.MAIN_MENU));
+
+        menu.ShowSurvivalLockInfo(); // a lock's note over the screen goes first
+        Step();
+        Back();
+        Assert.False(menu.survivalModeInfo!.activeSelf);
+        Assert.False(Showing(SubMenuNames.EXIT));
     }
 
     [Fact]
@@ -113,6 +137,14 @@ public sealed class MainMenuTests : MenuTest
         Assert.InRange(first, 400, 420);
         Step(70);
         Assert.Equal("900", menu.PlayerGoldText.text);
+
+        // No gold added: the count ends at once and a later purchase shows on the label.
+        menu.AddGold(0);
+        Step();
+        Record.PlayerGold = 650;
+        menu.RefreshData();
+        Step(3);
+        Assert.Equal("650", menu.PlayerGoldText.text);
     }
 
     [Fact]

@@ -89,6 +89,26 @@ public sealed class SelectionTests : MenuTest
     }
 
     [Fact]
+    public void A_ground_bought_while_the_save_cannot_be_written_stays_bought_and_reaches_the_next_save()
+    {
+        int price = DefaultCatalogue.Environments[1].UnlockPrice;
+        OpenMenu(r => r.PlayerGold = price);
+        var path = Application.persistentDataPath + PlayerDataController.DefaultFileName;
+        File.Delete(path);
+        Directory.CreateDirectory(path); // the save file's place is taken: every write fails
+        menu.ShowMaps();
+        Grounds.SelectEnviornMent(2);
+        Grounds.UnlockEnviornment();
+        Assert.Equal((0, false), (Record.PlayerGold, Record.envioronmentList[2 - 1].isLocked));
+        Assert.Equal("0", menu.PlayerGoldText!.text);
+        Assert.Contains(log.Lines, l => l.Text.Contains("Progress not saved"));
+
+        Directory.Delete(path);
+        PlayerDataController.Instance!.Save();
+        Assert.Equal((0, false), (Saved.PlayerGold, Saved.envioronmentList[2 - 1].isLocked));
+    }
+
+    [Fact]
     public void A_stale_unlock_popup_never_takes_the_gold_below_zero()
     {
         int price = DefaultCatalogue.Environments[2].UnlockPrice;

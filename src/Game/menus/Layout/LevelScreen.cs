@@ -23,6 +23,8 @@ internal static class LevelScreen
         var list = UiFactory.Panel(screen, "LevelsPanel", Anchor.TopLeft, new(370, 392), new(660, 580));
         levels.modeName = MenuKit.Heading(list, "ModeName", "", Anchor.Top, new(0, 40));
         var pages = UiFactory.Rect(list, "Pages", Anchor.Center, new(0, -6), new(600, 372));
+        // The pages slide in from beside the panel: outside it they are clipped away.
+        pages.gameObject.AddComponent<Mask>();
         var slide = Clips();
         for (int page = 1; page <= 4; page++)
         {

@@ -59,6 +59,10 @@ internal static class MainScreen
             link.GetComponentInChildren<Text>()!.fontSize = 18;
         }
 
+        var testAds = UiFactory.Label(screen, "TestAdsText", "AD TEST MODE", 16, new(0f, 1f), new(100, -14), new(180, 24), UiStyle.Danger, bold: true);
+        testAds.gameObject.SetActive(false);
+        menu.TestAdsText = testAds.gameObject;
+
         var version = UiFactory.Label(screen, "Version", "v" + Application.version, 16, new(1f, 1f), new(-90, -14), new(160, 24), UiStyle.TextDim);
         version.alignment = TextAnchor.MiddleRight;
         return screen.gameObject;

@@ -27,6 +27,7 @@ internal static class MenuKit
         var tap = cover.gameObject.AddComponent<Button>();
         tap.targetGraphic = cover;
         tap.onClick.AddPersistent(target, method);
+        cover.gameObject.AddComponent<PlayButtonClickScript>();
         var name = UiFactory.Label(cover, "Caption", caption, UiStyle.BodySize, Anchor.Center, new Vector2(0f, -size.Y * 0.17f), new Vector2(size.X, 30f), UiStyle.TextDim, bold: true);
         name.alignment = TextAnchor.MiddleCenter;
         var note = UiFactory.Label(cover, "Rule", "LOCKED · " + rule, 15, Anchor.Center, new Vector2(0f, size.Y * 0.2f), new Vector2(size.X - 16f, 24f), UiStyle.Danger, bold: true);
@@ -34,24 +35,36 @@ internal static class MenuKit
         return cover.gameObject;
     }
 
-    /// <summary>A hidden note with an OK button that hides it again through <paramref name="hideMethod"/> (given the note when it takes one).</summary>
+    /// <summary>
+    /// A hidden note with an OK button that hides it again through <paramref name="hideMethod"/> (given the note
+    /// when it takes one). The back key closes it too, before anything else.
+    /// </summary>
     public static GameObject Note(Component parent, string name, string text, Vector2 anchor, Vector2 position, Component target, string hideMethod, bool passNote = false)
     {
-        var card = UiFactory.Panel(parent, name, anchor, position, new Vector2(560f, 118f), new Color(0.05f, 0.04f, 0.02f, 0.92f));
-        var body = UiFactory.Label(card, "Text", text, UiStyle.BodySize, Anchor.Top, new Vector2(0f, 38f), new Vector2(520f, 56f));
+        var size = new Vector2(600f, 150f);
+        var card = UiFactory.Panel(parent, name, anchor, position, size, CardColor);
+        var edge = UiFactory.Panel(card, "Edge", Anchor.Top, new Vector2(0f, 2f), new Vector2(size.X - 2f * UiStyle.Corner, 3f), UiStyle.Gold);
+        edge.cornerRadius = 0f;
+        edge.raycastTarget = false;
+        var body = UiFactory.Label(card, "Text", text, UiStyle.BodySize, Anchor.Top, new Vector2(0f, 50f), new Vector2(size.X - 40f, 70f));
         body.alignment = TextAnchor.MiddleCenter;
-        var ok = UiFactory.Button(card, "OkBtn", "OK", Anchor.Bottom, new Vector2(0f, -30f), new Vector2(140f, 40f));
+        var ok = UiFactory.Button(card, "OkBtn", "OK", Anchor.Bottom, new Vector2(0f, -32f), new Vector2(140f, 44f));
         if (passNote) ok.onClick.AddPersistent(target, hideMethod, card.gameObject);
         else ok.onClick.AddPersistent(target, hideMethod);
+        card.gameObject.AddComponent<MenuNote>();
         card.gameObject.SetActive(false);
         return card.gameObject;
     }
+
+    /// <summary>Cards of notes and popups are solid, so the screen under them does not read through.</summary>
+    public static readonly Color CardColor = new(0.06f, 0.05f, 0.05f, 0.97f);
 
     /// <summary>A popup: a dimmed full-screen root (hidden) with a card, its heading and its text.</summary>
     public static (RectTransform root, Image card) Popup(Component parent, string name, string title, string body, float height = 300f)
     {
         var root = ScreenKit.Root(parent.transform, name);
         var card = ScreenKit.Card(root, "Card", new Vector2(620f, height));
+        card.color = CardColor;
         ScreenKit.Heading(card, "Title", title, 50f, UiStyle.Accent, UiStyle.HeadingSize);
         var text = ScreenKit.Body(card, "Body", body, 118f, new Vector2(560f, 80f));
         text.color = UiStyle.TextColor;

@@ -37,7 +37,7 @@ internal static class MenuPopups
                 price.bold = true;
                 popup.gameObject.AddComponent<EnvironmentPopupManager>().requiredCoins = price;
                 MenuKit.CardButton(card, "UnlockBtn", "UNLOCK", 120, grounds, nameof(EnviornmentSelectionMenu.UnlockEnviornment), primary: true);
-                MenuKit.CardButton(card, "CancelBtn", "CANCEL", -120, menu, close, key: "Esc");
+                MenuKit.CardButton(card, "CancelBtn", "LATER", -120, menu, close, key: "Esc");
                 return popup.gameObject;
             }
             case SubMenuNames.LOADING:
@@ -95,11 +95,14 @@ internal static class MenuPopups
     static GameObject Loading(Component root)
     {
         var popup = ScreenKit.Root(root.transform, "Loading");
-        popup.transform.Find("Dim")!.GetComponent<Image>()!.color = new Color(0f, 0f, 0f, 0.8f);
+        // The menu under a load is finished with: it is only a shadow behind the loading card.
+        popup.transform.Find("Dim")!.GetComponent<Image>()!.color = new Color(0f, 0f, 0f, 0.92f);
         var loading = popup.gameObject.AddComponent<Loading>();
-        ScreenKit.Heading(popup, "Title", "LOADING", 300, UiStyle.Accent);
-        loading.percentageText = ScreenKit.Body(popup, "Percentage", "0%", 360, new(300, 40), UiStyle.TextColor);
-        loading.ToolTipText = ScreenKit.Body(popup, "ToolTip", "", 420, new(900, 40));
+        var card = ScreenKit.Card(popup, "Card", new Vector2(860f, 230f));
+        card.color = MenuKit.CardColor;
+        ScreenKit.Heading(card, "Title", "LOADING", 56, UiStyle.Accent);
+        loading.percentageText = ScreenKit.Body(card, "Percentage", "0%", 116, new(300, 40), UiStyle.TextColor);
+        loading.ToolTipText = ScreenKit.Body(card, "ToolTip", "", 176, new(800, 40));
         loading.toolTips.AddRange(
         [
             "Aim for the heart: a clean shot brings an animal down fastest.",
