@@ -66,7 +66,18 @@ public sealed class PlayerDataController : Component
         HandleIncreamentData();
     }
 
-    /// <summary>Writes the whole record. A failure is logged and changes nothing: the record stays as it is and the next save tries again.</summary>
+    /// <summary>Real seconds between attempts while the record could not be written.</summary>
+    public float retrySeconds = 5f;
+
+    float _retryAt = float.PositiveInfinity;
+
+    /// <summary>The last save failed; the record in memory is newer than the file until a retry gets through.</summary>
+    public bool isSavePending => !float.IsPositiveInfinity(_retryAt);
+
+    /// <summary>
+    /// Writes the whole record. A failure changes nothing on disk: the record stays as it is, the first failure
+    /// is logged, and the save is tried again every <see cref="retrySeconds"/> until it gets through.
+    /// </summary>
     public void Save()
     {
         try
@@ -75,8 +86,17 @@ public sealed class PlayerDataController : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"Progress not saved to {SavePath}: {e.Message}");
+            if (!isSavePending) Debug.LogWarning($"Progress not saved to {SavePath}: {e.Message}; trying again every {retrySeconds} s");
+            _retryAt = Time.realtimeSinceStartup + retrySeconds;
+            return;
         }
+        if (isSavePending) Debug.Log("Progress saved to " + SavePath);
+        _retryAt = float.PositiveInfinity;
+    }
+
+    protected override void Update()
+    {
+        if (Time.realtimeSinceStartup >= _retryAt) Save();
     }
 
     /// <summary>A new record from the catalogue, saved at once.</summary>

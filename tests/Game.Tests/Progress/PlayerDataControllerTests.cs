@@ -152,7 +152,7 @@ public class PlayerDataControllerTests : ProgressTest
 
     [Theory]
     [MemberData(nameof(SaveObstacles))]
-    public void A_failed_save_is_logged_keeps_the_old_file_and_the_next_save_tries_again(string obstacle)
+    public void A_failed_save_is_logged_once_keeps_the_old_file_and_is_retried_until_it_gets_through(string obstacle)
     {
         var data = StartGame();
         var controller = PlayerDataController.Instance!;
@@ -172,14 +172,18 @@ public class PlayerDataControllerTests : ProgressTest
         data.PlayerGold = 999;
         controller.Save();
 
+        Step((int)(controller.retrySeconds * 60) * 2 + 2);
+
         Assert.Single(log);
         Assert.Contains("not saved", log[0]);
+        Assert.True(controller.isSavePending);
         Assert.Equal(saved, File.ReadAllBytes(SavePath));
         Assert.Equal(999, controller.playerData.PlayerGold);
 
         if (Directory.Exists(SavePath + ".tmp")) Directory.Delete(SavePath + ".tmp");
         Application.persistentDataPath = folder;
-        controller.Save();
+        Step((int)(controller.retrySeconds * 60) + 2);
+        Assert.False(controller.isSavePending);
         Assert.Equal(999, PlayerDataController.ReadRecord(SavePath).PlayerGold);
     }
 }
