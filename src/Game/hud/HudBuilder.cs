@@ -37,6 +37,7 @@ public static class HudBuilder
         hud.player = player;
         hud.lookController = player.GetComponent<LookController>();
         hud.FpsCamera = player.weapons?.viewCamera;
+        hud.LastBulletPrefab = LastBulletRig.Build();
 
         BuildScope(canvas, hud, player);
         BuildWorldAids(canvas, hud);
