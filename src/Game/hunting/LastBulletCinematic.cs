@@ -15,13 +15,13 @@ public static class LastBulletCinematic
 
     /// <summary>Which of the HUD's play controls showed when the shot went off, to give back exactly those.</summary>
     static readonly bool[] controlsShown = new bool[5];
-    static bool controlsHidden;
+    static bool hudHidden;
 
     /// <summary>
     /// Freezes the view on <paramref name="target"/> and fires the last bullet from the main camera; false, and
     /// nothing changed, when the scene has no bullet to fire, so the shot lands as a normal hit instead of stalling the level.
     /// </summary>
-    public static bool Begin(GameObject target) => Fire(target, hideControls: true);
+    public static bool Begin(GameObject target) => Fire(target, hideHud: true);
 
     /// <summary>
     /// A killing shot on an enemy soldier that is the level's last target (outside survival): the bullet flies to
@@ -33,13 +33,13 @@ public static class LastBulletCinematic
         if (soldier.hitPoints <= 0f || soldier.hitPoints > damage) return false;
         if (Hunt.hud?.RegisteredEnemyToKill != 1) return false;
         var target = soldier.hitLocation != null ? soldier.hitLocation.gameObject : soldier.gameObject;
-        if (!Fire(target, hideControls: false)) return false;
+        if (!Fire(target, hideHud: false)) return false;
         var shooter = soldier.GetComponent<EnemySoldier>();
         if (shooter != null) shooter.dealsDamage = false;
         return true;
     }
 
-    static bool Fire(GameObject target, bool hideControls)
+    static bool Fire(GameObject target, bool hideHud)
     {
         var hud = Hunt.hud;
         var template = hud?.LastBulletPrefab;
@@ -52,11 +52,13 @@ public static class LastBulletCinematic
         SetWeaponCamera(hud, false);
         // A raised scope would cover the whole shot.
         if (hud.scopeOverlayShowing) hud.zoomOut();
-        controlsHidden = hideControls;
-        if (hideControls)
+        hudHidden = hideHud;
+        if (hideHud)
         {
             RememberControls(hud);
             hud.EnableAllUi(false);
+            // The rest of the HUD goes from the picture too; its keys and the screens that stop play keep working.
+            SetHudDrawn(hud, false);
         }
         var bullet = EngineObject.Instantiate(template, eye.transform.position, eye.transform.rotation);
         bullet.SetActive(true);
@@ -77,9 +79,13 @@ public static class LastBulletCinematic
             if (hud.Croshair.Alive()) hud.Croshair.SetActive(true);
             if (hud.FpsCamera.Alive()) hud.FpsCamera.farClipPlane = FullFarClip;
             SetWeaponCamera(hud, true);
-            if (controlsHidden) RestoreControls(hud);
+            if (hudHidden)
+            {
+                RestoreControls(hud);
+                SetHudDrawn(hud, true);
+            }
         }
-        controlsHidden = false;
+        hudHidden = false;
         PlayerLink.ShowPainOverlay(true);
         MConstants.IslastBullet = false;
         if (!TimeHeldByScreen(hud)) Time.timeScale = 1f;
@@ -90,6 +96,12 @@ public static class LastBulletCinematic
     {
         var camera = hud.player.Alive() ? hud.player!.weapons?.weaponCamera : null;
         if (camera.Alive()) camera!.enabled = on;
+    }
+
+    static void SetHudDrawn(HudMenuManager hud, bool drawn)
+    {
+        var canvas = hud.GetComponent<Engine.UI.Canvas>();
+        if (canvas != null) canvas.enabled = drawn;
     }
 
     static bool TimeHeldByScreen(HudMenuManager? hud) =>

@@ -15,9 +15,9 @@ public static class LastBulletRig
     public const string Name = "LastBullet";
 
     /// <summary>The riding camera's place behind the bullet: off to the right and above, beside the barrel.</summary>
-    static readonly Vector3 RidePosition = new(0.075f, 0.05f, -0.3f);
+    static readonly Vector3 RidePosition = new(0.16f, 0.045f, -0.32f);
     /// <summary>Turned a little towards the bullet, which then sits low left of the middle with the target beyond.</summary>
-    static readonly Vector3 RideAngles = new(3f, -4f, 0f);
+    static readonly Vector3 RideAngles = new(2.5f, -12f, 0f);
     /// <summary>Height of each film bar in reference units (a wide-screen picture on a 16:9 window).</summary>
     const float BarHeight = 96f;
 
@@ -98,11 +98,11 @@ public static class LastBulletRig
     static void AddTrail(GameObject root)
     {
         var trail = root.AddComponent<TrailRenderer>();
-        trail.time = 0.12f;
-        trail.startWidth = 0.014f;
+        trail.time = 0.035f;
+        trail.startWidth = 0.003f;
         trail.endWidth = 0f;
         trail.minVertexDistance = 0.05f;
-        trail.startColor = new Color(1f, 0.93f, 0.8f, 0.55f);
+        trail.startColor = new Color(1f, 0.93f, 0.8f, 0.4f);
         trail.endColor = new Color(0.8f, 0.85f, 1f, 0f);
         trail.additive = true;
         trail.sharedMaterial = SparkMaterial;
@@ -134,11 +134,11 @@ public static class LastBulletRig
     {
         const float pull = 1.6f;
         return new AnimationClip(movebullet.ZoomOutClip)
-            .SetCurve("Lens", AnimatedProperty.LocalPositionX, AnimationCurve.Smooth(new Keyframe(0f, 0f), new Keyframe(pull, 1.1f)))
-            .SetCurve("Lens", AnimatedProperty.LocalPositionY, AnimationCurve.Smooth(new Keyframe(0f, 0f), new Keyframe(pull, 0.35f)))
-            .SetCurve("Lens", AnimatedProperty.LocalPositionZ, AnimationCurve.Smooth(new Keyframe(0f, 0f), new Keyframe(pull, -2.4f)))
-            .SetCurve("Lens", AnimatedProperty.LocalEulerX, AnimationCurve.Smooth(new Keyframe(0f, 0f), new Keyframe(pull, 3.5f)))
-            .SetCurve("Lens", AnimatedProperty.LocalEulerY, AnimationCurve.Smooth(new Keyframe(0f, 0f), new Keyframe(pull, -11f)))
+            .SetCurve("Lens", AnimatedProperty.LocalPositionX, AnimationCurve.Smooth(new Keyframe(0f, 0f), new Keyframe(pull, 1.8f)))
+            .SetCurve("Lens", AnimatedProperty.LocalPositionY, AnimationCurve.Smooth(new Keyframe(0f, 0f), new Keyframe(pull, 0.6f)))
+            .SetCurve("Lens", AnimatedProperty.LocalPositionZ, AnimationCurve.Smooth(new Keyframe(0f, 0f), new Keyframe(pull, -3.5f)))
+            .SetCurve("Lens", AnimatedProperty.LocalEulerX, AnimationCurve.Smooth(new Keyframe(0f, 0f), new Keyframe(pull, 5f)))
+            .SetCurve("Lens", AnimatedProperty.LocalEulerY, AnimationCurve.Smooth(new Keyframe(0f, 0f), new Keyframe(pull, -15f)))
             .AddEvent(1f, nameof(ResetTime.ResetTimeScale))
             .AddEvent(1.8f, nameof(ResetTime.ResetTimeScale2));
     }
