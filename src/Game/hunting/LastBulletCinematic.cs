@@ -45,13 +45,14 @@ public static class LastBulletCinematic
         var template = hud?.LastBulletPrefab;
         var eye = Camera.main;
         if (hud == null || template == null || eye == null) return false;
+        // A raised scope would cover the whole shot. Lowered first, so the controls it brings back are those
+        // given back at the end.
+        if (hud.scopeOverlayShowing) hud.zoomOut();
         MConstants.IslastBullet = true;
         MConstants.LastBulletTarget = target;
         PlayerLink.ShowPainOverlay(false);
         if (hud.FpsCamera != null) hud.FpsCamera.farClipPlane = BlankedFarClip;
         SetWeaponCamera(hud, false);
-        // A raised scope would cover the whole shot.
-        if (hud.scopeOverlayShowing) hud.zoomOut();
         hudHidden = hideHud;
         if (hideHud)
         {

@@ -38,6 +38,9 @@ public class BulletCameraTests : HuntTest
         hud.FpsCamera = Eye;
         hud.fireBtn = new GameObject("FireBtn");
         hud.zoomBtn = new GameObject("ZoomBtn");
+        hud.reloadBtn = new GameObject("ReloadBtn");
+        hud.UI.Add(Inactive("Eyepiece"));
+        hud.UI.Add(Inactive("Reticle"));
         hud.pauseGame = Inactive("Pause");
         hud.fishBloodFx = Inactive("FishBlood");
         hud.LastBulletPrefab = LastBulletRig.Build();
@@ -171,7 +174,10 @@ public class BulletCameraTests : HuntTest
     public void A_flight_cut_short_ends_the_cinematic_at_once_and_gives_everything_back(string @case)
     {
         Level();
+        // Shot through the scope: the overlay goes for the flight and the controls of the lowered scope come back.
+        scene.hud.SniperZoom();
         FireLastBullet();
+        Assert.False(scene.hud.scopeOverlayShowing);
         Assert.True(FramesUntil(() => Bullet!.run));
         Step(30);
         var cam = Bullet!.Cam1!;
@@ -193,6 +199,7 @@ public class BulletCameraTests : HuntTest
         Assert.Equal(LastBulletCinematic.FullFarClip, Eye.farClipPlane);
         Assert.True(scene.hud.Croshair!.activeSelf);
         Assert.True(scene.hud.fireBtn!.activeSelf);
+        Assert.True(scene.hud.reloadBtn!.activeSelf);
         Assert.True(player.weapons!.weaponCamera!.enabled);
         Assert.True(player.painOverlay!.enabled);
         if (@case == "the player pauses")

@@ -73,10 +73,11 @@ public static class LastBulletRig
         fx.maxParticles = 240;
         fx.startLifetime = 0.12f;
         fx.startSpeed = 2.5f;
-        fx.startSize = design.kind == WeaponKind.SniperRifle ? 0.011f : 0.008f;
+        fx.startSize = design.kind == WeaponKind.SniperRifle ? 0.008f : 0.006f;
         fx.endSize = 0f;
         fx.variation = 0.5f;
-        fx.startColor = new Color(1f, 0.78f, 0.4f, 1f);
+        // Orange rather than white: the flecks add up where they crowd behind the base.
+        fx.startColor = new Color(1f, 0.55f, 0.18f, 0.8f);
         fx.endColor = new Color(1f, 0.35f, 0.08f, 0f);
         fx.additive = true;
         fx.simulationSpace = ParticleSpace.World;
