@@ -107,6 +107,7 @@ public class BulletCameraTests : HuntTest
         Near(frozenAt, Target.transform.position);
         Assert.Equal(100, Target.health);
         Assert.All(bullet.dummyGuns, g => Assert.False(g.activeSelf));
+        Assert.True(bullet.bulletMesh!.GetComponent<AudioSource>()!.isPlaying);
         Assert.True(Vector3.Distance(bullet.transform.position, Eye.transform.position) > 0.5f);
 
         Assert.True(FramesUntil(() => bullet.camDeattach));
@@ -121,8 +122,9 @@ public class BulletCameraTests : HuntTest
         Assert.True(FramesUntil(() => !bullet.run));
         Assert.Equal(100 - movebullet.KillingDamage, Target.health);
         Assert.True(Target.killed);
-        Assert.False(bullet.bulletMesh!.activeSelf);
+        Assert.False(bullet.bulletMesh.activeSelf);
         Assert.True(bullet.rb!.isKinematic);
+        Assert.True(bullet.GetComponent<AudioSource>()!.isPlaying);
         Assert.True(IslastBullet);
 
         Assert.True(FramesUntil(() => !IslastBullet));

@@ -7,8 +7,8 @@ namespace Varnokai.Game;
 
 /// <summary>
 /// The last-bullet template of a level scene, as a designer would set it up: per gun a projectile, its sparks
-/// and a gun model at the muzzle; a glowing trail; the riding camera with its zoom-out; blood for the strike;
-/// the strike's sounds; and black bars top and bottom, so the shot plays as a film.
+/// and a gun model at the muzzle; a glowing trail; the rush of its flight; the riding camera with its zoom-out;
+/// blood for the strike; the strike's sounds; and black bars top and bottom, so the shot plays as a film.
 /// </summary>
 public static class LastBulletRig
 {
@@ -37,6 +37,11 @@ public static class LastBulletRig
 
         var mesh = Child(root, "BulletMesh", Vector3.Zero);
         bullet.bulletMesh = mesh;
+        // Heard while the bullet shows: from the moment it leaves the muzzle to the strike.
+        var rush = mesh.AddComponent<AudioSource>();
+        rush.clip = BulletSounds.Rush;
+        rush.loop = true;
+        mesh.SetActive(false); // shown as it leaves the muzzle
         for (int slot = 1; slot < PlayerWeapons.SlotCount; slot++)
         {
             var design = GunTable.ForSlot(slot);
