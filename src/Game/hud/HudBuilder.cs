@@ -38,6 +38,7 @@ public static class HudBuilder
         hud.lookController = player.GetComponent<LookController>();
         hud.FpsCamera = player.weapons?.viewCamera;
         if (hud.FpsCamera != null) hud.organsCamera = OrgansCameraController.Create(hud.FpsCamera);
+        hud.LastBulletPrefab = LastBulletRig.Build();
 
         BuildScope(canvas, hud, player);
         BuildWorldAids(canvas, hud);
