@@ -139,6 +139,27 @@ public class BulletCameraTests : HuntTest
         Assert.Empty(errors);
     }
 
+    [Fact]
+    public void Space_cuts_a_long_flight_to_the_last_metres_and_the_strike_still_plays()
+    {
+        Level();
+        FireLastBullet();
+        var bullet = Bullet!;
+        Assert.True(FramesUntil(() => bullet.run));
+        Input.SetKey(KeyCode.Space, true);
+        Step();
+        Input.SetKey(KeyCode.Space, false);
+
+        float left = Vector3.Distance(bullet.transform.position, Heart.transform.position);
+        Assert.InRange(left, movebullet.LetGoDistance, movebullet.LetGoDistance + 2f);
+        Assert.False(bullet.camDeattach);
+        Assert.Equal(movebullet.FlightTimeScale, Time.timeScale);
+        Assert.True(FramesUntil(() => bullet.camDeattach, 2000));
+        Assert.True(FramesUntil(() => !IslastBullet));
+        Assert.True(Target.killed);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     public static TheoryData<string, int, int, bool> Shots => new()
     {
         // case, targets left, damage, cinematic

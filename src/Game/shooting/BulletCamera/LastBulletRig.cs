@@ -185,10 +185,12 @@ public static class LastBulletRig
         // Over the HUD, under the player's own overlays.
         bars.AddComponent<Canvas>().sortingOrder = 30;
         Bar(bars, "Top", Anchor.TopLeft, Anchor.TopRight, Anchor.Top);
-        Bar(bars, "Bottom", Anchor.BottomLeft, Anchor.BottomRight, Anchor.Bottom);
+        var bottom = Bar(bars, "Bottom", Anchor.BottomLeft, Anchor.BottomRight, Anchor.Bottom);
+        var hint = UiFactory.Label(bottom, "SkipHint", "LMB / Space  skip", UiStyle.BodySize, Anchor.Right, new(-40f, 0f), new(360f, 40f), UiStyle.TextDim);
+        hint.alignment = TextAnchor.MiddleRight;
     }
 
-    static void Bar(GameObject parent, string name, Vector2 from, Vector2 to, Vector2 pivot)
+    static Image Bar(GameObject parent, string name, Vector2 from, Vector2 to, Vector2 pivot)
     {
         var bar = Child(parent, name, Vector3.Zero);
         var rect = bar.AddComponent<RectTransform>();
@@ -199,6 +201,7 @@ public static class LastBulletRig
         var image = bar.AddComponent<Image>();
         image.color = Color.black;
         image.raycastTarget = false;
+        return image;
     }
 
     static Material? sparkMaterial;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Varnokai.Engine;
+using Varnokai.Platform.Controls;
 using Varnokai.Platform.ShooterKit;
 
 namespace Varnokai.Game;
@@ -17,6 +18,8 @@ public sealed class movebullet : Component
     public const float FlightSpeed = 30f;
     public const float FlightTimeScale = 0.05f, LetGoTimeScale = 0.3f;
     public const float LetGoDistance = 3f, ImpactDistance = 0.2f;
+    /// <summary>Units of flight left before the let-go after a skip, a moment of the ride behind the bullet.</summary>
+    const float SkipMargin = 1.5f;
     public const int KillingDamage = 999;
     public const string ZoomOutClip = "LastBulletZoomOutAnim";
     /// <summary>Seconds of game time after the impact before the view comes back.</summary>
@@ -88,6 +91,7 @@ public sealed class movebullet : Component
             return;
         }
         if (!run) return;
+        if (!camDeattach && SkipAsked()) SkipToLetGo(aim);
 
         Face(aim);
         transform.position = MathUtil.MoveTowards(transform.position, aim, Speed * Time.deltaTime);
@@ -99,6 +103,18 @@ public sealed class movebullet : Component
             return;
         }
         if (d < ImpactDistance) Strike(aim);
+    }
+
+    /// <summary>At 1.5 m of real flight a second a long shot takes a minute; the player may cut to the last metres.</summary>
+    static bool SkipAsked() => Controls.GetButtonDown(ControlNames.Fire) || Input.GetKeyDown(KeyCode.Space);
+
+    /// <summary>The bullet jumps to just short of the let-go point, so the strike and the zoom-out still play.</summary>
+    void SkipToLetGo(Vector3 aim)
+    {
+        float d = Vector3.Distance(transform.position, aim);
+        float to = LetGoDistance + SkipMargin;
+        if (d <= to) return;
+        transform.position = aim + (transform.position - aim) * (to / d);
     }
 
     /// <summary>The riding camera stays behind and pulls back while the bullet covers the last units faster.</summary>
