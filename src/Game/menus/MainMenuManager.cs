@@ -27,6 +27,9 @@ public sealed class MainMenuManager : Component
     public SubMenuNames currentSubMenu;
     public bool isSubMenuVisible;
     public GameObject? backButton;
+    /// <summary>Dialogs of the scene outside the popup list (the daily reward, the rating prompt); the back key closes them after the popups.</summary>
+    public List<GameObject> sceneDialogs = new();
+    public RateUIMenuManager? rateUsPrompt;
 
     public GameObject? survivalLockOverlay, expertModeLockOverlay, underwaterModeLockOverlay;
     public GameObject? survivalModeInfo, expertModeInfo, underwaterModeInfo;
@@ -104,6 +107,7 @@ public sealed class MainMenuManager : Component
             Show(mainMenuTutorialBg);
             Show(mainMenuClickImage);
         }
+        if (currentMenuName == MenuNames.MAIN_MENU) rateUsPrompt?.ShowIfDue(data);
     }
 
     void ApplyModeLocks(PlayerDataSerializeable data)
@@ -164,6 +168,7 @@ public sealed class MainMenuManager : Component
             CloseSubMenu();
             return;
         }
+        if (CloseSceneDialog()) return;
         if (menusStack.Count <= 1)
         {
             showSubMenu(SubMenuNames.EXIT);
@@ -176,6 +181,17 @@ public sealed class MainMenuManager : Component
         Panel(menusList, (int)leaving)?.SetActive(false);
         Panel(menusList, (int)returning)?.SetActive(true);
         Show(backButton);
+    }
+
+    bool CloseSceneDialog()
+    {
+        foreach (var dialog in sceneDialogs)
+            if (dialog.activeInHierarchy)
+            {
+                dialog.SetActive(false);
+                return true;
+            }
+        return false;
     }
 
     public void RefreshData()

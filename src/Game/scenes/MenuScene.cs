@@ -15,6 +15,7 @@ public static class MenuScene
         var sounds = new GameObject("SoundsManager");
         sounds.AddComponent<AudioSource>().playOnAwake = false;
         sounds.AddComponent<SoundsManager>().buttonClick = UiSounds.Click;
+        MenuMusic.Place();
 
         var canvas = UiFactory.Canvas();
         UiFactory.Backdrop(canvas, MenuArt.Backdrop);

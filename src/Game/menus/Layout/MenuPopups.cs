@@ -19,8 +19,16 @@ internal static class MenuPopups
         const string close = nameof(MainMenuManager.CloseSubMenu);
         switch (name)
         {
+            case SubMenuNames.SETTING_MENU:
+                return SettingsPopup.Build(root, menu);
             case SubMenuNames.OUT_OF_CASH:
-                return Notice(root, "OutOfCash", "NOT ENOUGH GOLD", "You do not have enough gold for this yet. Win levels to earn more.", menu);
+                return MoneyPopups.OutOfCash(root, menu);
+            case SubMenuNames.CONGRATS_POPUP:
+                return MoneyPopups.Congrats(root);
+            case SubMenuNames.FREE_GOLD_POPUP:
+                return MoneyPopups.FreeGold(root, menu);
+            case SubMenuNames.LEVEL_UP:
+                return LevelUpPopup.Build(root);
             case SubMenuNames.ENV_UNLOCK_POPUP:
             {
                 var (popup, card) = MenuKit.Popup(root, "EnvUnlockPopup", "UNLOCK HUNTING GROUND", "Open this hunting ground for good for");
@@ -69,12 +77,8 @@ internal static class MenuPopups
 
     static string Title(SubMenuNames name) => name switch
     {
-        SubMenuNames.SETTING_MENU => "SETTINGS",
         SubMenuNames.CAR_UNLOCK_POPUP => "BUY GUN",
         SubMenuNames.CAR_UPGRADE_POPUP => "UPGRADE GUN",
-        SubMenuNames.CONGRATS_POPUP => "REWARD",
-        SubMenuNames.FREE_GOLD_POPUP => "FREE GOLD",
-        SubMenuNames.LEVEL_UP => "RANK UP",
         SubMenuNames.SECODORY_GUN_SELECTION => "LOADOUT",
         SubMenuNames.CONGRATS_POPUP_ForGun => "GUN LENT",
         SubMenuNames.GUN_WARNING => "GUN WARNING",

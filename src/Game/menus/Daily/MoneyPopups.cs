@@ -1,0 +1,60 @@
+using System.Numerics;
+using Varnokai.Engine;
+using Varnokai.Engine.UI;
+
+namespace Varnokai.Game;
+
+/// <summary>The popups about money: not enough of it, the free-gold offer, and the free reward after a video.</summary>
+internal static class MoneyPopups
+{
+    const string Close = nameof(MainMenuManager.CloseSubMenu);
+
+    public static GameObject OutOfCash(Component root, MainMenuManager menu)
+    {
+        var (popup, card) = MenuKit.Popup(root, "OutOfCash", "NOT ENOUGH GOLD", "Win levels or take the free gold to earn more.", 340f);
+        var cash = popup.gameObject.AddComponent<OutOfCashMenu>();
+        cash.requiredCoins = Figure(card, "Missing", "MISSING", -130f, UiStyle.Danger);
+        cash.totalCoins = Figure(card, "Total", "YOU HAVE", 130f, UiStyle.Gold);
+        cash.LevelSelection = menu.menusList[(int)MenuNames.LEVEL_SELECTION];
+        MenuKit.CardButton(card, "FreeGoldBtn", "FREE GOLD", 120f, menu, nameof(MainMenuManager.AdGold), primary: true);
+        MenuKit.CardButton(card, "CloseBtn", "OK", -120f, menu, Close, key: "Esc");
+        return popup.gameObject;
+    }
+
+    public static GameObject FreeGold(Component root, MainMenuManager menu)
+    {
+        var (popup, card) = MenuKit.Popup(root, "FreeGoldPopup", "FREE GOLD", "Watch a short video and take gold for free.");
+        var offer = popup.gameObject.AddComponent<FreeGoldPopup>();
+        MenuKit.CardButton(card, "WatchBtn", "WATCH VIDEO", 120f, offer, nameof(FreeGoldPopup.WatchVideo), primary: true);
+        MenuKit.CardButton(card, "CloseBtn", "NO THANKS", -120f, menu, Close, key: "Esc");
+        return popup.gameObject;
+    }
+
+    public static GameObject Congrats(Component root)
+    {
+        var (popup, card) = MenuKit.Popup(root, "CongratsPopup", "THANK YOU!", "Your free gold:", 320f);
+        var congrats = popup.gameObject.AddComponent<CongratsPopup>();
+        congrats.requiredCoins = Amount(card, 168f);
+        MenuKit.CardButton(card, "CollectBtn", "COLLECT", 0f, congrats, nameof(CongratsPopup.giveReward), primary: true);
+        return popup.gameObject;
+    }
+
+    /// <summary>A big gold figure with its unit, centred on the card at <paramref name="y"/>.</summary>
+    public static Text Amount(Image card, float y)
+    {
+        var amount = UiFactory.Label(card, "Amount", "", 56, Anchor.Top, new(-40f, y), new(280f, 70f), UiStyle.Gold, bold: true);
+        amount.alignment = TextAnchor.MiddleRight;
+        var unit = UiFactory.Label(card, "Unit", "GOLD", UiStyle.ButtonSize, Anchor.Top, new(160f, y + 6f), new(120f, 50f), UiStyle.Gold, bold: true);
+        unit.alignment = TextAnchor.MiddleLeft;
+        return amount;
+    }
+
+    static Text Figure(Image card, string name, string caption, float x, Color color)
+    {
+        var title = UiFactory.Label(card, name + "Caption", caption, 16, Anchor.Top, new(x, 168f), new(220f, 24f), UiStyle.TextDim, bold: true);
+        title.alignment = TextAnchor.MiddleCenter;
+        var value = UiFactory.Label(card, name, "", 44, Anchor.Top, new(x, 206f), new(220f, 56f), color, bold: true);
+        value.alignment = TextAnchor.MiddleCenter;
+        return value;
+    }
+}
