@@ -185,10 +185,11 @@ public sealed class MainMenuManager : Component
 
     bool CloseSceneDialog()
     {
-        foreach (var dialog in sceneDialogs)
-            if (dialog.activeInHierarchy)
+        // The newest dialog lies on top.
+        for (int i = sceneDialogs.Count - 1; i >= 0; i--)
+            if (sceneDialogs[i].activeInHierarchy)
             {
-                dialog.SetActive(false);
+                sceneDialogs[i].SetActive(false);
                 return true;
             }
         return false;

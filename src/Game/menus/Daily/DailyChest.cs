@@ -28,7 +28,7 @@ internal static class DailyChest
         reward.rewardTimer = UiFactory.Label(screen, "RewardTimer", "", UiStyle.BodySize, spot, new(0f, size.Y / 2f + 46f), new(240f, 32f), UiStyle.Gold, bold: true);
         reward.rewardTimer.alignment = TextAnchor.MiddleCenter;
 
-        Dialog(screen, menu, reward);
+        Dialog(screen, spot, menu, reward);
         return reward;
     }
 
@@ -83,15 +83,24 @@ internal static class DailyChest
         return sparkle.gameObject;
     }
 
-    static void Dialog(Component screen, MainMenuManager menu, RewardManager reward)
+    /// <summary>
+    /// The reward dialog opens over the chest itself, with no veil over the rest of the screen: when it opens by
+    /// itself the player can still go on to play and collect later.
+    /// </summary>
+    static void Dialog(Component screen, Vector2 spot, MainMenuManager menu, RewardManager reward)
     {
-        var (root, card) = MenuKit.Popup(screen, "RewardDialog", "DAILY REWARD", "The chest holds", 340f);
+        var root = UiFactory.Rect(screen, "RewardDialog", spot, new(0f, 10f), new(260f, 290f));
+        root.gameObject.SetActive(false);
+        var card = ScreenKit.Card(root, "Card", new(260f, 290f));
+        card.color = new Color(0.05f, 0.04f, 0.02f, 0.94f);
         reward.confettiParticle = Confetti(card);
-        var amount = UiFactory.Label(card, "RewardGold", "", 64, Anchor.Top, new(-40f, 196f), new(300f, 80f), UiStyle.Gold, bold: true);
-        amount.alignment = TextAnchor.MiddleRight;
-        var unit = UiFactory.Label(card, "Unit", "GOLD", UiStyle.ButtonSize, Anchor.Top, new(170f, 204f), new(120f, 50f), UiStyle.Gold, bold: true);
-        unit.alignment = TextAnchor.MiddleLeft;
-        var collect = MenuKit.CardButton(card, "CollectBtn", "COLLECT", 0f, reward, nameof(RewardManager.RewardDialogOkButton), primary: true);
+        ScreenKit.Heading(card, "Title", "DAILY REWARD", 34f, UiStyle.Accent, UiStyle.BodySize + 4);
+        ScreenKit.Body(card, "Body", "The chest holds", 76f, new(240f, 30f), UiStyle.TextColor);
+        var amount = UiFactory.Label(card, "RewardGold", "", 60, Anchor.Top, new(0f, 130f), new(240f, 70f), UiStyle.Gold, bold: true);
+        amount.alignment = TextAnchor.MiddleCenter;
+        var unit = UiFactory.Label(card, "Unit", "GOLD", UiStyle.BodySize, Anchor.Top, new(0f, 176f), new(240f, 30f), UiStyle.Gold, bold: true);
+        unit.alignment = TextAnchor.MiddleCenter;
+        var collect = ScreenKit.Action(card, "CollectBtn", "COLLECT", Anchor.Bottom, new(0f, -40f), new(200f, 54f), reward, nameof(RewardManager.RewardDialogOkButton), primary: true);
         collect.gameObject.SetActive(false);
         reward.rewardDialog = root.gameObject;
         reward.rewardGoldText = amount.gameObject;
@@ -108,7 +117,7 @@ internal static class DailyChest
         var rng = new System.Random(11);
         for (int i = 0; i < 18; i++)
         {
-            float x = -280f + i * 33f, start = -30f - rng.Next(0, 120), end = 150f + rng.Next(0, 140);
+            float x = -115f + i * 13.5f, start = -20f - rng.Next(0, 100), end = 120f + rng.Next(0, 140);
             var bit = UiFactory.Panel(confetti, "Bit" + i, Anchor.Top, new(x, start), new(8f, 14f), colours[i % colours.Length]);
             bit.cornerRadius = 2f;
             bit.raycastTarget = false;

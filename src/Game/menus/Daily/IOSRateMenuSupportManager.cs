@@ -12,6 +12,7 @@ public sealed class IOSRateMenuSupportManager : Component
     public void okButtonCLicked()
     {
         Time.timeScale = 1f;
+        enabled = false; // no frame may stop the game again before the object is gone
         Destroy(gameObject);
     }
 }

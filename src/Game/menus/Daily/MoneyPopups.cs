@@ -12,6 +12,7 @@ internal static class MoneyPopups
     public static GameObject OutOfCash(Component root, MainMenuManager menu)
     {
         var (popup, card) = MenuKit.Popup(root, "OutOfCash", "NOT ENOUGH GOLD", "Win levels or take the free gold to earn more.", 340f);
+        Shade.Darken(popup);
         var cash = popup.gameObject.AddComponent<OutOfCashMenu>();
         cash.requiredCoins = Figure(card, "Missing", "MISSING", -130f, UiStyle.Danger);
         cash.totalCoins = Figure(card, "Total", "YOU HAVE", 130f, UiStyle.Gold);
@@ -24,6 +25,7 @@ internal static class MoneyPopups
     public static GameObject FreeGold(Component root, MainMenuManager menu)
     {
         var (popup, card) = MenuKit.Popup(root, "FreeGoldPopup", "FREE GOLD", "Watch a short video and take gold for free.");
+        Shade.Darken(popup);
         var offer = popup.gameObject.AddComponent<FreeGoldPopup>();
         MenuKit.CardButton(card, "WatchBtn", "WATCH VIDEO", 120f, offer, nameof(FreeGoldPopup.WatchVideo), primary: true);
         MenuKit.CardButton(card, "CloseBtn", "NO THANKS", -120f, menu, Close, key: "Esc");
@@ -33,6 +35,7 @@ internal static class MoneyPopups
     public static GameObject Congrats(Component root)
     {
         var (popup, card) = MenuKit.Popup(root, "CongratsPopup", "THANK YOU!", "Your free gold:", 320f);
+        Shade.Darken(popup);
         var congrats = popup.gameObject.AddComponent<CongratsPopup>();
         congrats.requiredCoins = Amount(card, 168f);
         MenuKit.CardButton(card, "CollectBtn", "COLLECT", 0f, congrats, nameof(CongratsPopup.giveReward), primary: true);
@@ -44,7 +47,7 @@ internal static class MoneyPopups
     {
         var amount = UiFactory.Label(card, "Amount", "", 56, Anchor.Top, new(-40f, y), new(280f, 70f), UiStyle.Gold, bold: true);
         amount.alignment = TextAnchor.MiddleRight;
-        var unit = UiFactory.Label(card, "Unit", "GOLD", UiStyle.ButtonSize, Anchor.Top, new(160f, y + 6f), new(120f, 50f), UiStyle.Gold, bold: true);
+        var unit = UiFactory.Label(card, "Unit", "GOLD", UiStyle.ButtonSize, Anchor.Top, new(172f, y + 6f), new(120f, 50f), UiStyle.Gold, bold: true);
         unit.alignment = TextAnchor.MiddleLeft;
         return amount;
     }

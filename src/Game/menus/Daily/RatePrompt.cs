@@ -9,6 +9,7 @@ internal static class RatePrompt
     public static RateUIMenuManager Build(Component screen, MainMenuManager menu)
     {
         var (root, card) = MenuKit.Popup(screen, "RatePrompt", "ENJOYING VARNOKAI?", "");
+        Shade.Darken(root);
         var rate = root.gameObject.AddComponent<RateUIMenuManager>();
         rate.UI1 = Step(card, "Ask", "Tell us whether the hunt is fun so far.",
             ("YesBtn", "YES!", nameof(RateUIMenuManager.enjoyingGame), true),

@@ -10,6 +10,7 @@ internal static class LevelUpPopup
     public static GameObject Build(Component root)
     {
         var (popup, card) = MenuKit.Popup(root, "LevelUpPopup", "RANK UP!", "You have reached rank", 480f);
+        Shade.Darken(popup);
         var levelUp = popup.gameObject.AddComponent<LevelUpMenuManager>();
         var badge = UiFactory.Panel(card, "Badge", Anchor.Top, new(0f, 215f), new(110f, 110f), UiStyle.Accent);
         badge.cornerRadius = 55f;

@@ -7,29 +7,30 @@ namespace Varnokai.Game;
 /// <summary>The settings popup: sound and quality switches, look sensitivity, control scheme, and the build label testers tap.</summary>
 internal static class SettingsPopup
 {
-    const float Width = 760f, Height = 600f;
+    const float Width = 760f, Height = 560f;
     const float LabelX = -150f, ControlX = 200f;
 
     public static GameObject Build(Component parent, MainMenuManager menu)
     {
         var root = ScreenKit.Root(parent.transform, "SettingsPopup");
+        Shade.Darken(root);
         var card = ScreenKit.Card(root, "Card", new Vector2(Width, Height));
         ScreenKit.Heading(card, "Title", "SETTINGS", 50f, UiStyle.Accent, UiStyle.HeadingSize);
         var settings = root.gameObject.AddComponent<SettingMenuManger>();
 
-        RowLabel(card, "SoundLabel", "SOUND", 125f);
-        settings.toggleSound = Switch(card, "SoundToggle", 125f);
+        RowLabel(card, "SoundLabel", "SOUND", 115f);
+        settings.toggleSound = Switch(card, "SoundToggle", 115f);
         settings.toggleSound.onValueChanged.AddPersistent(settings, nameof(SettingMenuManger.ToggleSound));
 
-        RowLabel(card, "QualityLabel", "HIGH QUALITY GRAPHICS", 195f);
-        settings.toggleQuality = Switch(card, "QualityToggle", 195f);
+        RowLabel(card, "QualityLabel", "HIGH QUALITY GRAPHICS", 180f);
+        settings.toggleQuality = Switch(card, "QualityToggle", 180f);
         settings.toggleQuality.onValueChanged.AddPersistent(settings, nameof(SettingMenuManger.ToggleQuality));
 
-        RowLabel(card, "SensitivityLabel", "LOOK SENSITIVITY", 265f);
-        SensitivitySlider(card, 265f);
+        RowLabel(card, "SensitivityLabel", "LOOK SENSITIVITY", 245f);
+        SensitivitySlider(card, 245f);
 
-        RowLabel(card, "ControlsLabel", "TOUCH CONTROLS", 335f);
-        var hint = UiFactory.Label(card, "ControlsHint", "for touch screens; the keyboard and mouse always work", 16, Anchor.Top, new(LabelX + 40f, 362f), new(380f, 24f), UiStyle.TextDim);
+        RowLabel(card, "ControlsLabel", "TOUCH CONTROLS", 308f);
+        var hint = UiFactory.Label(card, "ControlsHint", "for touch screens; the keyboard and mouse always work", 16, Anchor.Top, new(-80f, 334f), new(560f, 24f), UiStyle.TextDim);
         hint.alignment = TextAnchor.MiddleLeft;
         settings.buttonsSprite = ControlIcons.Buttons;
         settings.TiltSprite = ControlIcons.Tilt;
@@ -40,11 +41,13 @@ internal static class SettingsPopup
 
         MenuKit.CardButton(card, "CloseBtn", "CLOSE", 0f, menu, nameof(MainMenuManager.CloseSubMenu), primary: true, key: "Esc");
         // Testers tap the build label; for players it is only the version.
-        var build = UiFactory.Label(card, "BuildLabel", "build " + Application.version, 15, Anchor.BottomLeft, new(80f, -22f), new(140f, 28f), UiStyle.TextDim);
+        var spot = UiFactory.Panel(card, "BuildLabel", Anchor.BottomLeft, new(90f, -24f), new(150f, 32f), new Color(0f, 0f, 0f, 0f));
+        var build = UiFactory.Label(spot, "Text", "build " + Application.version, 15, Anchor.Center, Vector2.Zero, new(150f, 32f), UiStyle.TextDim);
         build.alignment = TextAnchor.MiddleLeft;
         build.effect = TextEffect.None;
-        var tap = build.gameObject.AddComponent<Button>();
-        tap.targetGraphic = build;
+        build.raycastTarget = false;
+        var tap = spot.gameObject.AddComponent<Button>();
+        tap.targetGraphic = spot;
         tap.onClick.AddPersistent(settings, nameof(SettingMenuManger.OnTestBuildUnlockClick));
 
         var (dialog, warning) = QualityDialog(card);
@@ -61,25 +64,32 @@ internal static class SettingsPopup
         label.alignment = TextAnchor.MiddleLeft;
     }
 
-    /// <summary>An on/off switch: "OFF" on a dim track, covered by an amber "ON" while it is on.</summary>
+    /// <summary>An on/off switch: "OFF" and "ON" side by side, the amber half marking "ON" while it is on.</summary>
     static Toggle Switch(Component card, string name, float y)
     {
-        var size = new Vector2(150f, 46f);
+        var size = new Vector2(160f, 46f);
+        var half = new Vector2(size.X / 2f, size.Y);
         var face = UiFactory.Panel(card, name, Anchor.Top, new(ControlX, y), size, UiStyle.Secondary);
         face.cornerRadius = size.Y / 2f;
-        var off = UiFactory.Label(face, "Off", "OFF", 20, Anchor.Center, Vector2.Zero, size, UiStyle.TextDim, bold: true);
-        off.alignment = TextAnchor.MiddleCenter;
-        var on = UiFactory.Panel(face, "On", Anchor.Center, Vector2.Zero, size, UiStyle.Accent);
+        var on = UiFactory.Panel(face, "On", Anchor.Right, new(-half.X / 2f, 0f), half, UiStyle.Accent);
         on.cornerRadius = size.Y / 2f;
         on.raycastTarget = false;
-        var caption = UiFactory.Label(on, "Text", "ON", 20, Anchor.Center, Vector2.Zero, size, UiStyle.AccentText, bold: true);
-        caption.alignment = TextAnchor.MiddleCenter;
-        caption.effect = TextEffect.None;
+        Caption(face, "OffText", "OFF", Anchor.Left, half, UiStyle.TextColor);
+        Caption(face, "OnText", "ON", Anchor.Right, half, UiStyle.AccentText);
         var toggle = face.gameObject.AddComponent<Toggle>();
         toggle.targetGraphic = face;
         toggle.graphic = on;
         toggle.onValueChanged.AddListener(_ => SoundsManager.instance?.PlayButtonClickSound());
         return toggle;
+    }
+
+    static void Caption(Component face, string name, string text, Vector2 side, Vector2 half, Color color)
+    {
+        float x = side.X < 0.5f ? half.X / 2f : -half.X / 2f;
+        var label = UiFactory.Label(face, name, text, 20, side, new(x, 0f), half, color, bold: true);
+        label.alignment = TextAnchor.MiddleCenter;
+        label.effect = TextEffect.None;
+        label.raycastTarget = false;
     }
 
     static void SensitivitySlider(Component card, float y)
@@ -115,13 +125,13 @@ internal static class SettingsPopup
     /// <summary>A control-scheme button with its icon; returns the icon, whose sprite marks the choice.</summary>
     static Image Scheme(Image card, SettingMenuManger settings, string name, string caption, int index, float x, Sprite[] sprites)
     {
-        var size = new Vector2(160f, 110f);
-        var face = UiFactory.Panel(card, name, Anchor.Top, new(x, 450f), size, UiStyle.Secondary);
+        var size = new Vector2(160f, 100f);
+        var face = UiFactory.Panel(card, name, Anchor.Top, new(x, 414f), size, UiStyle.Secondary);
         var button = face.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.onClick.AddPersistent(settings, nameof(SettingMenuManger.ChangeController), index);
         button.onClick.AddListener(() => SoundsManager.instance?.PlayButtonClickSound());
-        var icon = UiFactory.Rect(face, "Icon", Anchor.Top, new(0f, 40f), new(60f, 60f)).gameObject.AddComponent<Image>();
+        var icon = UiFactory.Rect(face, "Icon", Anchor.Top, new(0f, 38f), new(56f, 56f)).gameObject.AddComponent<Image>();
         icon.sprite = sprites[0];
         icon.raycastTarget = false;
         var label = UiFactory.Label(face, "Text", caption, 18, Anchor.Bottom, new(0f, -18f), new(size.X, 26f), UiStyle.TextColor, bold: true);
