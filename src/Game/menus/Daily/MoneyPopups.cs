@@ -27,8 +27,8 @@ internal static class MoneyPopups
         var (popup, card) = MenuKit.Popup(root, "FreeGoldPopup", "FREE GOLD", "Watch a short video and take gold for free.");
         Shade.Darken(popup);
         var offer = popup.gameObject.AddComponent<FreeGoldPopup>();
-        MenuKit.CardButton(card, "WatchBtn", "WATCH VIDEO", 120f, offer, nameof(FreeGoldPopup.WatchVideo), primary: true);
-        MenuKit.CardButton(card, "CloseBtn", "NO THANKS", -120f, menu, Close, key: "Esc");
+        MenuKit.CardButton(card, "WatchBtn", "WATCH", 120f, offer, nameof(FreeGoldPopup.WatchVideo), primary: true);
+        MenuKit.CardButton(card, "CloseBtn", "NOT NOW", -120f, menu, Close, key: "Esc");
         return popup.gameObject;
     }
 

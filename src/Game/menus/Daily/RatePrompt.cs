@@ -13,10 +13,10 @@ internal static class RatePrompt
         var rate = root.gameObject.AddComponent<RateUIMenuManager>();
         rate.UI1 = Step(card, "Ask", "Tell us whether the hunt is fun so far.",
             ("YesBtn", "YES!", nameof(RateUIMenuManager.enjoyingGame), true),
-            ("NotNowBtn", "NOT REALLY", nameof(RateUIMenuManager.closeRateUs), false), rate);
+            ("NotNowBtn", "NOT YET", nameof(RateUIMenuManager.closeRateUs), false), rate);
         rate.UI2 = Step(card, "Request", "Then rate it in the store: it helps other hunters find the game.",
             ("RateBtn", "RATE NOW", nameof(RateUIMenuManager.RateUSURL), true),
-            ("NeverBtn", "NO, THANKS", nameof(RateUIMenuManager.NeverShoRateUS), false), rate);
+            ("NeverBtn", "NEVER", nameof(RateUIMenuManager.NeverShoRateUS), false), rate);
         rate.UI2.SetActive(false);
         menu.sceneDialogs.Add(root.gameObject);
         return rate;
