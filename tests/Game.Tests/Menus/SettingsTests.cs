@@ -162,4 +162,15 @@ public sealed class SettingsTests : MenuTest
         Assert.Equal(2f, Saved.SensivityValue);
         Assert.Equal(2f, HudMenuManager.sensitivity);
     }
+
+    [Fact]
+    public void The_menu_plays_its_music_loop_under_the_master_volume()
+    {
+        OpenMenu(r => r.isSoundOn = false);
+        var music = Array.Find(EngineObject.FindObjectsOfType<AudioSource>(), a => a.clip == MenuMusic.Loop)!;
+        Assert.True(music.isPlaying && music.loop);
+        Assert.Equal(0f, AudioListener.volume);
+        Open().toggleSound!.isOn = true;
+        Assert.Equal(1f, AudioListener.volume);
+    }
 }

@@ -42,13 +42,13 @@ internal static class MoneyPopups
         return popup.gameObject;
     }
 
-    /// <summary>A big gold figure with its unit, centred on the card at <paramref name="y"/>.</summary>
+    /// <summary>A big gold figure centred on the card at <paramref name="y"/>, its unit under it.</summary>
     public static Text Amount(Image card, float y)
     {
-        var amount = UiFactory.Label(card, "Amount", "", 56, Anchor.Top, new(-40f, y), new(280f, 70f), UiStyle.Gold, bold: true);
-        amount.alignment = TextAnchor.MiddleRight;
-        var unit = UiFactory.Label(card, "Unit", "GOLD", UiStyle.ButtonSize, Anchor.Top, new(172f, y + 6f), new(120f, 50f), UiStyle.Gold, bold: true);
-        unit.alignment = TextAnchor.MiddleLeft;
+        var amount = UiFactory.Label(card, "Amount", "", 56, Anchor.Top, new(0f, y), new(400f, 70f), UiStyle.Gold, bold: true);
+        amount.alignment = TextAnchor.MiddleCenter;
+        var unit = UiFactory.Label(card, "Unit", "GOLD", UiStyle.BodySize, Anchor.Top, new(0f, y + 46f), new(200f, 30f), UiStyle.Gold, bold: true);
+        unit.alignment = TextAnchor.MiddleCenter;
         return amount;
     }
 

@@ -9,18 +9,18 @@ internal static class LevelUpPopup
 {
     public static GameObject Build(Component root)
     {
-        var (popup, card) = MenuKit.Popup(root, "LevelUpPopup", "RANK UP!", "You have reached rank", 480f);
+        var (popup, card) = MenuKit.Popup(root, "LevelUpPopup", "RANK UP!", "You have reached rank", 520f);
         Shade.Darken(popup);
         var levelUp = popup.gameObject.AddComponent<LevelUpMenuManager>();
-        var badge = UiFactory.Panel(card, "Badge", Anchor.Top, new(0f, 215f), new(110f, 110f), UiStyle.Accent);
+        var badge = UiFactory.Panel(card, "Badge", Anchor.Top, new(0f, 212f), new(110f, 110f), UiStyle.Accent);
         badge.cornerRadius = 55f;
         badge.raycastTarget = false;
         levelUp.rankText = UiFactory.Label(badge, "Rank", "", 64, Anchor.Center, Vector2.Zero, new(110f, 100f), UiStyle.AccentText, bold: true);
         levelUp.rankText.alignment = TextAnchor.MiddleCenter;
         levelUp.rankText.effect = TextEffect.None;
-        var bonus = UiFactory.Label(card, "BonusCaption", "RANK BONUS", 16, Anchor.Top, new(0f, 292f), new(300f, 24f), UiStyle.TextDim, bold: true);
+        var bonus = UiFactory.Label(card, "BonusCaption", "RANK BONUS", 16, Anchor.Top, new(0f, 296f), new(300f, 24f), UiStyle.TextDim, bold: true);
         bonus.alignment = TextAnchor.MiddleCenter;
-        levelUp.requiredCoins = MoneyPopups.Amount(card, 332f);
+        levelUp.requiredCoins = MoneyPopups.Amount(card, 340f);
         MenuKit.CardButton(card, "CollectBtn", "COLLECT", 0f, levelUp, nameof(LevelUpMenuManager.giveReward), primary: true);
         return popup.gameObject;
     }
