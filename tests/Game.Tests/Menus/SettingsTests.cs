@@ -167,7 +167,7 @@ public sealed class SettingsTests : MenuTest
     public void The_menu_plays_its_music_loop_under_the_master_volume()
     {
         OpenMenu(r => r.isSoundOn = false);
-        var music = Array.Find(EngineObject.FindObjectsOfType<AudioSource>(), a => a.clip == MenuMusic.Loop)!;
+        var music = EngineObject.FindObjectsOfType<AudioSource>().Find(a => a.clip == MenuMusic.Loop)!;
         Assert.True(music.isPlaying && music.loop);
         Assert.Equal(0f, AudioListener.volume);
         Open().toggleSound!.isOn = true;
