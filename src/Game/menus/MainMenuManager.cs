@@ -28,6 +28,9 @@ public sealed class MainMenuManager : Component
     public SubMenuNames currentSubMenu;
     public bool isSubMenuVisible;
     public GameObject? backButton;
+    /// <summary>Dialogs of the scene outside the popup list (the daily reward, the rating prompt); the back key closes them after the popups.</summary>
+    public List<GameObject> sceneDialogs = new();
+    public RateUIMenuManager? rateUsPrompt;
 
     public GameObject? survivalLockOverlay, expertModeLockOverlay, underwaterModeLockOverlay;
     public GameObject? survivalModeInfo, expertModeInfo, underwaterModeInfo;
@@ -115,6 +118,7 @@ public sealed class MainMenuManager : Component
             Show(mainMenuTutorialBg);
             Show(mainMenuClickImage);
         }
+        if (currentMenuName == MenuNames.MAIN_MENU) rateUsPrompt?.ShowIfDue(data);
     }
 
     void ApplyModeLocks(PlayerDataSerializeable data)
@@ -186,6 +190,7 @@ public sealed class MainMenuManager : Component
             CloseSubMenu();
             return;
         }
+        if (CloseSceneDialog()) return;
         if (menusStack.Count <= 1)
         {
             showSubMenu(SubMenuNames.EXIT);
@@ -220,6 +225,18 @@ public sealed class MainMenuManager : Component
             note.SetActive(false);
             return true;
         }
+        return false;
+    }
+
+    bool CloseSceneDialog()
+    {
+        // The newest dialog lies on top.
+        for (int i = sceneDialogs.Count - 1; i >= 0; i--)
+            if (sceneDialogs[i].activeInHierarchy)
+            {
+                sceneDialogs[i].SetActive(false);
+                return true;
+            }
         return false;
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Varnokai.Engine;
 using Varnokai.Engine.UI;
 
@@ -17,22 +19,22 @@ public sealed class OutOfCashMenu : Component
     public Text? totalCoins, requiredCoins;
     /// <summary>Names the money that is short: gold, or cash for an upgrade.</summary>
     public Text? titleText;
-    public PlayerDataSerializeable playerData = null!;
+    public PlayerDataSerializeable? playerData;
     /// <summary>The level-selection panel: a player sent here from its loadout popup goes back to that popup.</summary>
     public GameObject? LevelSelection;
 
     protected override void OnEnable()
     {
-        playerData = PlayerDataController.Instance!.playerData;
-        var (price, owned) = isUpgrade
-            ? (playerData.gunsList[playerData.CurrentSelectedPrimaryGun].UpgradePrice, playerData.PlayerCash)
-            : (isCarBuy ? playerData.gunsList[playerData.SelectedVehicle_temp].UnlockPrice : Environment().UnlockPrice, playerData.PlayerGold);
-        if (requiredCoins != null) requiredCoins.text = (price - owned).ToString();
-        if (totalCoins != null) totalCoins.text = owned.ToString();
+        playerData = ProgressRecord.Current;
+        if (playerData == null) return;
+        int owned = isUpgrade ? playerData.PlayerCash : playerData.PlayerGold;
+        Write(requiredCoins, Math.Max(0, Price(playerData) - owned));
+        Write(totalCoins, owned);
         if (titleText != null) titleText.text = isUpgrade ? "NOT ENOUGH CASH" : "NOT ENOUGH GOLD";
+        var p = transform.localPosition;
+        var menu = MainMenuManager.Instance;
+        transform.localPosition = new Vector3(p.X, p.Y, menu != null && menu.currentMenuName != MenuNames.MAIN_MENU ? -1500f : 0f);
     }
-
-    PlayerEnvironment Environment() => playerData.envioronmentList[playerData.CurrentEnvironment - 1];
 
     protected override void OnDisable()
     {
@@ -45,5 +47,25 @@ public sealed class OutOfCashMenu : Component
             menu.showSubMenu(SubMenuNames.SECODORY_GUN_SELECTION);
             Debug.Log("Called");
         }
+    }
+
+    /// <summary>The price the opener asked about; 0 when the record does not hold it.</summary>
+    static int Price(PlayerDataSerializeable data)
+    {
+        var guns = data.gunsList;
+        if (isUpgrade || isCarBuy)
+        {
+            int g = isUpgrade ? data.CurrentSelectedPrimaryGun : data.SelectedVehicle_temp;
+            if (guns == null || g < 0 || g >= guns.Count) return 0;
+            return isUpgrade ? guns[g].UpgradePrice : guns[g].UnlockPrice;
+        }
+        var grounds = data.envioronmentList;
+        int e = data.CurrentEnvironment - 1;
+        return grounds != null && e >= 0 && e < grounds.Count ? grounds[e].UnlockPrice : 0;
+    }
+
+    static void Write(Text? label, int value)
+    {
+        if (label != null) label.text = value.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -16,6 +16,7 @@ public static class MenuScene
         var sounds = new GameObject("SoundsManager");
         sounds.AddComponent<AudioSource>().playOnAwake = false;
         sounds.AddComponent<SoundsManager>().buttonClick = UiSounds.Click;
+        MenuMusic.Place();
 
         var canvas = UiFactory.Canvas();
         UiFactory.Backdrop(canvas, MenuArt.Backdrop);
@@ -39,5 +40,8 @@ public static class MenuScene
         reminder.NotificationsManager = notifications.AddComponent<NotificationsManager>();
         reminder.Title = GameSettings.Current.ReminderTitle;
         reminder.Description = GameSettings.Current.ReminderText;
+        var chest = canvas.GetComponentInChildren<RewardManager>(true)!;
+        reminder.rewardDialog = chest.rewardDialog;
+        reminder.confettiParticle = chest.confettiParticle;
     }
 }

@@ -41,6 +41,8 @@ public abstract class MenuTest : EngineTest, IDisposable
         MainMenuManager.isGoToGrage = MainMenuManager.isModeScreen = MainMenuManager.FromKidsMode = MainMenuManager.FromProMode = false;
         OutOfCashMenu.isCarBuy = false;
         AudioListener.volume = 1f;
+        DailyClock.Now = () => DateTime.Now;
+        RateUIMenuManager.ResetRun();
     }
 
     protected static PlayerDataSerializeable Record => PlayerDataController.Instance!.playerData;

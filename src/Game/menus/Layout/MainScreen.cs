@@ -65,6 +65,8 @@ internal static class MainScreen
 
         var version = UiFactory.Label(screen, "Version", "v" + Application.version, 16, new(1f, 1f), new(-90, -14), new(160, 24), UiStyle.TextDim);
         version.alignment = TextAnchor.MiddleRight;
+        DailyChest.Build(screen, menu);
+        menu.rateUsPrompt = RatePrompt.Build(screen, menu);
         return screen.gameObject;
     }
 

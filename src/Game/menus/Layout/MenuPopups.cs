@@ -23,12 +23,20 @@ internal static class MenuPopups
                 return GunUnlockPopup.Buy(root, menu, menu.gunSelectionScript!);
             case SubMenuNames.CAR_UPGRADE_POPUP:
                 return GunUnlockPopup.Upgrade(root, menu);
-            case SubMenuNames.OUT_OF_CASH:
-                return OutOfCashPopup.Build(root, menu);
             case SubMenuNames.SECODORY_GUN_SELECTION:
                 return LoadoutPopup.Build(root, menu, menu.gunSelectionScript!);
             case SubMenuNames.CONGRATS_POPUP_ForGun:
                 return GunLentPopup.Build(root, menu);
+            case SubMenuNames.SETTING_MENU:
+                return SettingsPopup.Build(root, menu);
+            case SubMenuNames.OUT_OF_CASH:
+                return MoneyPopups.OutOfCash(root, menu);
+            case SubMenuNames.CONGRATS_POPUP:
+                return MoneyPopups.Congrats(root);
+            case SubMenuNames.FREE_GOLD_POPUP:
+                return MoneyPopups.FreeGold(root, menu);
+            case SubMenuNames.LEVEL_UP:
+                return LevelUpPopup.Build(root);
             case SubMenuNames.ENV_UNLOCK_POPUP:
             {
                 var (popup, card) = MenuKit.Popup(root, "EnvUnlockPopup", "UNLOCK HUNTING GROUND", "Open this hunting ground for good for");
@@ -77,10 +85,6 @@ internal static class MenuPopups
 
     static string Title(SubMenuNames name) => name switch
     {
-        SubMenuNames.SETTING_MENU => "SETTINGS",
-        SubMenuNames.CONGRATS_POPUP => "REWARD",
-        SubMenuNames.FREE_GOLD_POPUP => "FREE GOLD",
-        SubMenuNames.LEVEL_UP => "RANK UP",
         SubMenuNames.GUN_WARNING => "GUN WARNING",
         _ => name.ToString(),
     };

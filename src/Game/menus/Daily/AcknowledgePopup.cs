@@ -1,0 +1,16 @@
+using Varnokai.Engine;
+
+namespace Varnokai.Game;
+
+/// <summary>A notice that stops the game behind it until its OK is clicked; shown by copying it from its hidden template.</summary>
+internal static class AcknowledgePopup
+{
+    public static GameObject Template(Component parent, string name, string title, string text)
+    {
+        var (root, card) = MenuKit.Popup(parent, name, title, text);
+        Shade.Darken(root);
+        var notice = root.gameObject.AddComponent<IOSRateMenuSupportManager>();
+        MenuKit.CardButton(card, "OkBtn", "OK", 0f, notice, nameof(IOSRateMenuSupportManager.okButtonCLicked), primary: true);
+        return root.gameObject;
+    }
+}
