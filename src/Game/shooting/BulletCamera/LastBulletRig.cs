@@ -186,7 +186,7 @@ public static class LastBulletRig
         bars.AddComponent<Canvas>().sortingOrder = 30;
         Bar(bars, "Top", Anchor.TopLeft, Anchor.TopRight, Anchor.Top);
         var bottom = Bar(bars, "Bottom", Anchor.BottomLeft, Anchor.BottomRight, Anchor.Bottom);
-        var hint = UiFactory.Label(bottom, "SkipHint", "LMB / Space  skip", UiStyle.BodySize, Anchor.Right, new(-40f, 0f), new(360f, 40f), UiStyle.TextDim);
+        var hint = UiFactory.Label(bottom, "SkipHint", "LMB / Space  skip", UiStyle.BodySize, Anchor.Right, new(-220f, 0f), new(360f, 40f), UiStyle.TextDim);
         hint.alignment = TextAnchor.MiddleRight;
     }
 
