@@ -4,7 +4,7 @@ using Varnokai.Engine.UI;
 
 namespace Varnokai.Game;
 
-/// <summary>The popups of the menu scene, one at every index of <see cref="SubMenuNames"/>; the screens still to come have plain placeholders.</summary>
+/// <summary>The popups of the menu scene, one at every index of <see cref="SubMenuNames"/>; reserved indexes get empty slots.</summary>
 internal static class MenuPopups
 {
     public static void Build(Component canvas, MainMenuManager menu, LevelSelectionMenuManager levels, EnviornmentSelectionMenu grounds)
@@ -57,6 +57,8 @@ internal static class MenuPopups
                 MenuKit.CardButton(card, "CloseBtn", "CLOSE", -120, menu, close, key: "Esc");
                 return popup.gameObject;
             }
+            case SubMenuNames.GUN_WARNING:
+                return Notice(root, "GunWarning", "GUN WARNING", "The recommended gun makes this level easier. Get it in the gun shop.", menu);
             case SubMenuNames.NO_VIDEO_POPUP:
                 return Notice(root, "NoVideoPopup", "NO VIDEO", "No video is available right now. Try again later.", menu);
             case SubMenuNames.EXIT:
@@ -73,21 +75,12 @@ internal static class MenuPopups
                 return popup.gameObject;
             }
         }
-        if (!Enum.IsDefined(name))
-        {
-            // A reserved index: an empty slot keeps the list's indexes in step with the enum.
-            var slot = UiFactory.Stretch(root, "Reserved" + (int)name);
-            slot.gameObject.SetActive(false);
-            return slot.gameObject;
-        }
-        return Notice(root, name.ToString(), Title(name), "Coming soon.", menu);
+        if (Enum.IsDefined(name)) throw new InvalidOperationException($"the popup {name} has no builder");
+        // A reserved index: an empty slot keeps the list's indexes in step with the enum.
+        var slot = UiFactory.Stretch(root, "Reserved" + (int)name);
+        slot.gameObject.SetActive(false);
+        return slot.gameObject;
     }
-
-    static string Title(SubMenuNames name) => name switch
-    {
-        SubMenuNames.GUN_WARNING => "GUN WARNING",
-        _ => name.ToString(),
-    };
 
     static GameObject Notice(Component root, string name, string title, string body, MainMenuManager menu)
     {
