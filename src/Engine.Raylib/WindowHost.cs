@@ -29,10 +29,7 @@ public sealed class WindowHost : Host
     public override void Run()
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (QualitySettings.antiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
-        Rl.SetConfigFlags(flags);
-        Rl.InitWindow(startWidth, startHeight, "Varnokai");
+        OpenWindow();
         if (!Rl.IsWindowReady())
         {
             Debug.LogError("window: could not open a window (no display?)");
@@ -74,6 +71,32 @@ public sealed class WindowHost : Host
             audio.Dispose();
             Rl.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// Opens the window, multisampled when the quality level asks for it and the driver draws on a graphics card.
+    /// A driver that draws on the processor pays more for multisampling than for the rest of the frame, so the
+    /// window first opens hidden and plain to ask the driver, and opens again multisampled only on a card.
+    /// </summary>
+    void OpenWindow()
+    {
+        // Flags only ever add up until the process ends, so the plain window comes first.
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        Rl.InitWindow(startWidth, startHeight, "Varnokai");
+        if (!Rl.IsWindowReady()) return;
+        if (QualitySettings.antiAliasing > 0)
+        {
+            var renderer = GraphicsDevice.RendererName();
+            if (GraphicsDevice.IsSoftware(renderer)) Debug.Log($"window: {renderer} draws on the processor; multisampling off");
+            else
+            {
+                Rl.CloseWindow();
+                Rl.SetConfigFlags(ConfigFlags.Msaa4xHint);
+                Rl.InitWindow(startWidth, startHeight, "Varnokai");
+                if (!Rl.IsWindowReady()) return;
+            }
+        }
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     static void HandleFullScreenKeys()

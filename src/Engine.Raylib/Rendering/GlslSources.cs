@@ -3,7 +3,7 @@ namespace Varnokai.Engine.Raylib.Rendering;
 /// <summary>The backend's own GLSL 330 programs.</summary>
 internal static class GlslSources
 {
-    /// <summary>Vertex stage of every mesh: world position and normal for lighting and fog.</summary>
+    /// <summary>Vertex stage of the game's own mesh shaders: world position and normal for lighting and fog.</summary>
     public const string MeshVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -27,23 +27,29 @@ internal static class GlslSources
         }
         """;
 
-    /// <summary>Sun and ambient light on faceted normals, vertex colours, an optional texture, distance fog.</summary>
-    public const string LitFragment = """
+    /// <summary>
+    /// Vertex stage of the lit program. Normals are the faces' own, so sun, ambient and the side a face is seen
+    /// from are the same at its three corners as anywhere on it: lighting here costs a third of a triangle, not
+    /// every pixel. Fog is worked out per corner too; across one facet it hardly varies.
+    /// </summary>
+    public const string LitVertex = """
         #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
-        in vec3 fragPosition;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
         uniform vec3 sunDirection;   // the way the light travels
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform vec3 cameraPosition;
-        uniform vec4 fogColor;
         uniform vec4 fogParams;      // mode (-1 off, 0 linear, 1 exp, 2 exp2), start, end, density
         uniform float unlit;
-        out vec4 finalColor;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out float fragFog;
 
         float fogVisibility(float d)
         {
@@ -55,24 +61,54 @@ internal static class GlslSources
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 rgb = base.rgb;
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 rgb = vertexColor.rgb;
             if (unlit < 0.5)
             {
-                vec3 n = normalize(fragNormal);
+                vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
                 // Both faces of a double-sided surface are lit from the side the camera sees.
-                if (dot(n, cameraPosition - fragPosition) < 0.0) n = -n;
+                if (dot(n, cameraPosition - position) < 0.0) n = -n;
                 float direct = max(dot(n, -sunDirection), 0.0);
                 // A little sky light from above keeps shaded sides from going flat.
                 float sky = 0.75 + 0.25 * n.y;
-                rgb = base.rgb * (ambientColor * sky + sunColor * direct);
+                rgb *= ambientColor * sky + sunColor * direct;
             }
-            float v = fogVisibility(length(fragPosition - cameraPosition));
-            finalColor = vec4(mix(fogColor.rgb, rgb, v), base.a);
+            fragTexCoord = vertexTexCoord;
+            fragColor = vec4(rgb, vertexColor.a);
+            fragFog = fogVisibility(length(position - cameraPosition));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    /// <summary>The procedural sky, drawn over the whole target behind everything.</summary>
+    /// <summary>The lit colour from the vertex stage, an optional texture, distance fog.</summary>
+    public const string LitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in float fragFog;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 fogColor;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            finalColor = vec4(mix(fogColor.rgb, base.rgb, fragFog), base.a);
+        }
+        """;
+
+    /// <summary>A screen-filling quad given in clip space, at the far plane so anything drawn before hides it.</summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        void main()
+        {
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
+        }
+        """;
+
+    /// <summary>The procedural sky, behind everything.</summary>
     public const string SkyFragment = """
         #version 330
         uniform vec2 resolution;

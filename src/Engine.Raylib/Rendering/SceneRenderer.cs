@@ -12,7 +12,7 @@ namespace Varnokai.Engine.Raylib.Rendering;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     // rlgl constants.
-    const int CullFaceFront = 0, CullFaceBack = 1;
+    const int CullFaceFront = 0, CullFaceBack = 1, Quads = 7;
 
     struct DrawItem
     {
@@ -23,6 +23,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // Cached: sorting with a fresh delegate would allocate every frame.
     static readonly Comparison<DrawItem> farToNear = static (a, b) => b.distance.CompareTo(a.distance);
+    static readonly Comparison<DrawItem> nearToFar = static (a, b) => a.distance.CompareTo(b.distance);
     static readonly Material fallbackMaterial = new();
 
     readonly ShaderLibrary shaders = new();
@@ -31,8 +32,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     Raylib_cs.Material scratch;
     Camera[] cameras = new Camera[8];
     int cameraCount;
-    DrawItem[] blended = new DrawItem[256];
-    int blendedCount;
+    DrawItem[] opaque = new DrawItem[256], blended = new DrawItem[256];
+    int opaqueCount, blendedCount;
     RenderTexture2D front, back;
     int targetWidth, targetHeight;
     Light? light; // the light of the camera being drawn
@@ -137,8 +138,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         switch (cam.clearFlags)
         {
             case CameraClearFlags.Skybox:
-                ClearTo(cam.backgroundColor);
-                DrawSky(cam, w, h);
+                ClearTo(SkyFill(cam));
                 break;
             case CameraClearFlags.SolidColor:
                 ClearTo(cam.backgroundColor);
@@ -165,21 +165,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         light = cam.light.Alive() && cam.light.isActiveAndEnabled ? cam.light : Light.active;
         SetSceneUniforms(shaders.Lit, eye, light);
 
-        blendedCount = 0;
+        opaqueCount = blendedCount = 0;
         var renderers = RenderLists.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!cam.IsVisible(frustum, r.bounds, r.gameObject.layer)) continue;
+            var bounds = r.bounds;
+            if (!cam.IsVisible(frustum, bounds, r.gameObject.layer)) continue;
             var material = r.sharedMaterial;
-            if (r is MeshRenderer mr && (material == null || !material.transparent))
-            {
-                DrawMesh(mr, material ?? fallbackMaterial, eye);
-                continue;
-            }
-            if (blendedCount == blended.Length) Array.Resize(ref blended, blended.Length * 2);
-            blended[blendedCount++] = new DrawItem { renderer = r, material = material, distance = Vector3.DistanceSquared(r.bounds.center, eye) };
+            var item = new DrawItem { renderer = r, material = material, distance = bounds.SqrDistance(eye) };
+            if (r is MeshRenderer && (material == null || !material.transparent)) Append(ref opaque, ref opaqueCount, item);
+            else Append(ref blended, ref blendedCount, item with { distance = Vector3.DistanceSquared(bounds.center, eye) });
         }
+        DrawOpaque(eye);
+        if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(cam, w, h);
         DrawBlended(cam, eye);
 
         Rlgl.DrawRenderBatchActive();
@@ -195,16 +194,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.ClearScreenBuffers();
     }
 
+    /// <summary>The colour a sky camera clears to: a plain sky material's own, the horizon when the sky shader is missing.</summary>
+    EngineColor SkyFill(Camera cam) => RenderSettings.skybox switch
+    {
+        ProceduralSky sky => shaders.Sky.valid ? cam.backgroundColor : sky.horizonColor,
+        { } plain => plain.color,
+        null => cam.backgroundColor,
+    };
+
+    /// <summary>The procedural sky, after the opaque meshes and at the far plane: the depth test skips the pixels they cover.</summary>
     void DrawSky(Camera cam, int w, int h)
     {
-        if (RenderSettings.skybox is not ProceduralSky sky)
-        {
-            // Any other sky material fills the view with its colour.
-            if (RenderSettings.skybox != null) ClearTo(RenderSettings.skybox.color);
-            return;
-        }
         var p = shaders.Sky;
-        if (!p.valid) { ClearTo(sky.horizonColor); return; }
+        if (RenderSettings.skybox is not ProceduralSky sky || !p.valid) return;
         var t = cam.transform;
         float tan = MathF.Tan(cam.fieldOfView * 0.5f * Rotation.Deg2Rad);
         p.Set("resolution", new Vector2(w, h));
@@ -220,9 +222,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
         p.Set("sunCos", sky.sunSize > 0 ? MathF.Cos(sky.sunSize * Rotation.Deg2Rad) : 2f);
         p.Set("stars", sky.stars);
         p.Set("clouds", sky.clouds);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
         Rl.BeginShaderMode(p.shader);
-        Rl.DrawRectangle(0, 0, w, h, Raylib_cs.Color.White);
+        // Corners in clip space; the vertex stage pins them to the far plane.
+        Rlgl.Begin(Quads);
+        Rlgl.Vertex2f(-1f, -1f);
+        Rlgl.Vertex2f(1f, -1f);
+        Rlgl.Vertex2f(1f, 1f);
+        Rlgl.Vertex2f(-1f, 1f);
+        Rlgl.End();
         Rl.EndShaderMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    static void Append(ref DrawItem[] items, ref int count, in DrawItem item)
+    {
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[count++] = item;
+    }
+
+    /// <summary>Near to far, so nearer surfaces hide what is behind them before it is shaded.</summary>
+    void DrawOpaque(Vector3 eye)
+    {
+        opaque.AsSpan(0, opaqueCount).Sort(nearToFar);
+        for (int i = 0; i < opaqueCount; i++)
+        {
+            DrawMesh((MeshRenderer)opaque[i].renderer, opaque[i].material ?? fallbackMaterial, eye);
+            opaque[i] = default;
+        }
     }
 
     static void SetSceneUniforms(GpuProgram p, Vector3 eye, Light? light)

@@ -58,8 +58,8 @@ internal sealed class ShaderLibrary : IDisposable
 
     public ShaderLibrary()
     {
-        Lit = Build("lit", GlslSources.MeshVertex, GlslSources.LitFragment);
-        Sky = Build("sky", null, GlslSources.SkyFragment);
+        Lit = Build("lit", GlslSources.LitVertex, GlslSources.LitFragment);
+        Sky = Build("sky", GlslSources.SkyVertex, GlslSources.SkyFragment);
     }
 
     static GpuProgram Build(string label, string? vertex, string fragment)
