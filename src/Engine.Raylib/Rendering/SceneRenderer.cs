@@ -61,7 +61,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rl.BeginTextureMode(front);
         }
         Rl.ClearBackground(Raylib_cs.Color.Black);
-        for (int i = 0; i < cameraCount; i++)
+        for (int i = FirstVisibleCamera(); i < cameraCount; i++)
         {
             DrawCamera(cameras[i], w, h);
             if (offscreen) RunImageEffects(cameras[i], w, h);
@@ -109,9 +109,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Every camera fills the screen, so one that clears colour paints over all drawn before it (the briefing's
+    /// camera over the player's view, say): those are skipped rather than drawn for nothing.
+    /// </summary>
+    int FirstVisibleCamera()
+    {
+        for (int i = cameraCount - 1; i > 0; i--)
+            if (cameras[i].clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor) return i;
+        return 0;
+    }
+
     bool AnyImageEffect()
     {
-        for (int i = 0; i < cameraCount; i++)
+        for (int i = FirstVisibleCamera(); i < cameraCount; i++)
         {
             var comps = cameras[i].gameObject.ComponentsRaw;
             for (int c = 0; c < comps.Count; c++)

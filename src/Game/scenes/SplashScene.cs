@@ -30,6 +30,7 @@ public static class SplashScene
 
         var splash = new GameObject("Splash");
         var screen = splash.AddComponent<SplashScreen>();
+        splash.AddComponent<HuntWarmUp>();
         screen.percentageText = percentage;
         screen.loadingBar = bar;
         var sting = splash.AddComponent<AudioSource>();

@@ -27,6 +27,9 @@ public static class GreenLandScene
         Dress(world, meshes.GetAwaiter().GetResult(), night);
     }
 
+    /// <summary>Starts making the landscape's meshes in the background, ahead of the first build.</summary>
+    public static void Prepare() => LandMeshes.Start();
+
     /// <summary>The landscape alone, seen from a spawn's eye (<see cref="cameraSpawn"/>): the scene for looking at the land.</summary>
     public static void BuildView(bool night)
     {
