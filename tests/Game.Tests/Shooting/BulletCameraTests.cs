@@ -154,7 +154,9 @@ public class BulletCameraTests : HuntTest
         Assert.InRange(left, movebullet.LetGoDistance, movebullet.LetGoDistance + 2f);
         Assert.False(bullet.camDeattach);
         Assert.Equal(movebullet.FlightTimeScale, Time.timeScale);
+        Assert.True(bullet.skipHint!.activeInHierarchy);
         Assert.True(FramesUntil(() => bullet.camDeattach, 2000));
+        Assert.False(bullet.skipHint.activeInHierarchy);
         Assert.True(FramesUntil(() => !IslastBullet));
         Assert.True(Target.killed);
         Assert.Equal(1f, Time.timeScale);

@@ -52,7 +52,7 @@ public static class LastBulletRig
 
         bullet.Cam1 = RidingCamera(root);
         bullet.bloodParticles = Blood(root);
-        Letterbox(root);
+        bullet.skipHint = Letterbox(root);
         return root;
     }
 
@@ -178,7 +178,7 @@ public static class LastBulletRig
         return blood;
     }
 
-    static void Letterbox(GameObject root)
+    static GameObject Letterbox(GameObject root)
     {
         var bars = Child(root, "Letterbox", Vector3.Zero);
         bars.AddComponent<RectTransform>().SetStretch();
@@ -188,6 +188,7 @@ public static class LastBulletRig
         var bottom = Bar(bars, "Bottom", Anchor.BottomLeft, Anchor.BottomRight, Anchor.Bottom);
         var hint = UiFactory.Label(bottom, "SkipHint", "LMB / Space  skip", UiStyle.BodySize, Anchor.Right, new(-220f, 0f), new(360f, 40f), UiStyle.TextDim);
         hint.alignment = TextAnchor.MiddleRight;
+        return hint.gameObject;
     }
 
     static Image Bar(GameObject parent, string name, Vector2 from, Vector2 to, Vector2 pivot)

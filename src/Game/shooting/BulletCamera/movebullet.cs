@@ -32,6 +32,8 @@ public sealed class movebullet : Component
     public bool camDeattach;
     public float Speed = 1f;
     public GameObject? bloodParticles, bulletMesh, Cam1, bulletImpact;
+    /// <summary>The film bar's "skip" line, put away once there is nothing left to skip.</summary>
+    public GameObject? skipHint;
     public AudioClip? bulletHitSound, animalDieSound;
     public List<GameObject> bullets = new();
     public List<GameObject> bulletSparks = new();
@@ -122,6 +124,7 @@ public sealed class movebullet : Component
     {
         camDeattach = true;
         Time.timeScale = LetGoTimeScale;
+        skipHint?.SetActive(false);
         Entry(bulletSparks, _bulletNo - 1)?.SetActive(false);
         if (Cam1.Alive())
         {
