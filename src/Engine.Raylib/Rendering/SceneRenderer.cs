@@ -48,11 +48,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void DrawFrame(int width, int height, Action<int, int>? overlay)
     {
         SortCameras();
+        int first = FirstVisibleCamera();
         ScreenCapture.Request shot = default;
         bool capture = ScreenCapture.hasPending && ScreenCapture.TryTake(out shot);
         int scale = capture ? shot.superSize : 1;
         // Effects and enlarged screenshots need the picture in a texture; otherwise draw straight to the window (with its multisampling).
-        bool offscreen = AnyImageEffect() || scale > 1;
+        bool offscreen = AnyImageEffect(first) || scale > 1;
         int w = width * scale, h = height * scale;
 
         if (offscreen)
@@ -61,7 +62,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rl.BeginTextureMode(front);
         }
         Rl.ClearBackground(Raylib_cs.Color.Black);
-        for (int i = FirstVisibleCamera(); i < cameraCount; i++)
+        for (int i = first; i < cameraCount; i++)
         {
             DrawCamera(cameras[i], w, h);
             if (offscreen) RunImageEffects(cameras[i], w, h);
@@ -120,9 +121,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return 0;
     }
 
-    bool AnyImageEffect()
+    bool AnyImageEffect(int first)
     {
-        for (int i = FirstVisibleCamera(); i < cameraCount; i++)
+        for (int i = first; i < cameraCount; i++)
         {
             var comps = cameras[i].gameObject.ComponentsRaw;
             for (int c = 0; c < comps.Count; c++)

@@ -184,13 +184,13 @@ public sealed class MainMenuManager : Component
         if (isLoading) return;
         ApplyModeLocks(Record);
         // A note (a lock's explanation, the gift) sits on top of the screen: it goes first, like a popup.
-        if (CloseNewestNote()) return;
+        if (CloseNewest(openNotes)) return;
         if (isSubMenuVisible)
         {
             CloseSubMenu();
             return;
         }
-        if (CloseSceneDialog()) return;
+        if (CloseNewest(sceneDialogs)) return;
         if (menusStack.Count <= 1)
         {
             showSubMenu(SubMenuNames.EXIT);
@@ -215,26 +215,13 @@ public sealed class MainMenuManager : Component
 
     public void NoteHidden(GameObject note) => openNotes.Remove(note);
 
-    bool CloseNewestNote()
+    /// <summary>Hides the last-listed of <paramref name="overlays"/> that is showing: the newest lies on top.</summary>
+    static bool CloseNewest(List<GameObject> overlays)
     {
-        for (int i = openNotes.Count - 1; i >= 0; i--)
-        {
-            var note = openNotes[i];
-            openNotes.RemoveAt(i);
-            if (!note.Alive() || !note.activeInHierarchy) continue;
-            note.SetActive(false);
-            return true;
-        }
-        return false;
-    }
-
-    bool CloseSceneDialog()
-    {
-        // The newest dialog lies on top.
-        for (int i = sceneDialogs.Count - 1; i >= 0; i--)
-            if (sceneDialogs[i].activeInHierarchy)
+        for (int i = overlays.Count - 1; i >= 0; i--)
+            if (overlays[i].Alive() && overlays[i].activeInHierarchy)
             {
-                sceneDialogs[i].SetActive(false);
+                overlays[i].SetActive(false);
                 return true;
             }
         return false;

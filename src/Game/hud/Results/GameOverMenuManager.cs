@@ -255,12 +255,5 @@ public sealed class GameOverMenuManager : Component
         PlayerDataController.Instance!.Save();
     }
 
-    bool BeginLeaving()
-    {
-        if (leaving) return false;
-        leaving = true;
-        HudMenuManager.instance?.loading?.SetActive(true);
-        Time.timeScale = 1f;
-        return true;
-    }
+    bool BeginLeaving() => PlayPause.BeginLeaving(ref leaving);
 }

@@ -44,13 +44,5 @@ public sealed class PauseMenuManager : Component
         PlayPause.RestoreTimeAndSound();
     }
 
-    // One way out however fast the buttons are clicked: a second load would replay the level's start.
-    bool BeginLeaving()
-    {
-        if (leaving) return false;
-        leaving = true;
-        HudMenuManager.instance?.loading?.SetActive(true);
-        Time.timeScale = 1f;
-        return true;
-    }
+    bool BeginLeaving() => PlayPause.BeginLeaving(ref leaving);
 }

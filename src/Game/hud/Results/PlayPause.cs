@@ -18,6 +18,19 @@ public static class PlayPause
         if (ModeProgress.Record?.isSoundOn ?? true) AudioListener.volume = 1f;
     }
 
+    /// <summary>
+    /// The first way out of a screen shows the loading panel and gives time back; false for every later one, so a
+    /// second fast click never starts a second load that would replay the level's start.
+    /// </summary>
+    public static bool BeginLeaving(ref bool leaving)
+    {
+        if (leaving) return false;
+        leaving = true;
+        HudMenuManager.instance?.loading?.SetActive(true);
+        Time.timeScale = 1f;
+        return true;
+    }
+
     public static void FreeCursor()
     {
         Cursor.lockState = CursorLockMode.None;

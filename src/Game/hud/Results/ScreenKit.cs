@@ -7,15 +7,18 @@ namespace Varnokai.Game;
 /// <summary>The pieces the level's interrupting screens share: a root that starts hidden, a dimmed backdrop, a dialog card.</summary>
 internal static class ScreenKit
 {
+    /// <summary>How dark the backdrop of a screen is over the level.</summary>
+    public const float LevelDim = 0.45f;
+
     /// <summary>
     /// A full-screen root, inactive before anything is put on it, so that its screen does not open while it is
-    /// being built. Its backdrop dims the level and keeps clicks from reaching the HUD under it.
+    /// being built. Its backdrop, <paramref name="dim"/> dark, dims what is under it and keeps clicks from reaching it.
     /// </summary>
-    public static RectTransform Root(Transform canvasParent, string name)
+    public static RectTransform Root(Transform canvasParent, string name, float dim = LevelDim)
     {
         var root = UiFactory.Stretch(canvasParent, name);
         root.gameObject.SetActive(false);
-        UiFactory.Stretch(root, "Dim").gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.45f);
+        UiFactory.Stretch(root, "Dim").gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, dim);
         return root;
     }
 

@@ -7,8 +7,7 @@ internal static class AcknowledgePopup
 {
     public static GameObject Template(Component parent, string name, string title, string text)
     {
-        var (root, card) = MenuKit.Popup(parent, name, title, text);
-        Shade.Darken(root);
+        var (root, card) = MenuKit.Popup(parent, name, title, text, dim: MenuKit.DeepDim);
         var notice = root.gameObject.AddComponent<IOSRateMenuSupportManager>();
         MenuKit.CardButton(card, "OkBtn", "OK", 0f, notice, nameof(IOSRateMenuSupportManager.okButtonCLicked), primary: true);
         return root.gameObject;

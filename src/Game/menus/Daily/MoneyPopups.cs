@@ -11,8 +11,7 @@ internal static class MoneyPopups
 
     public static GameObject OutOfCash(Component root, MainMenuManager menu)
     {
-        var (popup, card) = MenuKit.Popup(root, "OutOfCash", "NOT ENOUGH GOLD", "Win levels or take the free gold to earn more.", 340f);
-        Shade.Darken(popup);
+        var (popup, card) = MenuKit.Popup(root, "OutOfCash", "NOT ENOUGH GOLD", "Win levels or take the free gold to earn more.", 340f, MenuKit.DeepDim);
         var cash = popup.gameObject.AddComponent<OutOfCashMenu>();
         cash.titleText = card.transform.Find("Title")!.GetComponent<Text>();
         cash.requiredCoins = Figure(card, "Missing", "MISSING", -130f, UiStyle.Danger);
@@ -25,8 +24,7 @@ internal static class MoneyPopups
 
     public static GameObject FreeGold(Component root, MainMenuManager menu)
     {
-        var (popup, card) = MenuKit.Popup(root, "FreeGoldPopup", "FREE GOLD", "Watch a short video and take gold for free.");
-        Shade.Darken(popup);
+        var (popup, card) = MenuKit.Popup(root, "FreeGoldPopup", "FREE GOLD", "Watch a short video and take gold for free.", dim: MenuKit.DeepDim);
         var offer = popup.gameObject.AddComponent<FreeGoldPopup>();
         MenuKit.CardButton(card, "WatchBtn", "WATCH", 120f, offer, nameof(FreeGoldPopup.WatchVideo), primary: true);
         MenuKit.CardButton(card, "CloseBtn", "NOT NOW", -120f, menu, Close, key: "Esc");
@@ -35,8 +33,7 @@ internal static class MoneyPopups
 
     public static GameObject Congrats(Component root)
     {
-        var (popup, card) = MenuKit.Popup(root, "CongratsPopup", "THANK YOU!", "Your free gold:", 320f);
-        Shade.Darken(popup);
+        var (popup, card) = MenuKit.Popup(root, "CongratsPopup", "THANK YOU!", "Your free gold:", 320f, MenuKit.DeepDim);
         var congrats = popup.gameObject.AddComponent<CongratsPopup>();
         congrats.requiredCoins = Amount(card, 168f);
         MenuKit.CardButton(card, "CollectBtn", "COLLECT", 0f, congrats, nameof(CongratsPopup.giveReward), primary: true);

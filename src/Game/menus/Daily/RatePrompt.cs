@@ -8,8 +8,7 @@ internal static class RatePrompt
 {
     public static RateUIMenuManager Build(Component screen, MainMenuManager menu)
     {
-        var (root, card) = MenuKit.Popup(screen, "RatePrompt", "ENJOYING VARNOKAI?", "");
-        Shade.Darken(root);
+        var (root, card) = MenuKit.Popup(screen, "RatePrompt", "ENJOYING VARNOKAI?", "", dim: MenuKit.DeepDim);
         var rate = root.gameObject.AddComponent<RateUIMenuManager>();
         rate.UI1 = Step(card, "Ask", "Tell us whether the hunt is fun so far.",
             ("YesBtn", "YES!", nameof(RateUIMenuManager.enjoyingGame), true),

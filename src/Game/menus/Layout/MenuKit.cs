@@ -60,9 +60,12 @@ internal static class MenuKit
     public static readonly Color CardColor = new(0.06f, 0.05f, 0.05f, 0.97f);
 
     /// <summary>A popup: a dimmed full-screen root (hidden) with a card, its heading and its text.</summary>
-    public static (RectTransform root, Image card) Popup(Component parent, string name, string title, string body, float height = 300f)
+    /// <summary>A deeper dim for popups that open over the busy main screen, so the card reads on its own.</summary>
+    public const float DeepDim = 0.75f;
+
+    public static (RectTransform root, Image card) Popup(Component parent, string name, string title, string body, float height = 300f, float dim = ScreenKit.LevelDim)
     {
-        var root = ScreenKit.Root(parent.transform, name);
+        var root = ScreenKit.Root(parent.transform, name, dim);
         var card = ScreenKit.Card(root, "Card", new Vector2(620f, height));
         card.color = CardColor;
         ScreenKit.Heading(card, "Title", title, 50f, UiStyle.Accent, UiStyle.HeadingSize);

@@ -91,9 +91,8 @@ internal static class MenuPopups
 
     static GameObject Loading(Component root)
     {
-        var popup = ScreenKit.Root(root.transform, "Loading");
         // The menu under a load is finished with: it is only a shadow behind the loading card.
-        popup.transform.Find("Dim")!.GetComponent<Image>()!.color = new Color(0f, 0f, 0f, 0.92f);
+        var popup = ScreenKit.Root(root.transform, "Loading", 0.92f);
         var loading = popup.gameObject.AddComponent<Loading>();
         var card = ScreenKit.Card(popup, "Card", new Vector2(860f, 230f));
         card.color = MenuKit.CardColor;

@@ -9,8 +9,7 @@ internal static class LevelUpPopup
 {
     public static GameObject Build(Component root)
     {
-        var (popup, card) = MenuKit.Popup(root, "LevelUpPopup", "RANK UP!", "You have reached rank", 520f);
-        Shade.Darken(popup);
+        var (popup, card) = MenuKit.Popup(root, "LevelUpPopup", "RANK UP!", "You have reached rank", 520f, MenuKit.DeepDim);
         var levelUp = popup.gameObject.AddComponent<LevelUpMenuManager>();
         var badge = UiFactory.Panel(card, "Badge", Anchor.Top, new(0f, 212f), new(110f, 110f), UiStyle.Accent);
         badge.cornerRadius = 55f;

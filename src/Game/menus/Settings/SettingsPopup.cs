@@ -12,8 +12,7 @@ internal static class SettingsPopup
 
     public static GameObject Build(Component parent, MainMenuManager menu)
     {
-        var root = ScreenKit.Root(parent.transform, "SettingsPopup");
-        Shade.Darken(root);
+        var root = ScreenKit.Root(parent.transform, "SettingsPopup", MenuKit.DeepDim);
         var card = ScreenKit.Card(root, "Card", new Vector2(Width, Height));
         ScreenKit.Heading(card, "Title", "SETTINGS", 50f, UiStyle.Accent, UiStyle.HeadingSize);
         var settings = root.gameObject.AddComponent<SettingMenuManger>();

@@ -15,9 +15,9 @@ internal static class LoadoutPopup
 
     public static GameObject Build(Component root, MainMenuManager menu, GunSelectionMenu shop)
     {
-        var popup = ScreenKit.Root(root.transform, "GunSelectionPopup");
+        // A light dim: the gun on the stand shows through it.
+        var popup = ScreenKit.Root(root.transform, "GunSelectionPopup", 0.12f);
         var dim = popup.transform.Find("Dim")!.GetComponent<Image>()!;
-        dim.color = new Color(0f, 0f, 0f, 0.12f);
         var loadout = popup.gameObject.AddComponent<GunSelectionSubmenu>();
         var view = popup.gameObject.AddComponent<StageView>();
         view.stage = shop.GetComponent<StageView>()!.stage;
