@@ -48,11 +48,5 @@ public static class UiSounds
     }
 
     /// <summary>Scales to a peak of 0.8 so nothing clips when sounds overlap the music.</summary>
-    static float[] Normalise(float[] s)
-    {
-        float peak = 0f;
-        foreach (var v in s) peak = MathF.Max(peak, MathF.Abs(v));
-        if (peak > 0f) for (int i = 0; i < s.Length; i++) s[i] *= 0.8f / peak;
-        return s;
-    }
+    static float[] Normalise(float[] s) => Samples.ScaleToPeak(s, 0.8f);
 }

@@ -291,10 +291,7 @@ public static class AnimalSounds
             s[i] *= k;
             s[s.Length - 1 - i] *= k;
         }
-        float peak = 0f;
-        foreach (var v in s) peak = MathF.Max(peak, MathF.Abs(v));
-        if (peak > 0f) for (int i = 0; i < s.Length; i++) s[i] *= 0.8f / peak;
-        return AudioClip.Create(name, s, 1, Rate);
+        return AudioClip.Create(name, Engine.Samples.ScaleToPeak(s, 0.8f), 1, Rate);
     }
 
     /// <summary>A tone generator that keeps its phase as the pitch glides.</summary>

@@ -47,10 +47,7 @@ public static class MenuMusic
             for (int i = 0; i < arpeggio.Length; i++)
                 Note(s, start + i * step, 1.6f, chords[c][arpeggio[i]] * 2f, Pluck, i % 2 == 0 ? 0.16f : 0.1f);
         }
-        float peak = 0f;
-        foreach (var v in s) peak = MathF.Max(peak, MathF.Abs(v));
-        if (peak > 0f) for (int i = 0; i < s.Length; i++) s[i] *= 0.7f / peak;
-        return s;
+        return Samples.ScaleToPeak(s, 0.7f);
     }
 
     /// <summary>Adds one note; samples past the loop's end go round to its start.</summary>

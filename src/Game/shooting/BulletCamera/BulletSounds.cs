@@ -40,7 +40,7 @@ public static class BulletSounds
             float k = (float)i / blend;
             s[i] = raw[n + i] * (1f - k) + raw[i] * k;
         }
-        return Normalized(s, 0.35f);
+        return Samples.ScaleToPeak(s, 0.35f);
     }
 
     static float[] PaintTail()
@@ -62,15 +62,6 @@ public static class BulletSounds
         }
         int fade = Rate / 50;
         for (int i = s.Length - fade; i < s.Length; i++) s[i] *= (s.Length - 1 - i) / (float)fade;
-        return Normalized(s, 0.8f);
-    }
-
-    static float[] Normalized(float[] s, float peak)
-    {
-        float max = 0f;
-        for (int i = 0; i < s.Length; i++) max = MathF.Max(max, MathF.Abs(s[i]));
-        if (max > 0f)
-            for (int i = 0; i < s.Length; i++) s[i] *= peak / max;
-        return s;
+        return Samples.ScaleToPeak(s, 0.8f);
     }
 }

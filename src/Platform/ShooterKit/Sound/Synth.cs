@@ -75,10 +75,7 @@ internal sealed class Synth
     /// <summary>Scales to a peak of <paramref name="peak"/>, so nothing clips.</summary>
     public float[] Normalized(float peak = 0.9f)
     {
-        float max = 0f;
-        foreach (var s in samples) max = MathF.Max(max, MathF.Abs(s));
-        if (max > 0f)
-            for (int i = 0; i < samples.Length; i++) samples[i] *= peak / max;
+        Engine.Samples.ScaleToPeak(samples, peak);
         // A few milliseconds of fade at the end, so the clip stops without a pop.
         int fade = Math.Min(samples.Length, Rate / 200);
         for (int i = 0; i < fade; i++) samples[samples.Length - 1 - i] *= i / (float)fade;
