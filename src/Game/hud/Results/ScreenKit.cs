@@ -45,6 +45,9 @@ internal static class ScreenKit
         return label;
     }
 
+    /// <summary>Width a key mark takes at the right of a button's face.</summary>
+    const float KeyRoom = 50f;
+
     /// <summary>A button bound to a method of a screen's manager, as a designer wires it.</summary>
     public static Button Action(Component parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size,
         Component target, string method, bool primary = false, string? key = null)
@@ -53,6 +56,13 @@ internal static class ScreenKit
         button.onClick.AddPersistent(target, method);
         if (key != null)
         {
+            // The caption centres in what the key mark leaves of the face, so the two never overlap.
+            var captionRect = button.transform.Find("Text")!.GetComponent<RectTransform>()!;
+            captionRect.anchoredPosition = new Vector2(-0.5f * KeyRoom, 0f);
+            captionRect.sizeDelta = new Vector2(size.X - KeyRoom, size.Y);
+            var captionText = captionRect.GetComponent<Text>()!;
+            captionText.wrap = false;
+            captionText.bestFit = true;
             var hint = UiFactory.Label(button, "Key", key, 16, Anchor.Right, new Vector2(-30f, 0f), new Vector2(48f, 24f),
                 primary ? UiStyle.AccentText.WithAlpha(0.7f) : UiStyle.TextDim, bold: true);
             hint.effect = TextEffect.None;
