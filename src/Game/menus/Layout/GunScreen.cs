@@ -95,7 +95,7 @@ internal static class GunScreen
         shop.BuyButton = buy.gameObject;
         var owned = UiFactory.Label(buy, "YouHave", "YOU HAVE", 16, Anchor.Top, new(-45, -20), new(110, 24), UiStyle.TextDim, bold: true);
         owned.alignment = TextAnchor.MiddleRight;
-        menu.PlayerGoldTextInGuns = UiFactory.Label(buy, "GoldOwned", "", 18, Anchor.Top, new(72, -20), new(100, 24), UiStyle.Gold, bold: true);
+        menu.PlayerGoldTextInGuns = UiFactory.Label(buy, "GoldOwned", "", 18, Anchor.Top, new(80, -20), new(100, 24), UiStyle.Gold, bold: true);
         menu.PlayerGoldTextInGuns.alignment = TextAnchor.MiddleLeft;
 
         shop.primaryButton = ScreenKit.Action(screen, "PrimaryBtn", "", Anchor.Bottom, new(-160, -70), new(280, 62), shop, nameof(GunSelectionMenu.EquipPrimary));
