@@ -18,7 +18,7 @@ public static class GreenLandLevels
     public const string FirstShot = "FirstShot";
 
     public static LevelsManager Place(GreenLandTerrain terrain) =>
-        LevelsPlacement.Place(Areas(terrain), new Ground(terrain), AnimalTemplates.Build, GunTable.Guns.Count);
+        LevelsPlacement.Place(Areas(terrain), new Ground(terrain), AnimalTemplates.Build, GunCatalogue.Guns.Count);
 
     /// <summary>Every hunting area of the scene's sites, seen from its spawn, and the tutorial's stand.</summary>
     public static List<HuntArea> Areas(GreenLandTerrain terrain)

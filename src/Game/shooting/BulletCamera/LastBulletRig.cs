@@ -44,7 +44,7 @@ public static class LastBulletRig
         mesh.SetActive(false); // shown as it leaves the muzzle
         for (int slot = 1; slot < PlayerWeapons.SlotCount; slot++)
         {
-            var design = GunTable.ForSlot(slot);
+            var design = GunCatalogue.ForSlot(slot);
             bullet.bullets.Add(Projectile(mesh, design));
             bullet.bulletSparks.Add(Sparks(root, design));
             bullet.dummyGuns.Add(DummyGun(root, design));
