@@ -181,7 +181,7 @@ public static class GunModels
     {
         foreach (var at in new[] { rear, front }) Box(b, at + new Vector3(0f, -0.006f, 0f), default, new(0.014f, 0.012f, 0.012f), DarkSteel);
         const int links = 8;
-        float sag = 0.04f + 0.05f * (front.Z - rear.Z);
+        float sag = 0.02f + 0.035f * (front.Z - rear.Z);
         Vector3 Point(int i)
         {
             float t = i / (float)links;
