@@ -46,10 +46,8 @@ internal static class Grazers
             if (p.Z < -0.33f && n.Z < -0.35f && p.Y > 0.45f) return P.White;
             return c;
         };
-        if (dotted)
-            marks = Coat.Then(marks, Coat.Spots(0.045f, 0.22f, P.White, 17, (p, n) => p.Y > 0.5f && n.Y > -0.3f));
         var coat = new Coat { baseColor = P.GazelleTan, back = P.GazelleBack, backLevel = 0.6f, belly = P.White, bellyLevel = -0.3f, bellyBelow = 0.7f, markings = marks };
-        return new Quadruped
+        var plan = new Quadruped
         {
             length = 0.8f, height = height, halfWidth = 0.14f, halfHeight = halfHeight, rump = 1.05f, slope = 0.03f,
             rings = dotted ? 22 : 11, sides = dotted ? 18 : 10,
@@ -70,7 +68,32 @@ internal static class Grazers
                     }
                 },
             },
-        }.Design(dotted ? AnimalKind.gazelleDotted : AnimalKind.gazelle, coat);
+        };
+        if (dotted) plan.extras = (rig, q) => WhiteSpots(rig.Draw(Bone.Body), q);
+        return plan.Design(dotted ? AnimalKind.gazelleDotted : AnimalKind.gazelle, coat);
+    }
+
+    /// <summary>Small round white spots in loose rows over the back and the upper flanks, each a disc lying on the hide.</summary>
+    static void WhiteSpots(MeshBuilder b, Quadruped q)
+    {
+        var rng = new Random(17);
+        const int rows = 4;
+        for (int side = -1; side <= 1; side += 2)
+            for (int row = 0; row < rows; row++)
+            {
+                // Rows from just under the back down to the dark flank band; the lower rows shorter.
+                float up = 0.95f - 0.2f * row;
+                float reach = 0.36f - 0.03f * row;
+                for (float z = -reach; z <= reach; z += 0.07f)
+                {
+                    float at = z + (row % 2) * 0.035f + 0.012f * (float)(rng.NextDouble() - 0.5);
+                    float angle = MathF.Asin(Math.Clamp(up + 0.05f * (float)(rng.NextDouble() - 0.5), -1f, 1f));
+                    var normal = new Vector3(side * MathF.Cos(angle) * q.halfHeight / MathF.Max(q.HalfWidthAt(at), 0.01f), MathF.Sin(angle), 0f);
+                    var point = new Vector3(side * q.HalfWidthAt(at) * MathF.Cos(angle), q.CentreY(at) + q.HalfHeightAt(at) * MathF.Sin(angle), at);
+                    float r = 0.014f + 0.006f * (float)rng.NextDouble();
+                    b.Ellipsoid(point, new Vector3(r, r, 0.005f), Shapes.FromTo(Vector3.UnitZ, Vector3.Normalize(normal)), P.White, 0);
+                }
+            }
     }
 
     public static AnimalDesign Wildebeest()
