@@ -160,8 +160,9 @@ internal static class Grazers
         var coat = new Coat
         {
             baseColor = P.ZebraWhite,
-            // Upright stripes on the body and neck, rings round the legs.
-            markings = Coat.Bands(p => p.Y > 0.74f ? p.Z - 0.3f * p.Y : 1.3f * p.Y, 0.19f, 0.46f, P.ZebraBlack),
+            // Few broad stripes, upright on the body and neck and round the legs: broad enough to stay apart
+            // through a scope at a hundred metres, and by moonlight.
+            markings = Coat.Bands(p => p.Y > 0.74f ? p.Z - 0.3f * p.Y : 1.3f * p.Y, 0.28f, 0.45f, P.ZebraBlack),
         };
         var plan = new Quadruped
         {
