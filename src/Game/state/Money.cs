@@ -6,7 +6,9 @@ namespace Varnokai.Game;
 /// </summary>
 public static class Money
 {
-    public static int Add(int balance, long amount) => (int)Math.Clamp(balance + amount, 0, int.MaxValue);
+    public static int Add(int balance, int amount) => Bounded((long)balance + amount);
 
-    public static int Spend(int balance, int price) => Add(balance, -(long)price);
+    public static int Spend(int balance, int price) => Bounded((long)balance - price);
+
+    static int Bounded(long balance) => (int)Math.Clamp(balance, 0, int.MaxValue);
 }
