@@ -1,9 +1,7 @@
-using System.Text.RegularExpressions;
-
 namespace Varnokai.Engine;
 
 /// <summary>Replaces a file so that a crash or a full disk leaves either the old or the new content, never half.</summary>
-public static partial class AtomicFile
+public static class AtomicFile
 {
     /// <summary>
     /// Writes a fresh temporary file beside <paramref name="path"/>, flushes it to disk and renames it over;
@@ -31,8 +29,9 @@ public static partial class AtomicFile
     }
 
     /// <summary>
-    /// Deletes the temporary files a crash left in <paramref name="folder"/> (and those of older builds, which
-    /// used the file's name with ".tmp"); returns how many. Only safe while no other writer uses the folder.
+    /// Deletes the temporary files a crash left in <paramref name="folder"/>: every "*.tmp" file in it, which
+    /// also takes those of older builds (the file's name with ".tmp"); returns how many. Only for a folder the
+    /// game owns, while no other writer uses it.
     /// </summary>
     public static int RemoveLeftovers(string folder)
     {
@@ -41,7 +40,6 @@ public static partial class AtomicFile
         {
             foreach (var entry in new DirectoryInfo(folder).EnumerateFiles("*.tmp"))
             {
-                if (!IsLeftover(entry.Name, folder)) continue;
                 try
                 {
                     entry.Delete(); // a link is removed itself, never what it points to
@@ -61,14 +59,4 @@ public static partial class AtomicFile
     }
 
     static string TemporaryName(string path) => $"{path}.{Convert.ToHexStringLower(Guid.NewGuid().ToByteArray(), 0, 8)}.tmp";
-
-    static bool IsLeftover(string name, string folder)
-    {
-        if (FreshName().IsMatch(name)) return true;
-        var target = name[..^".tmp".Length];
-        return target.Length > 0 && File.Exists(Path.Combine(folder, target));
-    }
-
-    [GeneratedRegex(@"^.+\.[0-9a-f]{16}\.tmp$")]
-    private static partial Regex FreshName();
 }

@@ -50,7 +50,7 @@ public sealed class AtomicFileTests : IDisposable
     public void Leftovers_of_a_crash_are_removed_and_everything_else_is_kept()
     {
         File.WriteAllText(Target, "saved");
-        File.WriteAllText(folder.File("notes.tmp"), "not ours: no file of that name");
+        Directory.CreateDirectory(folder.File("screenshots.tmp"));
         string[] leftovers =
         [
             Target + ".0123456789abcdef.tmp",
@@ -65,7 +65,7 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal(leftovers.Length + 1, AtomicFile.RemoveLeftovers(folder.Path));
 
         Assert.Equal(
-            new[] { "GameStatebunker.Gd", "notes.tmp", "outside.txt" },
+            new[] { "GameStatebunker.Gd", "outside.txt", "screenshots.tmp" },
             Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName).Order());
         Assert.Equal("keep", File.ReadAllText(outside));
     }
