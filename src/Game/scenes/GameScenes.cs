@@ -38,7 +38,11 @@ public static class GameScenes
         return order;
     }
 
-    public static void Install() => SceneManager.SetBuildOrder(BuildOrder());
+    public static void Install()
+    {
+        GameStatics.Install();
+        SceneManager.SetBuildOrder(BuildOrder());
+    }
 
     /// <summary>The camera every scene draws with, cleared to a solid colour.</summary>
     internal static Camera MainCamera(Color background)
