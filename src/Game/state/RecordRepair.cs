@@ -16,30 +16,30 @@ public static class RecordRepair
 
     const int MostStars = 3, HighestControl = 2;
 
-    /// <summary>Mends <paramref name="data"/> in place; returns one "field: old → new" note per change.</summary>
+    /// <summary>Mends <paramref name="data"/> in place; returns one "field old → new" note per change.</summary>
     public static List<string> Mend(PlayerDataSerializeable data)
     {
         var notes = new List<string>();
+        // A value outside low..high becomes the fallback; Within takes the nearest end of the range instead.
         void Clamp(string field, ref int value, int low, int high, int fallback)
         {
             if (value >= low && value <= high) return;
-            int mended = fallback;
-            notes.Add(string.Create(CultureInfo.InvariantCulture, $"{field} {value} → {mended}"));
-            value = mended;
+            notes.Add(string.Create(CultureInfo.InvariantCulture, $"{field} {value} → {fallback}"));
+            value = fallback;
         }
-        void AtLeast(string field, ref int value, int low, int high) => Clamp(field, ref value, low, high, Math.Clamp(value, low, high));
+        void Within(string field, ref int value, int low, int high) => Clamp(field, ref value, low, high, Math.Clamp(value, low, high));
 
-        AtLeast(nameof(data.PlayerGold), ref data.PlayerGold, 0, int.MaxValue);
-        AtLeast(nameof(data.PlayerCash), ref data.PlayerCash, 0, int.MaxValue);
-        AtLeast(nameof(data.Rank), ref data.Rank, 1, int.MaxValue - 1);
-        AtLeast(nameof(data.BestKill), ref data.BestKill, 0, int.MaxValue);
+        Within(nameof(data.PlayerGold), ref data.PlayerGold, 0, int.MaxValue);
+        Within(nameof(data.PlayerCash), ref data.PlayerCash, 0, int.MaxValue);
+        Within(nameof(data.Rank), ref data.Rank, 1, int.MaxValue - 1);
+        Within(nameof(data.BestKill), ref data.BestKill, 0, int.MaxValue);
 
         int guns = data.gunsList.Count;
         for (int i = 0; i < guns; i++)
         {
             var gun = data.gunsList[i];
-            AtLeast($"gun {i} {nameof(gun.UnlockPrice)}", ref gun.UnlockPrice, 0, int.MaxValue);
-            AtLeast($"gun {i} {nameof(gun.UpgradePrice)}", ref gun.UpgradePrice, 0, int.MaxValue);
+            Within($"gun {i} {nameof(gun.UnlockPrice)}", ref gun.UnlockPrice, 0, int.MaxValue);
+            Within($"gun {i} {nameof(gun.UpgradePrice)}", ref gun.UpgradePrice, 0, int.MaxValue);
             gun.Name ??= "";
             gun.Type ??= "";
         }
@@ -48,12 +48,12 @@ public static class RecordRepair
             var environment = data.envioronmentList[i];
             // The screens find an environment by its place in the list and check its ID against that.
             Clamp($"environment {i + 1} {nameof(environment.ID)}", ref environment.ID, i + 1, i + 1, i + 1);
-            AtLeast($"environment {i + 1} {nameof(environment.UnlockPrice)}", ref environment.UnlockPrice, 0, int.MaxValue);
+            Within($"environment {i + 1} {nameof(environment.UnlockPrice)}", ref environment.UnlockPrice, 0, int.MaxValue);
         }
         for (int i = 0; i < data.StarsList.Count; i++)
         {
             int stars = data.StarsList[i];
-            AtLeast($"level {i + 1} stars", ref stars, 0, MostStars);
+            Within($"level {i + 1} stars", ref stars, 0, MostStars);
             data.StarsList[i] = stars;
         }
 
@@ -65,18 +65,18 @@ public static class RecordRepair
         Clamp(nameof(data.CurrentEnvironment), ref data.CurrentEnvironment, 1, Math.Max(data.envioronmentList.Count, HighestChoice), fresh.CurrentEnvironment);
         Clamp(nameof(data.SelectedControl), ref data.SelectedControl, 0, HighestControl, fresh.SelectedControl);
 
-        AtLeast(nameof(data.currentSelectLevel_Mode1), ref data.currentSelectLevel_Mode1, 1, HighestLevel);
-        AtLeast(nameof(data.currentSelectLevel_Mode2), ref data.currentSelectLevel_Mode2, 1, HighestLevel);
-        AtLeast(nameof(data.currentSelectLevel_Mode3), ref data.currentSelectLevel_Mode3, 1, HighestLevel);
-        AtLeast(nameof(data.currentSelectLevel_ExpertMode), ref data.currentSelectLevel_ExpertMode, 1, HighestLevel);
-        AtLeast(nameof(data.currentSelectLevel_FlyingMode), ref data.currentSelectLevel_FlyingMode, 1, HighestLevel);
-        AtLeast(nameof(data.currentSelectLevel_UnderWaterMode), ref data.currentSelectLevel_UnderWaterMode, 1, HighestLevel);
-        AtLeast(nameof(data.LastUnlockedLevel_Mode1), ref data.LastUnlockedLevel_Mode1, 1, HighestLevel);
-        AtLeast(nameof(data.LastUnlockedLevel_Mode2), ref data.LastUnlockedLevel_Mode2, 1, HighestLevel);
-        AtLeast(nameof(data.LastUnlockedLevel_Mode3), ref data.LastUnlockedLevel_Mode3, 1, HighestLevel);
-        AtLeast(nameof(data.LastUnlockedLevel_ExpertMode), ref data.LastUnlockedLevel_ExpertMode, 1, HighestLevel);
-        AtLeast(nameof(data.LastUnlockedLevel_FlyingMode), ref data.LastUnlockedLevel_FlyingMode, 1, HighestLevel);
-        AtLeast(nameof(data.LastUnlockedLevel_UnderWaterMode), ref data.LastUnlockedLevel_UnderWaterMode, 1, HighestLevel);
+        Within(nameof(data.currentSelectLevel_Mode1), ref data.currentSelectLevel_Mode1, 1, HighestLevel);
+        Within(nameof(data.currentSelectLevel_Mode2), ref data.currentSelectLevel_Mode2, 1, HighestLevel);
+        Within(nameof(data.currentSelectLevel_Mode3), ref data.currentSelectLevel_Mode3, 1, HighestLevel);
+        Within(nameof(data.currentSelectLevel_ExpertMode), ref data.currentSelectLevel_ExpertMode, 1, HighestLevel);
+        Within(nameof(data.currentSelectLevel_FlyingMode), ref data.currentSelectLevel_FlyingMode, 1, HighestLevel);
+        Within(nameof(data.currentSelectLevel_UnderWaterMode), ref data.currentSelectLevel_UnderWaterMode, 1, HighestLevel);
+        Within(nameof(data.LastUnlockedLevel_Mode1), ref data.LastUnlockedLevel_Mode1, 1, HighestLevel);
+        Within(nameof(data.LastUnlockedLevel_Mode2), ref data.LastUnlockedLevel_Mode2, 1, HighestLevel);
+        Within(nameof(data.LastUnlockedLevel_Mode3), ref data.LastUnlockedLevel_Mode3, 1, HighestLevel);
+        Within(nameof(data.LastUnlockedLevel_ExpertMode), ref data.LastUnlockedLevel_ExpertMode, 1, HighestLevel);
+        Within(nameof(data.LastUnlockedLevel_FlyingMode), ref data.LastUnlockedLevel_FlyingMode, 1, HighestLevel);
+        Within(nameof(data.LastUnlockedLevel_UnderWaterMode), ref data.LastUnlockedLevel_UnderWaterMode, 1, HighestLevel);
 
         float sensitivity = data.SensivityValue;
         if (!float.IsFinite(sensitivity) || sensitivity < SenstivityController.Lowest || sensitivity > SenstivityController.Highest)
