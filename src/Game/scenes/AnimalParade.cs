@@ -84,8 +84,9 @@ public static class AnimalParade
 
     static void NightLight()
     {
-        var look = GreenLandLook.Night;
-        RenderSettings.skybox = look.ClearSky();
+        var land = Lands.GreenLand;
+        var look = land.night;
+        RenderSettings.skybox = look.ClearSky(land.name);
         look.ApplyClear();
         var moon = new GameObject("Moon").AddComponent<Light>();
         moon.color = look.lightColor;
