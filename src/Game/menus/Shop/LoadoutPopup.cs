@@ -45,8 +45,8 @@ internal static class LoadoutPopup
 
         Actions(front, loadout, menu);
         var row = UiFactory.Panel(front, "Guns", Anchor.Bottom, new(0, -70), new(11 * Pitch + 16, 112));
-        var guns = DefaultCatalogue.Guns;
-        for (int i = 0; i < guns.Length; i++) loadout.GunButtonBackGround.Add(GunButton(row, loadout, i, guns[i].Name));
+        var guns = GunCatalogue.Guns;
+        for (int i = 0; i < guns.Count; i++) loadout.GunButtonBackGround.Add(GunButton(row, loadout, i, guns[i].Name));
         return popup.gameObject;
     }
 
