@@ -32,6 +32,8 @@ internal static class GameRun
         var folder = DataFolder.Resolve(o.DataDir);
         // A folder that could not be made has been reported already; the log file would only say it again.
         using var log = Directory.Exists(folder) ? LogFile.Open(folder) : null;
+        // The console is for what a command prints; diagnostics go to the log, or to the console when there is none.
+        Debug.console = log is not { writing: true };
         GameSettings.Current = GameSettings.Load(folder);
         LocalNotifications.launchedFromNotification = o.FromNotification;
         if (!o.Headless) LocalNotifications.desktop = DesktopNotifier.Show;
