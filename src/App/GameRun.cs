@@ -59,7 +59,11 @@ internal static class GameRun
             : new WindowHost(o.Width, o.Height, o.Fullscreen, o.FixedStep) { overlay = new OverlayRenderer(UiRenderer.Load, UiRenderer.Draw, UiRenderer.Unload) };
         var tools = new GameObject("App");
         tools.AddComponent<ScreenshotKey>();
-        if (o.Dev) tools.AddComponent<ScreenShotTaker>();
+        if (o.Dev)
+        {
+            TesterBuild.EnableForDeveloper();
+            tools.AddComponent<ScreenShotTaker>();
+        }
         EngineObject.DontDestroyOnLoad(tools);
         SceneManager.LoadScene(first);
 
