@@ -118,8 +118,10 @@ public sealed class LevelSelectionMenuManager : Component
         _ => MConstants.MAX_LEVELS,
     };
 
-    /// <summary>The campaign pages through all four pages; every other mode through the first two.</summary>
-    static int PageCount(Mode mode) => mode == Mode.MODE1 ? 4 : 2;
+    /// <summary>One page per 15 levels of the mode, as many as the screen holds: four for 60 levels, one for 15.</summary>
+    static int PageCount(Mode mode) => Math.Clamp((Cap(mode) + LevelsPerPage - 1) / LevelsPerPage, 1, PageSlots);
+
+    const int PageSlots = 4;
 
     static int PageOf(Mode mode, int level) => Math.Clamp((level - 1) / LevelsPerPage + 1, 1, PageCount(mode));
 
