@@ -305,7 +305,7 @@ public sealed class LevelSelectionMenuManager : Component
         }
         playerData.CurrentEnvironment = 1;
         foreach (var entry in levelsList) entry.tempUnlock = false;
-        bool night = Rng.Range(0, 100) >= 50;
+        bool night = Rng.Range(0, 100) >= 50 && !Hunt.IsTutorial(CurrentMode, MConstants.CurrentLevelNumber);
         var scene = SceneFor(CurrentMode, MConstants.CurrentLevelNumber, night);
         if (scene != null) env = scene;
         AcceptTheChallengeButton();

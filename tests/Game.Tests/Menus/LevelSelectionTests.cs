@@ -166,6 +166,24 @@ public sealed class LevelSelectionTests : MenuTest
     }
 
     [Theory]
+    [InlineData(1, new[] { "GreenLand" })]
+    [InlineData(3, new[] { "GreenLand" })]
+    [InlineData(2, new[] { "GreenLand", "GreenLandNight" })]
+    public void The_campaign_tutorials_always_play_by_day(int level, string[] scenes)
+    {
+        var played = new HashSet<string>();
+        for (int seed = 1; seed <= 8; seed++)
+        {
+            OpenLevels(Mode.MODE1, r => (r.LastUnlockedLevel_Mode1, r.currentSelectLevel_Mode1) = (level, level));
+            Rng.InitState(seed);
+            Levels.PlayButton();
+            Step(150);
+            played.UnionWith(loads);
+        }
+        Assert.Equal(scenes, played.Order());
+    }
+
+    [Theory]
     [InlineData(Mode.MODE2_Yelling, 1, "DeadLand")]
     [InlineData(Mode.MODE2_Yelling, 3, "DeadLandNight")]
     [InlineData(Mode.MODE3_Savanna, 1, "Island")]
