@@ -241,6 +241,8 @@ public sealed class MainMenuManager : Component
     /// <summary>Counts the gold label up to the record's gold over <see cref="coinsAnimationTime"/>; the gold is already in the record.</summary>
     public void AddGold(int goldAmount)
     {
+        // Only the top bar counts; the shop's purse shows the new total at once.
+        if (PlayerGoldTextInGuns != null) PlayerGoldTextInGuns.text = Record.PlayerGold.ToString();
         _initialNumber = _currentNumber = Record.PlayerGold - goldAmount;
         _desiredNumber = Record.PlayerGold;
         _startAddingCoins = true;
