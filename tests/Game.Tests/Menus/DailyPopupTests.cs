@@ -125,11 +125,15 @@ public sealed class DailyPopupTests : MenuTest
     }
 
     [Fact]
-    public void The_free_gold_offer_asks_for_a_video_and_closes()
+    public void The_free_gold_offer_without_a_video_shows_the_no_video_popup_and_pays_nothing()
     {
         OpenMenu();
+        int gold = Record.PlayerGold;
         menu.AdGold();
-        Popup<FreeGoldPopup>(SubMenuNames.FREE_GOLD_POPUP).WatchVideo();
+        Assert.True(UiEventSystem.Click(menu.subMenusList[(int)SubMenuNames.FREE_GOLD_POPUP].transform.Find("Card/WatchBtn")!.gameObject, out var why), why);
+        Step();
         Assert.False(Showing(SubMenuNames.FREE_GOLD_POPUP));
+        Assert.True(Showing(SubMenuNames.NO_VIDEO_POPUP));
+        Assert.Equal(gold, Record.PlayerGold);
     }
 }
