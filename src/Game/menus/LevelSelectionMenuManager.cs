@@ -56,7 +56,7 @@ public sealed class LevelSelectionMenuManager : Component
         if (!playerData.buyShotgunTutorial && CurrentMode == Mode.MODE1 && playerData.currentSelectLevel_Mode1 == 3)
         {
             GiveShotgun();
-            giftShotGunBg?.SetActive(true);
+            MainMenuManager.OpenInTurn(giftShotGunBg, () => giftShotGunBg!.SetActive(true));
         }
     }
 
@@ -86,7 +86,7 @@ public sealed class LevelSelectionMenuManager : Component
         {
             playerData.secondModeUnlockCongrats = true;
             PlayerDataController.Instance.Save();
-            menuManger?.showSubMenu(SubMenuNames.MODE_UNLOCK_CONGRATS);
+            menuManger?.OpenInTurn(SubMenuNames.MODE_UNLOCK_CONGRATS);
         }
         if (ModeProgress.HasLevels(mode))
         {
