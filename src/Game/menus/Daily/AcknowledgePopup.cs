@@ -11,7 +11,7 @@ internal static class AcknowledgePopup
         var notice = root.gameObject.AddComponent<IOSRateMenuSupportManager>();
         // The back key acknowledges it, before it closes whatever lies beneath.
         root.gameObject.AddComponent<MenuNote>();
-        MenuKit.CardButton(card, "OkBtn", "OK", 0f, notice, nameof(IOSRateMenuSupportManager.okButtonCLicked), primary: true);
+        MenuKit.CardButton(card, "OkBtn", "OK", 0f, notice, nameof(IOSRateMenuSupportManager.okButtonCLicked), primary: true, key: "Esc");
         return root.gameObject;
     }
 }
