@@ -14,4 +14,7 @@ public static class TesterBuild
 
     /// <summary>The --dev switch of the command line.</summary>
     public static void EnableForDeveloper() => on = true;
+
+    /// <summary>Back to what the build itself says (a fresh process).</summary>
+    internal static void Reset() => on = DebugBuild;
 }

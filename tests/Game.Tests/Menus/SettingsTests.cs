@@ -170,12 +170,8 @@ public sealed class SettingsTests : MenuTest
         OpenMenu(r => r.PlayerGold = 250);
         var settings = Open();
         var tap = settings.transform.Find("Card/BuildLabel")!.GetComponent<Button>()!;
-        TesterBuild.on = false;
-        try
-        {
-            for (int i = 0; i < SettingMenuManger.UnlockTaps + 3; i++) tap.onClick.Invoke();
-        }
-        finally { TesterBuild.on = true; }
+        TesterBuild.on = false; // the engine reset of the next test puts the build's value back
+        for (int i = 0; i < SettingMenuManger.UnlockTaps + 3; i++) tap.onClick.Invoke();
         Step();
         Assert.Equal((1, 250), (Saved.LastUnlockedLevel_Mode1, Record.PlayerGold));
         Assert.Equal(1f, Time.timeScale);

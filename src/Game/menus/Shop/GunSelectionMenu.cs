@@ -188,7 +188,7 @@ public sealed class GunSelectionMenu : Component
         }
         // Through the wired popup, not its instance: a popup never opened has no instance yet.
         if (loadoutPopup != null) loadoutPopup.CurrentlyAGunIsBurchesed = true;
-        data.PlayerGold -= gun.UnlockPrice;
+        data.PlayerGold = Money.Spend(data.PlayerGold, gun.UnlockPrice);
         gun.isLocked = false;
         PlayerDataController.Instance!.Save();
 
