@@ -19,6 +19,7 @@ internal static class LoadoutPopup
         var popup = ScreenKit.Root(root.transform, "GunSelectionPopup", 0.12f);
         var dim = popup.transform.Find("Dim")!.GetComponent<Image>()!;
         var loadout = popup.gameObject.AddComponent<GunSelectionSubmenu>();
+        shop.loadoutPopup = loadout;
         var view = popup.gameObject.AddComponent<StageView>();
         view.stage = shop.GetComponent<StageView>()!.stage;
         foreach (var screen in menu.menusList) view.covers.Add(screen.GetComponent<CanvasGroup>() ?? screen.AddComponent<CanvasGroup>());
