@@ -10,6 +10,22 @@ internal static class GameProcess
     public static Result Run(IEnumerable<string> args, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, int timeoutSeconds = 120) =>
         Start(args, wrapper, wrapperArgs).Finish(timeoutSeconds);
 
+    /// <summary>
+    /// Runs the game in a window: under xvfb-run where it is installed, else on the display. Skips the test, with
+    /// the reason, where there is neither.
+    /// </summary>
+    public static Result RunInWindow(IEnumerable<string> args)
+    {
+        var xvfb = OnPath("xvfb-run");
+        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        Skip.If(xvfb == null && !display, "neither a display nor xvfb-run: the window cannot be tested on this machine");
+        return xvfb != null ? Run(args, xvfb, ["-a", "-s", "-screen 0 1280x720x24"]) : Run(args);
+    }
+
+    static string? OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(dir => Path.Combine(dir, program)).FirstOrDefault(File.Exists);
+
     /// <summary>Starts the game and returns at once; <see cref="Running.Finish"/> waits for its end.</summary>
     public static Running Start(IEnumerable<string> args, string? wrapper = null, IEnumerable<string>? wrapperArgs = null)
     {
