@@ -31,8 +31,7 @@ public sealed class HuntWindowTests : IDisposable
             expect-active OrgansCamera
 
             """ + HuntPlayTests.HeartShotsUntilWon);
-        // A fixed step: the same frames however loaded the machine, none of them spanning less than 1/60 s of game time.
-        string[] args = ["--fixed-step", "--data-dir", scratch.DataDir, "--script", script, .. HuntPlayTests.Level(16)];
+        string[] args = ["--data-dir", scratch.DataDir, "--script", script, .. HuntPlayTests.Level(16)];
         var run = GameProcess.RunInWindow(args);
         HuntPlayTests.Passed(run);
 

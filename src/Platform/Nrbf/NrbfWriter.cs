@@ -89,7 +89,7 @@ public sealed class NrbfWriter
     {
         readonly NrbfWriter owner;
         readonly BinaryWriter output;
-        readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
+        readonly Dictionary<object, int> ids = new(64, ReferenceEqualityComparer.Instance);
         readonly Dictionary<string, int> libraries = new();
         readonly Dictionary<string, int> classMetadata = new();
         readonly Queue<object> pending = new();
