@@ -33,6 +33,8 @@ internal static class GameRun
         // A folder that could not be made has been reported already; the log file would only say it again.
         using var log = Directory.Exists(folder) ? LogFile.Open(folder) : null;
         GameSettings.Current = GameSettings.Load(folder);
+        // Disposed last, so the events of the closing frames are stored too.
+        using var analytics = Directory.Exists(folder) ? GameAnalytics.Start(folder, GameSettings.Current) : null;
         LocalNotifications.launchedFromNotification = o.FromNotification;
         if (!o.Headless) LocalNotifications.desktop = DesktopNotifier.Show;
 

@@ -29,6 +29,7 @@ public sealed class EnviornmentSelectionMenu : Component
         string? scene = id switch { 1 => MConstants.Env_1, 2 => MConstants.Env_2, 3 => MConstants.Env_3, _ => null };
         if (scene == null || !menuManger.BeginLoading()) return;
         SceneManager.LoadScene(scene);
+        OrvaneAnalyticsScript.Send("SelectEnviroment", ("Enviroment", id));
     }
 
     /// <summary>
@@ -52,6 +53,9 @@ public sealed class EnviornmentSelectionMenu : Component
             entry.isLocked = false;
             PlayerDataController.Instance!.Save();
             menuManger.RefreshData();
+            SelectEnviornMent(data.CurrentEnvironment);
+            OrvaneAnalyticsScript.Send("UnlockEnviroment", ("Enviroment", data.CurrentEnvironment));
+            return;
         }
         SelectEnviornMent(data.CurrentEnvironment);
     }
