@@ -15,6 +15,10 @@ public static class LevelEvents
     public const string ModeKey = "mode", SecondsKey = "seconds", ReasonKey = "reason";
 
     static float startedAt;
+    static string? failReason;
+
+    /// <summary>Why the level is being lost ("time_up", "escaped", ...); the first reason since the start counts.</summary>
+    public static void NoteFail(string reason) => failReason ??= reason;
 
     /// <summary>The event's name in a mode, or null where the mode sends none (a lost survival game).</summary>
     public static string? Name(Mode mode, LevelEventKind kind) => (mode, kind) switch
@@ -44,17 +48,21 @@ public static class LevelEvents
         _ => "",
     };
 
-    /// <summary>Sends the event of the current mode and level; <paramref name="reason"/> is for a fail.</summary>
-    public static void Send(LevelEventKind kind, string? reason = null)
+    /// <summary>Sends the event of the current mode and level; a fail carries the reason noted since the start.</summary>
+    public static void Send(LevelEventKind kind)
     {
         var mode = MConstants.CurrentGameMode;
         var name = Name(mode, kind);
         if (name == null) return;
-        if (kind == LevelEventKind.Start) startedAt = Time.realtimeSinceStartup;
+        if (kind == LevelEventKind.Start)
+        {
+            startedAt = Time.realtimeSinceStartup;
+            failReason = null;
+        }
         var entries = new List<(string, object?)> { ("level_index", MConstants.CurrentLevelNumber), (ModeKey, mode.ToString()) };
         if (kind == LevelEventKind.Fail) entries.Add(("WinOrLoose", "Lost"));
         if (kind != LevelEventKind.Start) entries.Add((SecondsKey, MathF.Round(Time.realtimeSinceStartup - startedAt, 1)));
-        if (kind == LevelEventKind.Fail && reason != null) entries.Add((ReasonKey, reason));
+        if (kind == LevelEventKind.Fail) entries.Add((ReasonKey, failReason ?? "other"));
         OrvaneAnalyticsScript.Send(name, entries.ToArray());
     }
 
