@@ -47,6 +47,22 @@ public sealed class EventStore : IDisposable
         }
     }
 
+    /// <summary>Opens an existing database to read only, changing nothing (reports while the game may be running).</summary>
+    public static EventStore OpenReadOnly(string path)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = 5 }.ToString());
+        try
+        {
+            connection.Open();
+            return new EventStore(path, connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
     /// <summary>
     /// <see cref="Open"/>, and when the file is damaged or held by someone else: set it aside (with its journal)
     /// as "analytics.db.damaged-timestamp", say so in one log line, and start a fresh one.
