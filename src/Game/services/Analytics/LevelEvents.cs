@@ -14,6 +14,8 @@ public static class LevelEvents
 {
     public const string ModeKey = "mode", SecondsKey = "seconds", ReasonKey = "reason";
 
+    const Mode UnknownMode = (Mode)(-1);
+
     static float startedAt;
     static string? failReason;
 
@@ -69,8 +71,10 @@ public static class LevelEvents
     /// <summary>Which mode and which step of the funnel a stored event is; null for events that are not level events.</summary>
     public static (Mode Mode, LevelEventKind Kind)? Classify(string name, IReadOnlyDictionary<string, string> parameters)
     {
-        bool named = Enum.TryParse<Mode>(parameters.GetValueOrDefault(ModeKey), out var stated) && Enum.IsDefined(stated);
-        foreach (var mode in named ? [stated] : Enum.GetValues<Mode>())
+        // Without a stated mode the name decides; the names of no known mode belong to an unknown one.
+        bool named = Enum.TryParse<Mode>(parameters.GetValueOrDefault(ModeKey), out var stated);
+        Mode[] candidates = named ? [stated] : [.. Enum.GetValues<Mode>(), UnknownMode];
+        foreach (var mode in candidates)
             foreach (var kind in Enum.GetValues<LevelEventKind>())
                 if (Name(mode, kind) == name)
                     // Survival starts and exits share a name: only the exit counts its seconds.
