@@ -13,9 +13,9 @@ public static class PromoArt
 
     public static Sprite Square(string name, Color top, Color bottom, Emblem emblem) => Paint(name, 128, 128, top, bottom, emblem);
 
-    /// <summary>A 5:2 banner: the emblem on the left third, the rest a gradient for the name laid over it.</summary>
+    /// <summary>A 5:2 banner: the emblem in the square at its left, the rest a gradient for the name laid over it.</summary>
     public static Sprite Banner(string name, Color top, Color bottom, Emblem emblem) =>
-        Paint(name + "Banner", 320, 128, top, bottom, (x, y) => emblem(x * 2.5f, y));
+        Paint(name + "Banner", 320, 128, top, bottom, emblem);
 
     static Sprite Paint(string name, int width, int height, Color top, Color bottom, Emblem emblem)
     {

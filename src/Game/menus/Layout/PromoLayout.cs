@@ -20,8 +20,7 @@ internal static class PromoLayout
         var press = icon.gameObject.AddComponent<Button>();
         press.targetGraphic = icon;
         press.onClick.AddPersistent(panel, nameof(PromoClickController.PromoteGame));
-        var caption = UiFactory.Label(icon, "Caption", "MORE FROM " + PromoCatalogue.Studio.ToUpperInvariant(), 15, Anchor.Top, new Vector2(0f, -16f), new Vector2(220f, 24f), UiStyle.Gold, bold: true);
-        caption.alignment = TextAnchor.MiddleCenter;
+        Caption(icon);
         var name = UiFactory.Label(icon, "GameName", "", 17, Anchor.Bottom, new Vector2(0f, 18f), new Vector2(220f, 26f), bold: true);
         name.alignment = TextAnchor.MiddleCenter;
         panel.promoImage = icon;
@@ -70,6 +69,20 @@ internal static class PromoLayout
         return root.gameObject;
     }
 
+    /// <summary>A square tile of a random game under the studio's name, opening the game's store page.</summary>
+    public static GameObject Tile(Component parent, Vector2 anchor, Vector2 position)
+    {
+        var icon = Icon(parent, "Promo", anchor, position, 140f);
+        var button = icon.gameObject.AddComponent<PromoButton>();
+        button.myIconImage = icon;
+        button.button = icon.gameObject.AddComponent<Button>();
+        button.button.targetGraphic = icon;
+        Caption(icon);
+        button.gameName = UiFactory.Label(icon, "GameName", "", 17, Anchor.Bottom, new Vector2(0f, 18f), new Vector2(220f, 26f), bold: true);
+        button.gameName.alignment = TextAnchor.MiddleCenter;
+        return icon.gameObject;
+    }
+
     /// <summary>A wide banner of a random game that has one, opening its store page.</summary>
     public static GameObject Banner(Component parent, Vector2 anchor, Vector2 position)
     {
@@ -93,6 +106,10 @@ internal static class PromoLayout
         icon.cornerRadius = 0f;
         return icon;
     }
+
+    static void Caption(Image icon) =>
+        UiFactory.Label(icon, "Caption", "MORE FROM " + PromoCatalogue.Studio.ToUpperInvariant(), 15, Anchor.Top, new Vector2(0f, -16f), new Vector2(220f, 24f), UiStyle.Gold, bold: true)
+            .alignment = TextAnchor.MiddleCenter;
 
     static Text Line(Component card, string name, float y, int size, Color color)
     {
