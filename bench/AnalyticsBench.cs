@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Varnokai.Engine;
 using Varnokai.Game;
 using Varnokai.Platform.Analytics;
-using Debug = Debug;
+using Debug = Varnokai.Engine.Debug;
 
 namespace Varnokai.Bench;
 
