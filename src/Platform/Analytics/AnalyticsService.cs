@@ -52,7 +52,7 @@ public sealed class AnalyticsService : IAnalyticsService, IDisposable
             return;
         }
         Interlocked.Increment(ref recorded);
-        queue.Enqueue(new AnalyticsEvent(DateTime.UtcNow, session, name ?? "", new Dictionary<string, string>(parameters)));
+        queue.Enqueue(new AnalyticsEvent(DateTime.UtcNow, session, name ?? "", parameters == null ? new() : new Dictionary<string, string>(parameters)));
     }
 
     bool Consented()
