@@ -267,9 +267,8 @@ public static class HudBuilder
     static GameObject ControlChip(Canvas canvas, string name, string key, string caption, Vector2 position, string control, bool primary = false)
     {
         var chip = Chip(canvas, name, key, caption, Anchor.BottomRight, position, primary);
-        var press = chip.gameObject.AddComponent<ControlButton>();
-        press.controlName = control;
-        chip.onClick.AddPersistent(press, nameof(ControlButton.Press));
+        chip.gameObject.AddComponent<ControlButton>().control = control;
+        Controls.ShownBy(control, chip.gameObject);
         return chip.gameObject;
     }
 

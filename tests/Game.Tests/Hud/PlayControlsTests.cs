@@ -80,6 +80,29 @@ public class PlayControlsTests : HudTest
     }
 
     [Fact]
+    public void A_control_the_hud_hides_is_off_by_its_key_and_back_when_it_shows()
+    {
+        Play(MConstants.GAME_MODES.MODE1, 1);
+        StartProgress(r => r.gunsList[r.CurrentSelectedSecondaryGun].isLocked = true);
+        var s = LoadLevel();
+        Begin(s);
+        Seconds(1.1);
+        Assert.False(Shows(s.hud.fireBtn) || Shows(s.hud.changeGunBtn));
+        var gun = s.weapons.current;
+        int shots = s.weapons.shotsFired;
+
+        Tap(KeyCode.Mouse0);
+        Tap(KeyCode.Q);
+        Seconds(1);
+        Assert.Equal(shots, s.weapons.shotsFired);
+        Assert.Same(gun, s.weapons.current);
+
+        s.hud.ShowFireTutorial();
+        Tap(KeyCode.Mouse0);
+        Assert.Equal(shots + 1, s.weapons.shotsFired);
+    }
+
+    [Fact]
     public void Auto_fire_is_off_at_the_start_and_hides_the_fire_button_while_on()
     {
         MConstants.autoFireMode = true;

@@ -42,7 +42,13 @@ public sealed class HudControls : HudPart
 
         bool panelUp = AnyCursorPanelShowing();
         if (Controls.cursorLocked == panelUp) Controls.SetPlayCursor(!panelUp);
-        if (!panelUp) ReadKeys();
+    }
+
+    // After the weapon handling has seen the keys of this frame: the zoom lesson hides the scope button, which
+    // must not swallow the press that raises the scope.
+    protected override void LateUpdate()
+    {
+        if (!AnyCursorPanelShowing()) ReadKeys();
     }
 
     /// <summary>The keys of the controls that only the HUD handles; each works only while its button shows.</summary>
