@@ -226,6 +226,26 @@ public class PlayControlsTests : HudTest
         Assert.True(Controls.cursorLocked);
     }
 
+    [Theory]
+    [InlineData(0.05f, 0.3f)]
+    [InlineData(9f, 3f)]
+    [InlineData(2f, 2f)]
+    public void The_pause_screen_shows_the_same_clamped_sensitivity_the_level_applies(float saved, float used)
+    {
+        Play(MConstants.GAME_MODES.MODE1, 4);
+        StartProgress(r => r.SensivityValue = saved);
+        var s = LoadLevel();
+        Begin(s);
+        Assert.Equal(used, s.hud.lookController!.sensitivity);
+
+        Tap(KeyCode.Escape);
+        var control = s.hud.pauseGame!.GetComponentInChildren<SenstivityController>()!;
+        Assert.True(control.gameObject.activeInHierarchy);
+        Assert.Equal(used, control.slr!.value);
+        Tap(KeyCode.Escape);
+        Assert.Equal(used, s.hud.lookController.sensitivity);
+    }
+
     [Fact]
     public void The_sensitivity_comes_from_the_record_or_is_four_without_one()
     {

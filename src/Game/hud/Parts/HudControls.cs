@@ -14,9 +14,9 @@ public sealed class HudControls : HudPart
 {
     public override void HudAwake()
     {
-        var record = ProgressRecord.Current;
-        HudMenuManager.sensitivity = record?.SensivityValue ?? HudMenuManager.DefaultSensitivity;
+        HudMenuManager.sensitivity = ProgressRecord.Sensitivity ?? HudMenuManager.DefaultSensitivity;
         ApplySensitivity();
+        var record = ProgressRecord.Current;
 
         MConstants.autoFireMode = false;
         hud.autoFireToggle?.SetIsOnWithoutNotify(MConstants.autoFireMode);
@@ -91,8 +91,7 @@ public sealed class HudControls : HudPart
 
     public void ResumeGame()
     {
-        var record = ProgressRecord.Current;
-        if (record != null) HudMenuManager.sensitivity = record.SensivityValue;
+        if (ProgressRecord.Sensitivity is float saved) HudMenuManager.sensitivity = saved;
         ApplySensitivity();
         if (hud.player != null) hud.player.paused = false;
     }
