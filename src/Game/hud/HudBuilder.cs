@@ -33,7 +33,10 @@ public static class HudBuilder
         var hud = root.AddComponent<HudMenuManager>();
         var music = root.AddComponent<AudioSource>();
         music.playOnAwake = false;
-        music.loop = true; // the underwater ambience and the chase music
+        music.loop = true;
+        music.volume = 0.5f;
+        hud.underwaterSound = LevelMusic.Underwater;
+        hud.fastBgMusic = LevelMusic.Chase;
         hud.player = player;
         hud.lookController = player.GetComponent<LookController>();
         hud.FpsCamera = player.weapons?.viewCamera;
