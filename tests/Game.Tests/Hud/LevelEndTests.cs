@@ -182,4 +182,25 @@ public class LevelEndTests : HudTest
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(0f, Timer.Instance!.time);
     }
+
+    [Fact]
+    public void The_result_screen_silences_the_animals_and_the_music()
+    {
+        Play(MConstants.GAME_MODES.MODE1, 4);
+        var s = LoadLevel(level =>
+        {
+            level.animals.Add(Hunting.HuntScene.Animal("Zebra"));
+            level.wayPointsForThatLevel.Add(Hunting.HuntScene.Path("Path", [new(0f, 0f, 40f), new(10f, 0f, 40f)]));
+        });
+        Begin(s);
+        var voices = EngineObject.FindObjectsOfType<AnimalController>().Select(a => a.GetComponent<AudioSource>()!).ToList();
+        Assert.NotEmpty(voices);
+        Assert.All(voices, v => Assert.True(v.volume > 0f));
+        s.hud.PlayFastBgMusic();
+
+        s.hud.GameOverByNoRevive();
+        Step();
+        Assert.All(voices, v => Assert.Equal(0f, v.volume));
+        Assert.Equal(0f, s.hud.GetComponent<AudioSource>()!.volume);
+    }
 }

@@ -28,7 +28,11 @@ public static class ResultScreen
         manager.AlertViewForAd = BuildAdNotice(root);
         manager.RateUsUI = BuildRateUs(root, manager);
 
-        if (hud != null) hud.gameOverMenu = root.gameObject;
+        if (hud != null)
+        {
+            hud.gameOverMenu = root.gameObject;
+            manager.BG = hud.GetComponent<AudioSource>();
+        }
         return root.gameObject;
     }
 
