@@ -247,6 +247,28 @@ public class PlayControlsTests : HudTest
     }
 
     [Fact]
+    public void A_level_scene_started_on_its_own_reads_the_saved_record_before_its_hud_wakes()
+    {
+        StartProgress(r =>
+        {
+            r.SensivityValue = 2.2f;
+            r.gunsList[r.CurrentSelectedSecondaryGun].isLocked = true;
+        });
+        ProgressRecord.Save();
+        // A new process, started straight into the level.
+        GameLoop.Reset();
+        Application.persistentDataPath = folder;
+        Play(MConstants.GAME_MODES.MODE1, 2);
+        GameScenes.Install();
+        SceneManager.LoadScene(MConstants.Env_1);
+        Step();
+
+        var hud = HudMenuManager.instance!;
+        Assert.Equal(2.2f, hud.lookController!.sensitivity);
+        Assert.False(Shows(hud.changeGunBtn));
+    }
+
+    [Fact]
     public void The_sensitivity_comes_from_the_record_or_is_four_without_one()
     {
         Play(MConstants.GAME_MODES.MODE1, 4);
