@@ -370,7 +370,7 @@ public static class HudBuilder
         hud.outOfAmmoText = Label(ammoPanel, "Text", "Watch a short video to refill your guns and keep hunting?", UiStyle.BodySize, Anchor.Top,
             new Vector2(0f, 84f), new Vector2(480f, 64f));
         Action(ammoPanel, "WatchVideo", "WATCH VIDEO", Anchor.Bottom, new Vector2(120f, -28f), new Vector2(240f, 60f), hud, nameof(HudMenuManager.WatchVideoToAddBullets), primary: true);
-        Action(ammoPanel, "GiveUp", "GIVE UP", Anchor.Bottom, new Vector2(-130f, -28f), new Vector2(200f, 60f), hud, nameof(HudMenuManager.CloseWatchVideoToAddBullets));
+        Action(ammoPanel, "GiveUp", "GIVE UP", Anchor.Bottom, new Vector2(-130f, -28f), new Vector2(200f, 60f), hud, nameof(HudMenuManager.CloseWatchVideoToAddBullets), key: "Esc");
         hud.outOfAmmoDialouge = ammo;
 
         var (noVideo, noVideoPanel) = Dialog(canvas, "NoVideoPopup", "NO VIDEO", new Vector2(480f, 230f), dim: 0.35f);

@@ -203,4 +203,36 @@ public class LevelEndTests : HudTest
         Assert.All(voices, v => Assert.Equal(0f, v.volume));
         Assert.Equal(0f, s.hud.GetComponent<AudioSource>()!.volume);
     }
+
+    [Fact]
+    public void Escape_on_the_result_screen_is_its_menu_button_once_the_buttons_show()
+    {
+        Play(MConstants.GAME_MODES.MODE1, 4);
+        var s = LoadLevel();
+        Begin(s);
+        s.hud.GameOverByNoRevive();
+        Step();
+        Tap(KeyCode.Escape);
+        Assert.Equal(LevelSceneName, SceneManager.GetActiveScene().name);
+
+        Seconds(0.6);
+        Tap(KeyCode.Escape);
+        Step();
+        Assert.Equal(GameScenes.UIScene, SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void Escape_on_the_out_of_ammo_dialog_is_its_give_up_choice()
+    {
+        Play(MConstants.GAME_MODES.MODE1, 4);
+        var s = LoadLevel();
+        Begin(s);
+        s.hud.ShowOutOfAmmoDialog();
+        Step();
+        Tap(KeyCode.Escape);
+        Assert.False(Shows(s.hud.outOfAmmoDialouge));
+        Assert.False(Shows(s.hud.pauseGame));
+        Assert.True(MConstants.isGameOver);
+        Assert.True(Shows(s.hud.gameOverMenu));
+    }
 }

@@ -248,6 +248,15 @@ public sealed class GameOverMenuManager : Component
 
     public void closeRateUs() => RateUsUI?.SetActive(false);
 
+    /// <summary>The back key: the rating prompt closes first; then, once the buttons show, the way to the menu.</summary>
+    public void Back()
+    {
+        if (RateUsUI != null && RateUsUI.activeInHierarchy) closeRateUs();
+        else if (Showing(WinButton) || Showing(looseButton)) Continue();
+    }
+
+    static bool Showing(GameObject? go) => go != null && go.activeInHierarchy;
+
     void SetRated()
     {
         RateUsUI?.SetActive(false);
