@@ -46,11 +46,11 @@ public static class HudBuilder
         BuildScope(canvas, hud, player);
         BuildWorldAids(canvas, hud);
         var objectiveFrame = BuildObjectiveFrame(canvas);
-        BuildCounters(canvas, hud);
+        var clock = BuildCounters(canvas, hud);
         BuildControls(canvas, hud);
         BuildTutorials(canvas, hud);
         BuildNotices(canvas, hud);
-        BuildMissionPanel(canvas, hud, objectiveFrame);
+        BuildMissionPanel(canvas, hud, objectiveFrame, clock);
         BuildDialogs(canvas, hud);
 
         root.SetActive(true);
@@ -152,8 +152,8 @@ public static class HudBuilder
         return edge.gameObject;
     }
 
-    /// <summary>Mission line, kill counter, clock, health and ammunition.</summary>
-    static void BuildCounters(Canvas canvas, HudMenuManager hud)
+    /// <summary>Mission line, kill counter, clock, health and ammunition; returns the clock.</summary>
+    static GameObject BuildCounters(Canvas canvas, HudMenuManager hud)
     {
         // From the left edge to just short of the clock, so a wide screen gives the mission more room.
         var missionBg = UiFactory.Panel(canvas, "MissionLine", Anchor.TopLeft, Vector2.Zero, Vector2.Zero);
@@ -219,6 +219,7 @@ public static class HudBuilder
         radar.gameObject.AddComponent<CanvasGroup>().alpha = 0.45f;
         radar.gameObject.SetActive(false);
         hud.Radar = radar.gameObject;
+        return clock.gameObject;
     }
 
     /// <summary>The buttons of play, bottom right, each showing its key; pause top right.</summary>
@@ -232,9 +233,13 @@ public static class HudBuilder
         hud.zoomBtn = ControlChip(canvas, "ZoomBtn", "RMB", "SCOPE", At(1, 0), ControlNames.Zoom);
         hud.reloadBtn = ControlChip(canvas, "ReloadBtn", "R", "RELOAD", At(2, 0), ControlNames.Reload);
         hud.changeGunBtn = ControlChip(canvas, "ChangeGunBtn", "Q", "GUN", At(0, 1), ControlNames.ChangeGun);
+        // The attention pulse grows the button about its middle, and by less than the gap to its neighbours.
+        var chip = new Vector2(ChipWidth, ChipHeight);
+        hud.changeGunBtn.GetComponent<RectTransform>()!.SetAnchor(Anchor.BottomRight, At(0, 1) - chip / 2f, chip, Anchor.Center);
         var attention = hud.changeGunBtn.AddComponent<TweenAnimation>();
         attention.animationType = TweenAnimationType.PulseScale;
-        attention.amount = new Vector3(0.18f, 0.18f, 0f);
+        float pulse = 1.8f * Gap / ChipWidth;
+        attention.amount = new Vector3(pulse, pulse, 0f);
         attention.duration = 0.7f;
         attention.loops = -1;
         attention.autoPlay = false;
@@ -329,7 +334,7 @@ public static class HudBuilder
     }
 
     /// <summary>The briefing over the objective camera; its begin button starts play.</summary>
-    static void BuildMissionPanel(Canvas canvas, HudMenuManager hud, GameObject objectiveFrame)
+    static void BuildMissionPanel(Canvas canvas, HudMenuManager hud, GameObject objectiveFrame, GameObject clock)
     {
         var panelRoot = Node(canvas, "MissionInfoPanel", Anchor.Center, Vector2.Zero, Vector2.Zero);
         panelRoot.SetStretch();
@@ -356,6 +361,8 @@ public static class HudBuilder
         instruction.missionInfo = statement;
         instruction.reward = reward;
         instruction.objectiveCameraThings = objectiveFrame;
+        instruction.missionLine = hud.missionTextBg;
+        instruction.clock = clock;
 
         hud.missionInfoPanel = panelRoot.gameObject;
         hud.MissionStatmentText = statement;

@@ -235,4 +235,23 @@ public class LevelEndTests : HudTest
         Assert.True(MConstants.isGameOver);
         Assert.True(Shows(s.hud.gameOverMenu));
     }
+
+    [Fact]
+    public void The_result_screen_opens_alone_without_the_play_hud_under_it()
+    {
+        Play(MConstants.GAME_MODES.MODE1, 4);
+        var s = LoadLevel();
+        Begin(s);
+        Seconds(1);
+        s.hud.GameOverByNoRevive();
+        Step();
+        Assert.True(Shows(s.hud.gameOverMenu));
+        foreach (var play in new[] { s.hud.fireBtn, s.hud.missionTextBg, s.hud.bullets, s.hud.Croshair, Timer.Instance!.gameObject })
+            Assert.False(Shows(play), $"{play!.name} shows under the result");
+        Assert.All(s.hud.meshesToDisable, gun => Assert.False(gun.activeInHierarchy));
+
+        Seconds(0.6);
+        Tap(KeyCode.Escape);
+        Assert.True(Shows(s.hud.loading) || SceneManager.GetActiveScene().name == GameScenes.UIScene);
+    }
 }
