@@ -95,7 +95,8 @@ public sealed class LevelFlow : HudPart
 
     /// <summary>
     /// The result screen opens alone: the play HUD and the gun in hand go from under it, since from here the only
-    /// ways on are a scene load. The overlays that answer it (loading, no video) stay.
+    /// ways on are a scene load. The overlays that answer it (loading, no video) stay, and so does the blood of an
+    /// attack, which tells why the level was lost.
     /// </summary>
     void ShowResult()
     {
@@ -106,7 +107,7 @@ public sealed class LevelFlow : HudPart
         for (int i = 0; i < root.childCount; i++)
         {
             var child = root.GetChild(i).gameObject;
-            if (child != result && child != hud.loading && child != hud.noVideoPopup) child.SetActive(false);
+            if (child != result && child != hud.loading && child != hud.noVideoPopup && child != hud.bloodSplatterImg) child.SetActive(false);
         }
         SetAll(hud.meshesToDisable, false);
     }
