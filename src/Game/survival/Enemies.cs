@@ -87,7 +87,9 @@ public static class Enemies
             new Vector3(0f, 0f, -0.35f));
         gunner.layer = EnemySight.EnemyLayer;
         Box(gunner, new Vector3(0.6f, SoldierModels.Height, 0.5f), new Vector3(0f, SoldierModels.Height / 2f, 0f));
-        gunner.AddComponent<Rigidbody>().mass = 80f;
+        var slump = gunner.AddComponent<Rigidbody>();
+        slump.mass = 80f;
+        slump.isKinematic = true;
         var health = gunner.AddComponent<MachineGunCtrl>();
         health.health = PostGunnerHealth * toughness;
         health.FOVDetection = fov;
@@ -183,7 +185,9 @@ public static class Enemies
         Dress(body, new SoldierLook(Pick<Uniform>(), count % 2 == 0 ? Headgear.Cap : Headgear.Bare, Carried.Detonator, bombVest: true));
         var bodyBox = Box(body, new Vector3(0.55f, SoldierModels.Height, 0.45f), new Vector3(0f, SoldierModels.Height / 2f, 0f));
         bodyBox.enabled = false;
-        body.AddComponent<Rigidbody>().mass = 75f;
+        var limp = body.AddComponent<Rigidbody>();
+        limp.mass = 75f;
+        limp.isKinematic = true;
 
         var bomber = root.AddComponent<SocideBoomber>();
         bomber.ShootCount = BomberHits * toughness;
@@ -204,7 +208,9 @@ public static class Enemies
     public static DestroableHelicopterCtRL AttackHelicopter(Vector3 at, IReadOnlyList<Vector3>? patrol = null, float toughness = 1f, float secondsPerLap = 50f)
     {
         var root = Root("AttackHelicopter", patrol != null && patrol.Count > 0 ? patrol[0] : at, 0f);
-        root.AddComponent<Rigidbody>().mass = 3000f;
+        var frame = root.AddComponent<Rigidbody>();
+        frame.mass = 3000f;
+        frame.isKinematic = true;
         var rotorSound = root.AddComponent<AudioSource>();
         Spatial(rotorSound, 400f);
         rotorSound.clip = EnemySounds.RotorChop;

@@ -53,7 +53,7 @@ public static class AircraftModels
         using (b.Part(new Vector3(0f, 0f, 0.12f), new Vector3(90f, 0f, 0f))) b.Cylinder(0.012f, 0.16f, 6, Gunmetal);
     });
 
-    public static Mesh Eye => Get("DroneEye", b => b.Sphere(0.03f, 1, Color.white));
+    public static Mesh Eye => Get("DroneEye", b => b.Sphere(0.045f, 1, Color.white));
 
     // ---- Attack helicopter ----
 

@@ -54,7 +54,7 @@ public static class SoldierModels
         var right = Child(parent, "LegR", legMesh, new Vector3(0.11f, HipHeight, 0f), Material).transform;
         GameObject? light = null;
         if (look.bombVest)
-            light = Child(parent, "VestLight", LightMesh, new Vector3(0.12f, 1.36f, 0.22f), Glow);
+            light = Child(parent, "VestLight", LightMesh, new Vector3(0.12f, 1.4f, 0.25f), Glow);
         return (left, right, light);
     }
 
@@ -70,7 +70,7 @@ public static class SoldierModels
     }
 
     static Mesh? lightMesh;
-    static Mesh LightMesh => lightMesh ??= new MeshBuilder().Sphere(0.035f, 1, Color.white).ToMesh("VestLight");
+    static Mesh LightMesh => lightMesh ??= new MeshBuilder().Sphere(0.05f, 1, Color.white).ToMesh("VestLight");
 
     // A leg from the hip down: thigh and shin in one, a knee pad, the boot.
     static Mesh Leg(Uniform u)

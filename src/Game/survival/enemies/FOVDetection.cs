@@ -61,7 +61,6 @@ public sealed class FOVDetection : GunnerSight
             if (spin != null) spin.enabled = false;
             var body = part.GetComponent<Rigidbody>() ?? part.gameObject.AddComponent<Rigidbody>();
             body.isKinematic = false;
-            body.mass = 0.3f;
             body.AddForce(Rng.Range(-5f, 5f) * 100f, Rng.Range(-5f, 5f) * 100f, Rng.Range(-5f, 1f) * 100f);
         }
     }
