@@ -8,7 +8,7 @@ namespace Varnokai.Game.Tests.Survival;
 /// The enemy kinds on flat ground with the kit's player at the origin facing +Z and a HUD that counts kills, in
 /// survival mode unless a test says otherwise.
 /// </summary>
-public abstract class EnemyTest : EngineTest, IDisposable
+public abstract class EnemyTest : EngineTest
 {
     protected const double Frame = 1.0 / 60;
     protected readonly FpsPlayer player;
@@ -16,7 +16,6 @@ public abstract class EnemyTest : EngineTest, IDisposable
 
     protected EnemyTest(MConstants.GAME_MODES mode = MConstants.GAME_MODES.SURVIVAL_MODE)
     {
-        Reset();
         Rng.InitState(99);
         MConstants.CurrentGameMode = mode;
         KitStateBinding.Install();
@@ -27,20 +26,6 @@ public abstract class EnemyTest : EngineTest, IDisposable
         hud = new GameObject("Hud").AddComponent<HudMenuManager>();
         hud.player = player;
         Step(2);
-    }
-
-    void IDisposable.Dispose()
-    {
-        Reset();
-        Dispose();
-    }
-
-    static void Reset()
-    {
-        MConstants.ResetToInitialValues();
-        HudMenuManager.instance = null;
-        LevelsManager.instance = null;
-        KitHooks.Reset();
     }
 
     protected static void Seconds(double seconds) => Step((int)Math.Round(seconds / Frame));

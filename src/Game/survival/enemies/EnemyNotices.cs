@@ -5,7 +5,10 @@ namespace Varnokai.Game;
 /// <summary>The HUD's notification line as the enemies use it: a notice that clears itself, and the clearing of it.</summary>
 public static class EnemyNotices
 {
-    [RuntimeOnly] static Coroutine? clearing;
+    static Coroutine? clearing;
+
+    /// <summary>The clearing routine belongs to the HUD of the scene that started it.</summary>
+    public static void Forget() => clearing = null;
 
     /// <summary>Writes <paramref name="pick"/>'s text of the HUD into its notification line and starts the HUD's clearing routine.</summary>
     public static void Show(Func<HudMenuManager, string> pick)
