@@ -189,6 +189,10 @@ public static class Enemies
         limp.mass = 75f;
         limp.isKinematic = true;
 
+        var chest = new GameObject("Chest");
+        chest.transform.SetParent(root.transform, false);
+        chest.transform.localPosition = new Vector3(0f, 1.3f, 0f);
+
         var bomber = root.AddComponent<SocideBoomber>();
         bomber.ShootCount = BomberHits * toughness;
         bomber.Body = body;

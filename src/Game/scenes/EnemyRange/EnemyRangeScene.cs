@@ -38,7 +38,8 @@ public static class EnemyRangeScene
         player.gameObject.AddComponent<PickupCollector>();
         var hud = HudBuilder.Build(player);
         var canvas = hud.GetComponent<Canvas>()!;
-        UiFactory.Label(canvas, "RangeKeys", lineUp ? "" : Keys, 18, new Vector2(0f, 0f), new Vector2(24f, 24f), new Vector2(760f, 30f));
+        UiFactory.Label(canvas, "RangeKeys", lineUp ? "" : Keys, 18, new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(1000f, 28f))
+            .alignment = TextAnchor.MiddleCenter;
 
         var director = new GameObject("EnemyRange").AddComponent<EnemyRangeDirector>();
         director.player = player;
