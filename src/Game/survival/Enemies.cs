@@ -86,6 +86,9 @@ public static class Enemies
         var gunner = Part(turret.transform, "Gunner", SoldierModels.Whole(new SoldierLook(Pick<Uniform>(), Headgear.Helmet, Carried.MachineGunGrip)),
             new Vector3(0f, 0f, -0.35f));
         gunner.layer = EnemySight.EnemyLayer;
+        var chest = new GameObject("Chest");
+        chest.transform.SetParent(gunner.transform, false);
+        chest.transform.localPosition = new Vector3(0f, 1.3f, 0f);
         Box(gunner, new Vector3(0.6f, SoldierModels.Height, 0.5f), new Vector3(0f, SoldierModels.Height / 2f, 0f));
         var slump = gunner.AddComponent<Rigidbody>();
         slump.mass = 80f;
@@ -374,7 +377,7 @@ public static class Enemies
         eye.transform.position = cameraAt;
         var camera = eye.AddComponent<Camera>();
         camera.depth = 5f;
-        camera.fieldOfView = 40f;
+        camera.fieldOfView = 14f;
         camera.farClipPlane = 4000f;
         camera.clearFlags = CameraClearFlags.Skybox;
         eye.AddComponent<WatchTarget>().target = root.transform;

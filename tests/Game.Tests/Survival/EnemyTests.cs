@@ -365,3 +365,24 @@ public class TroopDropTests : EnemyTest
         Assert.Equal(2, Kills);
     }
 }
+
+public class StoryPlaneTests : EnemyTest
+{
+    [Fact]
+    public void The_story_plane_darkens_over_4_s_behind_its_camera_and_is_white_again_when_switched_off()
+    {
+        var hidden = new GameObject("Crosshair");
+        var plane = Enemies.StoryPlane(new Vector3(-300f, 100f, 200f), new Vector3(300f, 100f, 200f), 20f, Vector3.UnitY, [hidden]);
+        Assert.False(plane.StoryCamera!.activeSelf);
+        plane.gameObject.SetActive(true);
+        Assert.True(plane.StoryCamera.activeSelf);
+        Assert.False(hidden.activeSelf);
+        Seconds(2);
+        float r = plane.planeMaterial!.color.r;
+        Assert.InRange(r, 0.05f, 0.95f);
+        Seconds(2.1);
+        Assert.Equal(Color.black, plane.planeMaterial.color);
+        plane.gameObject.SetActive(false);
+        Assert.Equal(Color.white, plane.planeMaterial.color);
+    }
+}

@@ -125,11 +125,11 @@ public sealed class EnemyRangeDirector : Component
     {
         if (plane.Alive() && plane!.gameObject.activeSelf) return;
         var eye = player!.transform;
-        var across = eye.right * 500f;
-        var over = eye.position + eye.forward * 260f + Vector3.UnitY * 120f;
+        var across = eye.right * 320f;
+        var over = eye.position + eye.forward * 200f + Vector3.UnitY * 60f;
         var hide = new List<GameObject>();
         if (player.weapons?.weaponCamera != null) hide.Add(player.weapons.weaponCamera.gameObject);
-        plane = Enemies.StoryPlane(over - across, over + across, 20f, eye.position + Vector3.UnitY * 1.7f, hide);
+        plane = Enemies.StoryPlane(over - across, over + across, 16f, eye.position + Vector3.UnitY * 1.7f, hide);
         plane.gameObject.SetActive(true);
         Invoke(nameof(EndStory), StorySeconds);
     }

@@ -84,10 +84,19 @@ public sealed class FOVDetection : GunnerSight
 }
 
 /// <summary>The health of a gunner, on the body that shots and blasts strike.</summary>
-public sealed class MachineGunCtrl : Component, IShotTarget, IExplosionTarget
+public sealed class MachineGunCtrl : Component, IShotTarget, IExplosionTarget, ILastBulletTarget
 {
     public float health = 100f;
     public FOVDetection? FOVDetection;
+
+    public float hitPoints => health;
+    /// <summary>The first child of the struck body (the chest of a soldier, the middle of a drone), or the body.</summary>
+    public GameObject lastBulletSpot => transform.childCount > 0 ? transform.GetChild(0).gameObject : gameObject;
+    public void HoldFire()
+    {
+        if (FOVDetection != null) FOVDetection.dealsDamage = false;
+    }
+    public void TakeLastBullet(float damage) => ApplyDamage(damage);
 
     public void OnShot(in ShotImpact impact) => ApplyDamage(impact.damage);
 

@@ -38,6 +38,8 @@ public abstract class GunnerSight : Component
     [RuntimeOnly] public PathTween? patrolPath;
     [RuntimeOnly] public Transform? myTransform, player;
     [RuntimeOnly] public bool isInFov, isDead;
+    /// <summary>Cleared while the last bullet flies at this gunner: it fires on, and hurts nobody.</summary>
+    [RuntimeOnly] public bool dealsDamage = true;
     [RuntimeOnly] public Vector3 rayOrigin, targetPos, targetDir;
     [RuntimeOnly] public WeaponEffects? tracerEffects;
     [RuntimeOnly] public MinimapMarker? MMIcon;
@@ -116,7 +118,7 @@ public abstract class GunnerSight : Component
             if (muzzle != null) muzzle.SetActive(!muzzle.activeSelf);
             yield return roundWait;
             if (!target.Alive()) yield break;
-            if (Rng.Range(0, 100) >= HurtingDraw) target.ApplyDamage(PlayerDamage, null, false);
+            if (Rng.Range(0, 100) >= HurtingDraw && dealsDamage) target.ApplyDamage(PlayerDamage, null, false);
             rayOrigin = transform.position + new Vector3(0f, 2f, 0f);
             targetPos = target.transform.position;
             targetDir = Vector3.Normalize(targetPos - rayOrigin);

@@ -10,7 +10,7 @@ namespace Varnokai.Game;
 /// unless shots take his hit points first; then he falls and, in survival, may leave a health item. Outside survival
 /// he stands until he sees the player (with a notice on the HUD); in survival he runs from the first frame.
 /// </summary>
-public sealed class SocideBoomber : Component, IShotTarget, IExplosionTarget
+public sealed class SocideBoomber : Component, IShotTarget, IExplosionTarget, ILastBulletTarget
 {
     /// <summary>Nearer than this to the player, a running bomber goes off.</summary>
     public const float BlastReach = 3f;
@@ -39,6 +39,14 @@ public sealed class SocideBoomber : Component, IShotTarget, IExplosionTarget
     [RuntimeOnly] public bool IsDie, StartFolowing, isInFov;
     [RuntimeOnly] public GameObject? gunInst;
     [RuntimeOnly] FpsPlayer? kitPlayer;
+    /// <summary>Cleared while the last bullet flies at him: he stands and does not go off.</summary>
+    [RuntimeOnly] bool dealsDamage = true;
+
+    public float hitPoints => ShootCount;
+    /// <summary>His chest, or his root.</summary>
+    public GameObject lastBulletSpot => transform.Find("Chest")?.gameObject ?? gameObject;
+    public void HoldFire() => dealsDamage = false;
+    public void TakeLastBullet(float damage) => DamageApplie(damage);
 
     protected override void Start()
     {
@@ -57,6 +65,11 @@ public sealed class SocideBoomber : Component, IShotTarget, IExplosionTarget
     protected override void Update()
     {
         if (Player == null) return;
+        if (!dealsDamage)
+        {
+            Halt();
+            return;
+        }
         var player = Player.transform;
         if (!IsDie)
         {
