@@ -7,16 +7,15 @@ namespace Varnokai.Game;
 
 /// <summary>
 /// Runs the enemy range: places the opening fight (or, lined up, every kind standing still), sends another enemy of
-/// a kind on its number key, plays the story aeroplane, and starts the range again a while after the player dies.
+/// a kind on its number key and plays the story aeroplane. A death ends the fight as survival's does, on the result screen.
 /// </summary>
 public sealed class EnemyRangeDirector : Component
 {
     public FpsPlayer? player;
     public bool lineUp;
 
-    const float StorySeconds = 8f, RestartSeconds = 4f;
+    const float StorySeconds = 8f;
     [RuntimeOnly] AirPlanCtrl? plane;
-    [RuntimeOnly] bool restarting;
 
     static readonly KeyCode[] kindKeys =
         [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5, KeyCode.Alpha6, KeyCode.Alpha7];
@@ -88,11 +87,6 @@ public sealed class EnemyRangeDirector : Component
     protected override void Update()
     {
         if (player == null) return;
-        if (MConstants.isGameOver && !restarting)
-        {
-            restarting = true;
-            Invoke(nameof(Restart), RestartSeconds);
-        }
         if (lineUp || MConstants.isGameOver || Time.timeScale < 0.5f) return;
         for (int i = 0; i < kindKeys.Length; i++)
             if (Input.GetKeyDown(kindKeys[i])) Send(i);
@@ -143,6 +137,4 @@ public sealed class EnemyRangeDirector : Component
         Destroy(plane.gameObject);
         plane = null;
     }
-
-    void Restart() => SceneManager.LoadScene(EnemyRangeScene.Name);
 }

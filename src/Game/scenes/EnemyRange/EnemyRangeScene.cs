@@ -9,7 +9,7 @@ namespace Varnokai.Game;
 /// A tool scene to see and fight every enemy kind: an overcast field of dirt and grass with ruined walls to hide
 /// behind, the player with an assault rifle and a sniper rifle, and the HUD counting kills as survival does. A
 /// machine-gun post, a patrolling drone, knife fighters, a bomber, an attack helicopter and a troop drop come at the
-/// player; the number keys send more of a kind, and a death starts the range again.
+/// player; the number keys send more of a kind, and a death ends the fight on the result screen.
 /// </summary>
 public static class EnemyRangeScene
 {
