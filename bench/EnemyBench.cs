@@ -37,7 +37,7 @@ public sealed class EnemyBench : IBenchmark
             wall.transform.position = new Vector3(Rng.Range(-150f, 150f), 1f, Rng.Range(-150f, 150f));
             wall.AddComponent<BoxCollider>().size = new Vector3(5f, 2f, 0.5f);
         }
-        var player = PlayerRig.Create(Vector3.Zero, 0f, [5, 1], 5);
+        var player = PlayerRig.Create(Vector3.Zero, 0f, GunCatalogue.Designs, [6, 1], 6);
         player.hitPoints = player.maxHitPoints = 1e9f;
 
         for (int i = 0; i < soldiers; i++)

@@ -22,7 +22,7 @@ public abstract class EnemyTest : EngineTest
         var ground = new GameObject("Ground");
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().size = new Vector3(600f, 1f, 600f);
-        player = PlayerRig.Create(Vector3.Zero, 0f, [5, 1], 5);
+        player = PlayerRig.Create(Vector3.Zero, 0f, GunCatalogue.Designs, [6, 1], 6);
         hud = new GameObject("Hud").AddComponent<HudMenuManager>();
         hud.player = player;
         Step(2);
@@ -95,7 +95,7 @@ public class BomberTests : EnemyTest
         player.hitPoints = hitPoints;
         if (!loaded)
         {
-            var gun = player.weapons!.WeaponAt(5)!;
+            var gun = player.weapons!.WeaponAt(6)!;
             gun.ammoInMagazine = 0;
             gun.reserveAmmo = 0;
         }

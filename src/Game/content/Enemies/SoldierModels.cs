@@ -156,7 +156,7 @@ public static class SoldierModels
                     }
                 if (look.carried == Carried.Rifle)
                     using (b.Part(new Vector3(0.16f, 1.3f, 0.32f), Vector3.Zero, new Vector3(1.15f)))
-                        b.Add(GunModels.For(GunTable.Guns[4]));
+                        b.Add(GunModels.For(SoldierRig.Rifle));
                 break;
             default:
                 // Arms bent at the elbow, the right hand forward with a knife or a detonator.

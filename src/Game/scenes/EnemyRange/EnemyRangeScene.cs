@@ -18,6 +18,8 @@ public static class EnemyRangeScene
     /// <summary>Every kind stands still in a row before the player, for looking at them (set with --set).</summary>
     public static bool lineUp;
 
+    /// <summary>The assault rifle's slot: in hand at the start, for the close fight; the first sniper rifle is the other gun.</summary>
+    const int AssaultRifle = 6;
     const float Size = 800f;
     const int Resolution = 161;
     static readonly Color Wall = new(0.52f, 0.5f, 0.46f), Rubble = new(0.42f, 0.4f, 0.37f);
@@ -34,7 +36,7 @@ public static class EnemyRangeScene
 
         var levels = new GameObject("LevelsManager").AddComponent<LevelsManager>();
         levels.HealthItem = HealthItem();
-        var player = PlayerRig.Create(OnGround(0f, 0f), 0f, new[] { 5, 1 }, 5);
+        var player = PlayerRig.Create(OnGround(0f, 0f), 0f, GunCatalogue.Designs, new[] { AssaultRifle, 1 }, AssaultRifle);
         player.gameObject.AddComponent<PickupCollector>();
         var hud = HudBuilder.Build(player);
         var canvas = hud.GetComponent<Canvas>()!;
