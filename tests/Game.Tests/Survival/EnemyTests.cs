@@ -193,6 +193,21 @@ public class GunnerTests : EnemyTest
     }
 
     [Fact]
+    public void A_gunner_holds_its_fire_on_a_dead_player_and_fires_again_once_he_is_revived()
+    {
+        var post = Enemies.GunnerPost(new Vector3(0f, 0f, 40f), 180f);
+        Seconds(1);
+        player.ApplyDamage(1000f, null, true);
+        Seconds(1);
+        float dead = player.hitPoints;
+        Seconds(2);
+        Assert.Equal(dead, player.hitPoints);
+        player.Revive();
+        Seconds(3);
+        Assert.True(player.hitPoints < player.maxHitPoints);
+    }
+
+    [Fact]
     public void A_hundred_rounds_in_sight_hurt_about_fourteen_times()
     {
         var post = Enemies.GunnerPost(new Vector3(0f, 0f, 40f), 180f);

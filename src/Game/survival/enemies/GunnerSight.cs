@@ -48,7 +48,7 @@ public abstract class GunnerSight : Component
     [RuntimeOnly] protected Coroutine? firing;
     [RuntimeOnly] protected SmoothFollow? follow;
     [RuntimeOnly] int rounds;
-    [RuntimeOnly] WaitUntil? untilInSight;
+    [RuntimeOnly] WaitUntil? untilInSight, untilRevived;
     static readonly WaitForSeconds roundWait = new(RoundSeconds);
     protected AudioSource? audioSource;
 
@@ -67,6 +67,7 @@ public abstract class GunnerSight : Component
         tracerEffects = target?.weapons?.effects;
         MMIcon = GetComponentInChildren<MinimapMarker>(true);
         untilInSight = new WaitUntil(() => isInFov);
+        untilRevived = new WaitUntil(() => !target.Alive() || target.hitPoints > 0f);
         firing = StartCoroutine(Fire());
     }
 
@@ -112,8 +113,10 @@ public abstract class GunnerSight : Component
 
     IEnumerator Fire()
     {
-        while (target != null && target.hitPoints >= 0f)
+        while (target.Alive())
         {
+            // A dead player is not shot at; revived, he is again.
+            if (target.hitPoints < 0f) yield return untilRevived;
             if (!isInFov) yield return untilInSight;
             if (muzzle != null) muzzle.SetActive(!muzzle.activeSelf);
             yield return roundWait;
