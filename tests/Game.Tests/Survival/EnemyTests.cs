@@ -266,6 +266,7 @@ public class DroneTests : EnemyTest
             Assert.Equal(EnemyEffects.DebrisLayer, c.gameObject.layer);
             Assert.False(c.GetComponent<Rigidbody>()!.isKinematic);
         });
+        Assert.All(drone.GetComponentsInChildren<Spin>(true), s => Assert.False(s.enabled));
         var start = drone.rigColliders[0].transform.position;
         Seconds(4);
         Assert.True(drone.rigColliders[0].transform.position.Y < start.Y - 1f, "the parts fall");

@@ -72,8 +72,7 @@ public sealed class DestroableHelicopterCtRL : GunnerSight, IShotTarget, IExplos
         {
             piece.layer = EnemyEffects.DebrisLayer;
             piece.transform.SetParent(null, true);
-            var spin = piece.GetComponent<Spin>();
-            if (spin != null) spin.enabled = false;
+            Spin.StopAll(piece);
             var body = piece.GetComponent<Rigidbody>();
             if (body == null) continue;
             body.isKinematic = false;

@@ -11,6 +11,12 @@ public sealed class Spin : Component
 
     protected override void Update() =>
         transform.localRotation *= Quaternion.CreateFromAxisAngle(axis, degreesPerSecond * (MathF.PI / 180f) * Time.deltaTime);
+
+    /// <summary>Stops every spin on a part and what it carries (a rotor on its arm).</summary>
+    public static void StopAll(GameObject part)
+    {
+        foreach (var spin in part.GetComponentsInChildren<Spin>(true)) spin.enabled = false;
+    }
 }
 
 /// <summary>

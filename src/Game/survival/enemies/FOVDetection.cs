@@ -57,8 +57,7 @@ public sealed class FOVDetection : GunnerSight
         {
             part.enabled = true;
             part.gameObject.layer = EnemyEffects.DebrisLayer;
-            var spin = part.GetComponent<Spin>();
-            if (spin != null) spin.enabled = false;
+            Spin.StopAll(part.gameObject);
             var body = part.GetComponent<Rigidbody>() ?? part.gameObject.AddComponent<Rigidbody>();
             body.isKinematic = false;
             body.AddForce(Rng.Range(-5f, 5f) * 100f, Rng.Range(-5f, 5f) * 100f, Rng.Range(-5f, 1f) * 100f);
