@@ -6,6 +6,9 @@ using Varnokai.Platform.Tween;
 
 namespace Varnokai.Game;
 
+/// <summary>The kinds of enemy a wave can name.</summary>
+public enum EnemyKind { KnifeFighter, Bomber, GunnerPost, Drone, AttackHelicopter, TroopHelicopter }
+
 /// <summary>
 /// Makes every enemy kind ready to fight where it is asked for, as a scene or a wave spawner places them. Positions
 /// are on the ground (flying kinds at the height given); <c>toughness</c> multiplies the kind's health (1 as
@@ -13,6 +16,42 @@ namespace Varnokai.Game;
 /// </summary>
 public static class Enemies
 {
+    /// <summary>Drones circle this high over their spot, helicopters come in this high.</summary>
+    public const float DroneHeight = 9f, HelicopterHeight = 35f;
+
+    /// <summary>
+    /// One enemy of <paramref name="kind"/> at a spot on the ground, turned towards the player at
+    /// <paramref name="player"/>: the call a wave spawner makes. Drones circle above the spot, an attack helicopter comes
+    /// in above it and follows the player, a troop helicopter hovers over it with its door towards him. What it makes
+    /// removes itself once it is dead and done with.
+    /// </summary>
+    public static GameObject Spawn(EnemyKind kind, Vector3 spot, Vector3 player, float toughness = 1f)
+    {
+        var to = player - spot;
+        float yaw = MathF.Atan2(to.X, to.Z) * (180f / MathF.PI);
+        switch (kind)
+        {
+            case EnemyKind.KnifeFighter: return KnifeFighter(spot, toughness).gameObject;
+            case EnemyKind.Bomber: return Bomber(spot, yaw, toughness).gameObject;
+            case EnemyKind.GunnerPost:
+                var post = GunnerPost(spot, yaw, toughness);
+                post.removeWhenGone = true;
+                return post.gameObject;
+            case EnemyKind.Drone:
+                var loop = new Vector3[6];
+                var centre = Ground(spot);
+                for (int i = 0; i < loop.Length; i++)
+                {
+                    float a = i * MathF.Tau / loop.Length;
+                    loop[i] = centre + new Vector3(8f * MathF.Sin(a), DroneHeight, 8f * MathF.Cos(a));
+                }
+                return Drone(loop, toughness).gameObject;
+            case EnemyKind.AttackHelicopter: return AttackHelicopter(Ground(spot) + Vector3.UnitY * HelicopterHeight, null, toughness).gameObject;
+            case EnemyKind.TroopHelicopter: return TroopHelicopter(spot, yaw - 90f, 3, toughness).gameObject;
+            default: throw new ArgumentOutOfRangeException(nameof(kind), kind, "not an enemy kind");
+        }
+    }
+
     public const float KnifeFighterHealth = 60f, RiflemanHealth = 80f, PostGunnerHealth = 100f, DroneHealth = 40f;
     public const float AttackHelicopterHealth = 300f, RopeSoldierHealth = 100f;
     /// <summary>A bomber's hits (each worth 20 hit points).</summary>
@@ -99,7 +138,8 @@ public static class Enemies
 
         fov.maxRadius = 110f;
         fov.maxAngle = 55f;
-        fov.PlayerDamage = 1f;
+        // A stream of some 30 rounds a second, 14 in 100 hurting: about 2.5 hit points a second in the open.
+        fov.PlayerDamage = 0.6f;
         fov.eyeHeight = 1.55f;
         fov.gun = gun;
         fov.parentRoot = turret;
@@ -156,7 +196,7 @@ public static class Enemies
         fov.removeWhenGone = true;
         fov.maxRadius = 70f;
         fov.maxAngle = 70f;
-        fov.PlayerDamage = 0.5f;
+        fov.PlayerDamage = 0.3f;
         fov.gun = gun;
         fov.parentRoot = root;
         fov.muzzle = EnemyEffects.MuzzleFlash(end.transform, 0.4f);
@@ -257,7 +297,7 @@ public static class Enemies
         heli.Health = AttackHelicopterHealth * toughness;
         heli.maxRadius = 220f;
         heli.maxAngle = 75f;
-        heli.PlayerDamage = 1f;
+        heli.PlayerDamage = 0.8f;
         heli.gun = gun;
         // A follower turns round to keep the player ahead; a patroller flies its loop and turns only its body.
         heli.parentRoot = follow != null ? root : body;
@@ -313,7 +353,9 @@ public static class Enemies
         var foot = Vector3.Transform(door with { Y = 0f }, facing) + ground with { Y = 0f };
         foot = Ground(foot);
 
+        // The template goes with the helicopter; the bodies copied from it lie on after it has gone.
         var fallen = FallenSoldier();
+        fallen.transform.SetParent(root.transform, false);
         for (int i = 0; i < soldiers; i++)
         {
             var look = new SoldierLook(Pick<Uniform>(), Headgear.Helmet, Carried.Rifle);

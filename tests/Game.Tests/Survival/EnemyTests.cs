@@ -363,7 +363,9 @@ public class TroopDropTests : EnemyTest
         first.ApplyDamage(100f);
         Assert.Equal(1, Kills);
         Assert.False(first.gameObject.activeSelf);
-        Assert.False(first.AIChracter!.activeSelf);
+        var stayedUp = first.AIChracter;
+        Step();
+        Assert.False(stayedUp.Alive());
         var body = EngineObject.FindObjectsOfType<RemoveAfter>();
         Assert.Single(body);
         Assert.InRange(body[0].transform.position.Y - where.Y, 0.9f, 1.1f);
@@ -400,5 +402,31 @@ public class StoryPlaneTests : EnemyTest
         Assert.Equal(Color.black, plane.planeMaterial.color);
         plane.gameObject.SetActive(false);
         Assert.Equal(Color.white, plane.planeMaterial.color);
+    }
+}
+
+public class SpawnTests : EnemyTest
+{
+    public static TheoryData<EnemyKind> Kinds => new(Enum.GetValues<EnemyKind>());
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_kind_a_wave_names_comes_ready_with_its_marker(EnemyKind kind)
+    {
+        var enemy = Enemies.Spawn(kind, new Vector3(20f, 0f, 60f), player.transform.position, toughness: 1.05f);
+        Step();
+        Assert.True(enemy.activeInHierarchy);
+        if (kind != EnemyKind.TroopHelicopter) Assert.NotNull(enemy.GetComponentInChildren<Platform.Minimap.MinimapMarker>());
+        if (kind is EnemyKind.Drone or EnemyKind.AttackHelicopter) Assert.True(enemy.transform.position.Y > 5f);
+    }
+
+    [Fact]
+    public void Toughness_multiplies_health()
+    {
+        var plain = Enemies.Spawn(EnemyKind.KnifeFighter, new Vector3(0f, 0f, 60f), Vector3.Zero).GetComponent<SoldierHealth>()!;
+        var tough = Enemies.Spawn(EnemyKind.KnifeFighter, new Vector3(5f, 0f, 60f), Vector3.Zero, 1.05f).GetComponent<SoldierHealth>()!;
+        Assert.Equal(plain.hitPoints * 1.05f, tough.hitPoints, 3);
+        var heli = Enemies.Spawn(EnemyKind.AttackHelicopter, new Vector3(0f, 0f, 90f), Vector3.Zero, 2f).GetComponent<DestroableHelicopterCtRL>()!;
+        Assert.Equal(2f * Enemies.AttackHelicopterHealth, heli.Health);
     }
 }

@@ -92,26 +92,20 @@ public sealed class EnemyRangeDirector : Component
             if (Input.GetKeyDown(kindKeys[i])) Send(i);
     }
 
-    /// <summary>Sends one enemy of the kind numbered <paramref name="kind"/> (0 knife fighter … 6 story plane) ahead of the player.</summary>
+    /// <summary>How far ahead of the player each kind is sent, in metres.</summary>
+    static readonly float[] sendDistance = [60f, 70f, 60f, 40f, 150f, 45f];
+
+    /// <summary>Sends one enemy of the kind numbered <paramref name="kind"/> (the enemy kinds in order, then the story plane) ahead of the player.</summary>
     public void Send(int kind)
     {
+        if (kind >= sendDistance.Length)
+        {
+            Story();
+            return;
+        }
         var eye = player!.transform;
-        Vector3 Ahead(float distance, float side = 0f)
-        {
-            var p = eye.position + eye.forward * distance + eye.right * side;
-            return EnemyRangeScene.OnGround(p.X, p.Z);
-        }
-        float facing = eye.eulerAngles.Y + 180f;
-        switch (kind)
-        {
-            case 0: Enemies.KnifeFighter(Ahead(60f, Rng.Range(-15f, 15f))); break;
-            case 1: Enemies.Bomber(Ahead(70f, Rng.Range(-15f, 15f)), facing); break;
-            case 2: Enemies.GunnerPost(Ahead(60f, Rng.Range(-20f, 20f)), facing); break;
-            case 3: Enemies.Drone(Loop(Ahead(40f), 10f, 9f)); break;
-            case 4: Enemies.AttackHelicopter(Ahead(150f) + Vector3.UnitY * 40f); break;
-            case 5: Enemies.TroopHelicopter(Ahead(45f, 15f), facing - 90f); break;
-            default: Story(); break;
-        }
+        var spot = eye.position + eye.forward * sendDistance[kind] + eye.right * Rng.Range(-15f, 15f);
+        Enemies.Spawn((EnemyKind)kind, EnemyRangeScene.OnGround(spot.X, spot.Z), eye.position);
     }
 
     /// <summary>The story aeroplane crosses the sky before the player, seen through its story camera.</summary>

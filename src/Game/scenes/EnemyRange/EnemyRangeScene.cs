@@ -40,8 +40,10 @@ public static class EnemyRangeScene
         player.gameObject.AddComponent<PickupCollector>();
         var hud = HudBuilder.Build(player);
         var canvas = hud.GetComponent<Canvas>()!;
-        UiFactory.Label(canvas, "RangeKeys", lineUp ? "" : Keys, 18, new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(1000f, 28f))
-            .alignment = TextAnchor.MiddleCenter;
+        var keys = UiFactory.Label(canvas, "RangeKeys", lineUp ? "" : Keys, 18, new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(1000f, 28f));
+        keys.alignment = TextAnchor.MiddleCenter;
+        // Under every panel of the HUD, so the pause and result screens cover it.
+        keys.transform.SetAsFirstSibling();
 
         var director = new GameObject("EnemyRange").AddComponent<EnemyRangeDirector>();
         director.player = player;

@@ -90,6 +90,8 @@ public sealed class HeliCharatersCtrl : Component, IShotTarget, IExplosionTarget
         if (health > 0f) return;
         slideTween?.Kill();
         gameObject.layer = EnemyEffects.DebrisLayer;
+        // The soldier who would have taken his place on the ground never will.
+        if (AIChracter != null) Destroy(AIChracter);
         EnemyKills.Report();
         if (RigCharacter != null)
         {
