@@ -233,7 +233,7 @@ public sealed class HudMenuManager : Component, IWeaponHud
 
         killCount++;
         if (killCountText != null) killCountText.text = SurvivalKillsPrefix + killCount;
-        // The survival stages start the next stage when a stage's kills are reached (the survival manager).
+        if (RegisteredEnemyToKill <= 0) SurvivalLevelsManager.instance?.StartNextLevel();
         var record = ProgressRecord.Current;
         if (record != null && killCount > record.BestKill)
         {
