@@ -21,10 +21,6 @@ public sealed class SpawnerCtrl : Component
         StartCoroutine(SpawnWave());
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 
     public IEnumerator SpawnWave()
     {

@@ -54,12 +54,6 @@ public sealed class SurvivalLevelsManager : Component, IFirstPersonView, IHuntSt
         ReleaseSprint();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-        if (ReferenceEquals(SurvivalLink.stage, this)) SurvivalLink.stage = null;
-        if (ReferenceEquals(SurvivalLink.view, this)) SurvivalLink.view = null;
-    }
 
     /// <summary>The running stage's kills are in (the HUD calls this on each such kill).</summary>
     public void StartNextLevel()

@@ -44,10 +44,6 @@ public sealed class WaveDataController : Component
 
     protected override void Start() => RandomSpawner();
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     Transform? Player => player.Alive() ? player : player = FindObjectOfType<FpsPlayer>()?.transform;
 

@@ -33,8 +33,12 @@ public sealed class MinimapView : Component
         float heading = MathF.Atan2(forward.X, forward.Z);
         float cos = MathF.Cos(heading), sin = MathF.Sin(heading);
         int n = 0;
-        foreach (var marker in MinimapMarker.live)
+        var markers = MinimapMarker.live;
+        for (int m = markers.Count - 1; m >= 0; m--)
         {
+            var marker = markers[m];
+            // A marker whose scene went away without disabling it.
+            if (!marker.Alive()) { markers.RemoveAt(m); continue; }
             if (marker.hidden) continue;
             var offset = marker.transform.position - player.position;
             var flat = new Vector2(offset.X, offset.Z);
