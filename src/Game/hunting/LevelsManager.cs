@@ -58,9 +58,9 @@ public sealed class LevelsManager : Component, IFirstPersonView
     {
         instance = this;
         KitHooks.shotRules = AnimalImpactRule.Instance;
-        // Survival plays its stages, not a level of the lists.
-        var level = Hunt.survival ? null : FindCurrentLevel();
+        var level = FindCurrentLevel();
         if (level != null) level.gameObject.SetActive(true);
+        // The survival scene plays its stages and holds no levels.
         else if (!Hunt.survival) Debug.LogError(NoSuchLevel);
         if (Hunt.underwaterScene) DressUnderwater();
         Invoke(nameof(ReleaseAutoMove), 0.1f);
