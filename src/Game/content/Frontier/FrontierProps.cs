@@ -12,7 +12,7 @@ public static class FrontierProps
     public const int Variants = 3;
 
     static readonly Color Stone = new(0.52f, 0.5f, 0.46f), StoneDark = new(0.4f, 0.39f, 0.36f);
-    static readonly Color Sack = new(0.6f, 0.54f, 0.4f), SackDark = new(0.5f, 0.45f, 0.33f);
+    static readonly Color Sack = new(0.66f, 0.6f, 0.44f), SackDark = new(0.56f, 0.5f, 0.36f);
     static readonly Color Timber = new(0.42f, 0.32f, 0.22f), TimberDark = new(0.3f, 0.23f, 0.16f), Roof = new(0.28f, 0.3f, 0.27f);
     static readonly Color Crate = new(0.47f, 0.42f, 0.26f), CrateBand = new(0.3f, 0.32f, 0.22f);
 
@@ -50,9 +50,10 @@ public static class FrontierProps
             {
                 float t = (i + row * 0.5f) / (bags - 1) - 0.5f;
                 float angle = t * 80f;
-                var at = new Vector3(MathF.Sin(angle * MathF.PI / 180f) * 2.4f, row * 0.24f + 0.12f, -MathF.Cos(angle * MathF.PI / 180f) * 2.4f + 2.4f);
-                using (b.Part(at, new Vector3(0f, angle, 0f), new Vector3(0.62f, 0.26f, 0.36f)))
-                    b.Sphere(0.5f, 1, (i + row) % 2 == 0 ? Sack : SackDark);
+                var at = new Vector3(MathF.Sin(angle * MathF.PI / 180f) * 2.4f, row * 0.2f + 0.1f, -MathF.Cos(angle * MathF.PI / 180f) * 2.4f + 2.4f);
+                // A sack lies along the arc: a squashed capsule, tied at both ends.
+                using (b.Part(at, new Vector3(0f, angle, 90f), new Vector3(0.7f, 1f, 1f)))
+                    b.Capsule(0.15f, 0.62f, 6, (i + row) % 2 == 0 ? Sack : SackDark);
             }
         return b.ToMesh($"sandbags {variant}");
     }
