@@ -59,8 +59,8 @@ public sealed class LevelsManager : Component, IFirstPersonView
         instance = this;
         KitHooks.shotRules = AnimalImpactRule.Instance;
         var level = FindCurrentLevel();
+        // Survival plays stages, not levels.
         if (level != null) level.gameObject.SetActive(true);
-        // The survival scene plays its stages and holds no levels.
         else if (!Hunt.survival) Debug.LogError(NoSuchLevel);
         if (Hunt.underwaterScene) DressUnderwater();
         Invoke(nameof(ReleaseAutoMove), 0.1f);

@@ -13,12 +13,16 @@ public sealed class WaveDataController : Component
 {
     public const int GroundLayer = 0;
     const int MaxFailedProbes = 10;
-    const float MinSpawnDistance = 8f, MinFixedPointDistance = 12f;
+    const float MinSpawnDistance = 8f, MinFixedPointDistance = 12f, ArrivalSeconds = 2f;
 
     public static WaveDataController? Instance;
 
     public List<WaveData> Waves = new();
-    public List<GameObject> SucideBoomberPrefab = new(), FlyingEnemyPrefab = new(), knifeEnmyPrefab = new(), GunnerPrefab = new();
+    /// <summary>The kinds each wave kind is drawn from, one at random per placement; each enemy is made fresh.</summary>
+    public List<EnemyKind> SucideBoomberPrefab = [EnemyKind.Bomber];
+    public List<EnemyKind> FlyingEnemyPrefab = [EnemyKind.AttackHelicopter, EnemyKind.TroopHelicopter, EnemyKind.Drone];
+    public List<EnemyKind> knifeEnmyPrefab = [EnemyKind.KnifeFighter];
+    public List<EnemyKind> GunnerPrefab = [EnemyKind.Rifleman];
     public GameObject? ParticlePrefab;
     public int WaveId;
     public int TempTotalEnemy, TempsucideBoomber, TempknifeEnemy, TempGunner, TemptotalFlyEnemy;
@@ -119,28 +123,26 @@ public sealed class WaveDataController : Component
     {
         wave.TotalSucideBumber--;
         Arrival();
-        var template = Pick(SucideBoomberPrefab);
         int shots = wave.MinSucideShootCount >= wave.MaxSucideShootCount ? wave.MinSucideShootCount : Rng.Range(wave.MinSucideShootCount, wave.MaxSucideShootCount);
-        template.GetComponent<SocideBoomber>()!.ShootCount = shots;
-        Place(template, enemySpawningPostion);
+        var bomber = Place(Pick(SucideBoomberPrefab), enemySpawningPostion).GetComponent<SocideBoomber>();
+        if (bomber != null) bomber.ShootCount = shots;
+        RandomSpawner();
     }
 
     void KnifeEnemySpawn(WaveData wave)
     {
         Arrival();
         wave.TotalknifeEnemy--;
-        var template = Pick(knifeEnmyPrefab);
-        Arm(template, Rng.Range(wave.MinknifeEnemyHealth, wave.MaxknifeEnemyHealth), wave.knifeEnemyDamageToPlayer, null);
-        Place(template, enemySpawningPostion);
+        Arm(Place(Pick(knifeEnmyPrefab), enemySpawningPostion), Rng.Range(wave.MinknifeEnemyHealth, wave.MaxknifeEnemyHealth), wave.knifeEnemyDamageToPlayer, null);
+        RandomSpawner();
     }
 
     void GunnerSpawn(WaveData wave)
     {
         Arrival();
         wave.TotalGunner--;
-        var template = Pick(GunnerPrefab);
-        Arm(template, Rng.Range(wave.MinGunnerHealth, wave.MaxGunnerHealth), wave.GunnerDamageToPlayer, wave.GunnerShootRange);
-        Place(template, enemySpawningPostion);
+        Arm(Place(Pick(GunnerPrefab), enemySpawningPostion), Rng.Range(wave.MinGunnerHealth, wave.MaxGunnerHealth), wave.GunnerDamageToPlayer, wave.GunnerShootRange);
+        RandomSpawner();
     }
 
     void HelicopterSpawn(WaveData wave)
@@ -148,31 +150,38 @@ public sealed class WaveDataController : Component
         wave.TotalFlyingenemy--;
         var offset = new Vector3(Rng.Range(-30f, 30f), Rng.Range(10f, 20f), 0f);
         Place(Pick(FlyingEnemyPrefab), enemySpawningPostion + offset);
+        RandomSpawner();
     }
 
-    // Written into the template itself, so later copies carry the values too.
-    static void Arm(GameObject template, float hitPoints, float damage, float? range)
+    /// <summary>A wave soldier's toughness, and its death counted towards the wave's end.</summary>
+    void Arm(GameObject soldier, float hitPoints, float damage, float? range)
     {
-        var health = template.GetComponent<SoldierHealth>();
-        if (health != null) health.hitPoints = hitPoints;
-        var soldier = template.GetComponent<EnemySoldier>();
-        if (soldier == null) return;
-        soldier.attackDamage = damage;
-        if (range is { } r) soldier.shootingRange = r;
+        var health = soldier.GetComponent<SoldierHealth>();
+        if (health != null)
+        {
+            health.hitPoints = hitPoints;
+            health.onDeath.AddListener(wavecount);
+        }
+        var kit = soldier.GetComponent<EnemySoldier>();
+        if (kit == null) return;
+        kit.attackDamage = damage;
+        if (range is { } r) kit.shootingRange = r;
     }
 
-    static GameObject Pick(List<GameObject> templates) => templates[Rng.Range(0, templates.Count)];
+    static EnemyKind Pick(List<EnemyKind> kinds) => kinds[Rng.Range(0, kinds.Count)];
 
     void Arrival()
     {
         if (ParticlePrefab == null) return;
-        Instantiate(ParticlePrefab, enemySpawningPostion, Rotation.Euler(-90f, 0f, 0f)).SetActive(true);
+        var dust = Instantiate(ParticlePrefab, enemySpawningPostion, Rotation.Euler(-90f, 0f, 0f));
+        dust.SetActive(true);
+        Destroy(dust, ArrivalSeconds);
     }
 
-    void Place(GameObject template, Vector3 at)
+    GameObject Place(EnemyKind kind, Vector3 at)
     {
-        Instantiate(template, at, Quaternion.Identity).SetActive(true);
-        RandomSpawner();
+        var target = Player;
+        return Enemies.Spawn(kind, at, target != null ? target.position : at + Vector3.UnitZ);
     }
 
     /// <summary>One wave enemy died (bound to each wave soldier's death).</summary>

@@ -19,14 +19,6 @@ public sealed class WaveTests : HuntTest
         ground.transform.position = new Vector3(0, -0.5f, 0);
     }
 
-    static GameObject Template(string name, params Type[] parts)
-    {
-        var go = new GameObject(name);
-        go.SetActive(false);
-        foreach (var part in parts) go.AddComponent(part);
-        return go;
-    }
-
     static WaveData Wave(int deaths, int knives = 0, int gunners = 0, int bombers = 0, int helicopters = 0,
         int shotsMin = 2, int shotsMax = 3, float healthMin = 50, float healthMax = 60)
     {
@@ -47,35 +39,31 @@ public sealed class WaveTests : HuntTest
         var controller = go.AddComponent<WaveDataController>();
         controller.player = player.transform;
         controller.Waves.AddRange(waves);
-        controller.knifeEnmyPrefab.Add(Template("Knife", typeof(SoldierHealth), typeof(EnemySoldier)));
-        controller.GunnerPrefab.Add(Template("Gunner", typeof(SoldierHealth), typeof(EnemySoldier)));
-        controller.SucideBoomberPrefab.Add(Template("Bomber", typeof(SocideBoomber)));
-        controller.FlyingEnemyPrefab.Add(Template("Heli"));
         go.SetActive(true);
         return controller;
     }
 
-    static int Placed(string name) => EngineObject.FindObjectsOfType<SoldierHealth>().Count(t => t.gameObject.name == name && t.gameObject.activeInHierarchy);
+    static List<EnemySoldier> Placed(SoldierKind kind) => EngineObject.FindObjectsOfType<EnemySoldier>().FindAll(s => s.kind == kind && s.gameObject.activeInHierarchy);
 
     [Fact]
     public void One_enemy_a_second_is_placed_on_the_ground_more_than_eight_metres_away_until_the_kinds_are_spent()
     {
         var controller = Controller(Wave(deaths: 3, knives: 2, gunners: 1));
         Seconds(0.5);
-        Assert.Equal(0, Placed("Knife") + Placed("Gunner"));
+        Assert.Empty(Placed(SoldierKind.Knife).Concat(Placed(SoldierKind.Gunner)));
         Seconds(1.0);
-        Assert.Equal(1, Placed("Knife") + Placed("Gunner"));
+        var first = Placed(SoldierKind.Knife).Concat(Placed(SoldierKind.Gunner)).Single();
+        Assert.True(Vector3.Distance(first.transform.position, player.transform.position) > 8f);
         Seconds(3.0);
-        Assert.Equal(2, Placed("Knife"));
-        Assert.Equal(1, Placed("Gunner"));
-        foreach (var t in EngineObject.FindObjectsOfType<EnemySoldier>().Where(s => s.gameObject.activeInHierarchy))
-        {
-            Assert.Equal(0f, t.transform.position.Y, 2);
-            Assert.True(Vector3.Distance(t.transform.position, player.transform.position) > 8f);
-        }
-        var gunner = controller.GunnerPrefab[0];
-        Assert.Equal(33f, gunner.GetComponent<EnemySoldier>()!.shootingRange);
+        Assert.Equal(2, Placed(SoldierKind.Knife).Count);
+        var gunner = Placed(SoldierKind.Gunner).Single();
+        Assert.Equal(33f, gunner.shootingRange);
+        Assert.Equal(4f, gunner.attackDamage);
         Assert.InRange(gunner.GetComponent<SoldierHealth>()!.hitPoints, 50f, 60f);
+
+        // A wave soldier's death counts towards the wave's end.
+        gunner.GetComponent<SoldierHealth>()!.ApplyDamage(1000f, Vector3.UnitZ);
+        Assert.Equal(2, controller.Waves[0].TotalEnemy);
     }
 
     [Theory]

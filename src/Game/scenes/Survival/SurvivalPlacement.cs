@@ -7,8 +7,8 @@ namespace Varnokai.Game;
 
 /// <summary>
 /// Survival's game on its land, as a designer would lay it out: the ring of stages with their animal paths, charge
-/// paths and checkpoints, the player at the first stage, the HUD with its radar, the fixed spawn points of the
-/// waves, and solid cover behind the sandbags, walls and towers. The tables are checked before anything is built.
+/// paths and checkpoints, the player at the first stage, the HUD with its radar, the waves with their fixed
+/// spawn points, and solid cover behind the sandbags, walls and towers. The tables are checked before anything is built.
 /// </summary>
 public static class SurvivalPlacement
 {
@@ -38,6 +38,34 @@ public static class SurvivalPlacement
         (stages.weaponCamera, stages.cfUi, stages.fpBody) = (levels.weaponCamera, levels.cfUi, levels.fpBody);
         Radar(hud, player.transform);
         Cover(land);
+        Waves(player.transform);
+    }
+
+    /// <summary>The wave spawner with the designers' table, sending its enemies at the player.</summary>
+    static void Waves(Transform player)
+    {
+        var go = new GameObject("WaveDataController");
+        go.SetActive(false);
+        var controller = go.AddComponent<WaveDataController>();
+        controller.player = player;
+        controller.spherecastradias = 0.6f;
+        controller.ParticlePrefab = EnemyEffects.Arrival();
+        controller.ParticlePrefab.transform.SetParent(go.transform, false);
+        for (int i = 0; i < SurvivalWaves.Table.Count; i++)
+        {
+            var row = SurvivalWaves.Table[i];
+            var waveObject = new GameObject($"Wave {i + 1}");
+            waveObject.transform.SetParent(go.transform, false);
+            var wave = waveObject.AddComponent<WaveData>();
+            wave.WaveId = i + 1;
+            wave.TotalEnemy = row.deaths;
+            (wave.TotalSucideBumber, wave.MinSucideShootCount, wave.MaxSucideShootCount) = (row.bombers, row.bomberShotsMin, row.bomberShotsMax);
+            (wave.TotalknifeEnemy, wave.MinknifeEnemyHealth, wave.MaxknifeEnemyHealth, wave.knifeEnemyDamageToPlayer) = (row.knives, row.knifeHealthMin, row.knifeHealthMax, row.knifeDamage);
+            (wave.TotalGunner, wave.MinGunnerHealth, wave.MaxGunnerHealth, wave.GunnerShootRange, wave.GunnerDamageToPlayer) = (row.gunners, row.gunnerHealthMin, row.gunnerHealthMax, row.gunnerRange, row.gunnerDamage);
+            wave.TotalFlyingenemy = row.helicopters;
+            controller.Waves.Add(wave);
+        }
+        go.SetActive(true);
     }
 
     static SurvivalLevelsManager Stages(LandDefinition land)
@@ -113,6 +141,8 @@ public static class SurvivalPlacement
     {
         var root = new GameObject("LevelsManager");
         var levels = root.AddComponent<LevelsManager>();
+        levels.HealthItem = Pickups.HealthItem();
+        levels.HealthItem.transform.SetParent(root.transform, false);
         for (int i = 0; i < FixedSpawns; i++)
         {
             var at = SurvivalSites.Out(i * 360f / FixedSpawns + 22.5f, FixedSpawnRadius);
