@@ -34,6 +34,9 @@ public sealed class SurvivalSceneTests : BootTest
         Assert.Equal(SurvivalStages.Table[0].animals, manager.survivalLevels[0]._animalsList.Count);
         Assert.Equal(SurvivalStages.Table[0].kills, HudMenuManager.instance!.RegisteredEnemyToKill);
         Assert.True(HudMenuManager.instance.Radar!.activeInHierarchy);
+        // With no briefing to close, the clock counts the time survived from the start.
+        Step(180);
+        Assert.InRange(Timer.Instance!.time, 1.5f, 3.5f);
         Assert.Empty(errors);
     }
 
