@@ -21,6 +21,8 @@ public class SurvivalPlayTests : IDisposable
     {
         Passed(Play("""
             wait-scene Survival 20
+            # The waves come at once; the run is what is tried here, not the fight.
+            set HudMenuManager.instance.player.hitPoints 1000000
             wait 1
             call @SurvivalLevelsManager.StartNextLevel
             wait 1.5

@@ -13,9 +13,25 @@ public sealed class SurvivalScenery : LandScenery
     const float TreeStep = 10f, BushStep = 12f, RockStep = 16f, GrassStep = 7f;
     /// <summary>The emplacement's bags curve round the player 2.4 m ahead of the stage point.</summary>
     public const float SandbagReach = 2.4f;
+    /// <summary>Half the width of the lane kept open along each run between stage points.</summary>
+    const float RunClearance = 6f;
 
     public SurvivalScenery(SurvivalTerrain terrain, IReadOnlyList<PlayerSpawn> spawns) : base(terrain, spawns) =>
         Place(PlaceTrees, PlaceBushes, PlaceRocks, PlaceGrass, PlaceStructures);
+
+    /// <summary>The player's runs from one stage point to the next stay clear of everything tall.</summary>
+    protected override bool BlocksMore(Vector2 p)
+    {
+        for (int s = 0; s < spawns.Count; s++)
+        {
+            var a = new Vector2(spawns[s].ground.X, spawns[s].ground.Z);
+            var next = spawns[(s + 1) % spawns.Count].ground;
+            var b = new Vector2(next.X, next.Z);
+            float t = Math.Clamp(Vector2.Dot(p - a, b - a) / (b - a).LengthSquared(), 0f, 1f);
+            if (Vector2.Distance(p, a + (b - a) * t) < RunClearance) return true;
+        }
+        return false;
+    }
 
     /// <summary>How wooded a point is, 0 (open fields) to 1 (forest): the rim beyond the fields, and a wood behind every forest edge.</summary>
     public float ForestDensity(float x, float z)
@@ -120,7 +136,7 @@ public sealed class SurvivalScenery : LandScenery
 
             // Half-way to the next stage, on the inside of the ring: a ruin, or a watchtower every other stage.
             float between = SurvivalSites.Heading(s) - 180f / spawns.Count;
-            var mid = SurvivalSites.Out(between, SurvivalSites.RingRadius - 22f);
+            var mid = SurvivalSites.Out(between, SurvivalSites.RingRadius - 30f);
             var kind = s % 2 == 0 ? PropKind.Ruin : PropKind.Watchtower;
             if (Open(mid.X, mid.Y, tall: true, maxSlope: 0.4f, dryAbove: 0f)) AddAt(placed, kind, s % FrontierProps.Variants, mid.X, mid.Y, between + 90f, 1f);
             var fence = SurvivalSites.Out(between, SurvivalSites.RingRadius + 8f);
