@@ -27,6 +27,9 @@ public sealed class GameStatics : IEngineSystem
         ObjectiveCameraScript.instance = null;
         SurvivalLink.stage = null;
         SurvivalLink.view = null;
+        SurvivalLevelsManager.instance = null;
+        WaveDataController.Instance = null;
+        SpawnerCtrl.instance = null;
         MainMenuManager.Instance = null;
         LevelSelectionMenuManager.Instance = null;
         GunSelectionMenu.instance = null;

@@ -7,7 +7,7 @@ using Varnokai.Platform.Tween;
 namespace Varnokai.Game;
 
 /// <summary>The kinds of enemy a wave can name.</summary>
-public enum EnemyKind { KnifeFighter, Bomber, GunnerPost, Drone, AttackHelicopter, TroopHelicopter }
+public enum EnemyKind { KnifeFighter, Rifleman, Bomber, GunnerPost, Drone, AttackHelicopter, TroopHelicopter }
 
 /// <summary>
 /// Makes every enemy kind ready to fight where it is asked for, as a scene or a wave spawner places them. Positions
@@ -32,6 +32,7 @@ public static class Enemies
         switch (kind)
         {
             case EnemyKind.KnifeFighter: return KnifeFighter(spot, toughness).gameObject;
+            case EnemyKind.Rifleman: return Rifleman(spot, toughness).gameObject;
             case EnemyKind.Bomber: return Bomber(spot, yaw, toughness).gameObject;
             case EnemyKind.GunnerPost:
                 var post = GunnerPost(spot, yaw, toughness);
