@@ -76,6 +76,7 @@ public sealed class GameStatics : IEngineSystem
         TesterBuild.Reset();
         KitHooks.Reset();
         AudioListener.volume = 1f;
+        LandScenery.densityScale = 1f;
         Cursor.lockState = CursorLockMode.None;
         Cursor.visible = true;
     }
