@@ -12,8 +12,6 @@ namespace Varnokai.Game;
 /// </summary>
 public static class SurvivalPlacement
 {
-    /// <summary>Solid cover: soldiers cannot see through it and waves never place an enemy on it.</summary>
-    public const int CoverLayer = 8;
     const float CheckPointSize = 6f;
     const float FixedSpawnRadius = 125f;
     const int FixedSpawns = 8;
@@ -169,7 +167,7 @@ public static class SurvivalPlacement
         foreach (var prop in land.Scenery.Props)
         {
             if (CoverBox(prop.kind, prop.variant) is not var (centre, size)) continue;
-            var go = new GameObject($"Cover {prop.kind}") { layer = CoverLayer };
+            var go = new GameObject($"Cover {prop.kind}") { layer = EnemySight.CoverLayer };
             go.transform.SetParent(root.transform, false);
             go.transform.SetPositionAndRotation(prop.position, Rotation.Euler(0f, prop.yaw, 0f));
             var box = go.AddComponent<BoxCollider>();
