@@ -48,7 +48,7 @@ public static class ObjectiveCameraBuilder
         var stage = stageObject.AddComponent<ObjectivePreviewStage>();
         stage.view = camera;
         script.stage = stage;
-        foreach (var kind in AnimalModels.AllKinds)
+        foreach (var kind in AnimalModels.LandKinds)
         {
             var model = AnimalModels.Build(kind);
             model.transform.SetParent(stageObject.transform, false);
