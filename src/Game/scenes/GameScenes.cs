@@ -35,6 +35,7 @@ public static class GameScenes
         order.Add(new(RangeScene.Name, RangeScene.Build));
         order.Add(new("AnimalParade", AnimalParade.Build));
         order.Add(new(GreenLandView, () => GreenLandScene.BuildView(night: false)));
+        order.Add(new(UnderWaterScene.ViewScene, UnderWaterScene.BuildView));
         return order;
     }
 

@@ -9,7 +9,7 @@ namespace Varnokai.Game;
 /// </summary>
 public static class HuntingLevelScene
 {
-    public static LevelsManager Place(Func<LevelsManager> placeLevels)
+    public static (LevelsManager levels, HudMenuManager hud) Place(Func<LevelsManager> placeLevels)
     {
         ProgressObjects.Place();
         // The player comes first: its spawn lowers an out-of-range level number before the level is chosen.
@@ -20,6 +20,6 @@ public static class HuntingLevelScene
         HudBuilder.WireLevel(levels, hud);
         var briefing = hud.missionInfoPanel?.GetComponent<InstructionPanel>();
         if (briefing != null) briefing.objectiveCamera = ObjectiveCameraBuilder.Build().gameObject;
-        return levels;
+        return (levels, hud);
     }
 }

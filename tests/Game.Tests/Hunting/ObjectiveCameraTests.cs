@@ -24,7 +24,7 @@ public class ObjectiveCameraTests : HudTest
             new SceneDefinition(GameScenes.UIScene, () => new GameObject("Menus")),
             new SceneDefinition(scene, () =>
             {
-                manager = HuntingLevelScene.Place(Levels);
+                manager = HuntingLevelScene.Place(Levels).levels;
                 objective = EngineObject.FindObjectOfType<ObjectiveCameraScript>(includeInactive: true)!;
                 foreach (var kind in shownBefore) objective.Preview(kind)!.SetActive(true);
             }),

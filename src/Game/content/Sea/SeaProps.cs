@@ -84,10 +84,10 @@ public static class SeaProps
                 float t0 = (float)i / segments, t1 = (float)(i + 1) / segments;
                 var p0 = at + new Vector3(0f, height * t0, 0f) + lean * MathF.Sin(t0 * 3f);
                 var p1 = at + new Vector3(0f, height * t1, 0f) + lean * MathF.Sin(t1 * 3f);
-                b.Limb(p0, p1, 0.06f, 0.05f, KelpStalk, 4);
+                b.Limb(p0, p1, 0.09f, 0.07f, KelpStalk, 4);
                 float side = i % 2 == 0 ? 1f : -1f;
                 var leafDir = new Vector3(side * MathF.Sin(a), 0.6f, side * MathF.Cos(a));
-                b.Leaf(p1, p1 + leafDir * 1.1f, 0.2f, new Vector3(MathF.Cos(a), 0f, -MathF.Sin(a)), 0.01f, KelpLeaf);
+                b.Leaf(p1, p1 + leafDir * 1.6f, 0.32f, new Vector3(MathF.Cos(a), 0f, -MathF.Sin(a)), 0.01f, KelpLeaf);
             }
             // A gas float and a crown of blades at the top.
             var top = at + new Vector3(0f, height, 0f) + lean * MathF.Sin(3f);
