@@ -106,7 +106,7 @@ public static class SeaProps
         var c = mesh.colors;
         var n = mesh.normals;
         for (int t = 0; t + 2 < c.Length; t += 3)
-            if (n[t].Y > 0.6f) c[t] = c[t + 1] = c[t + 2] = Weed;
+            if (n[t].Y > 0.85f) c[t] = c[t + 1] = c[t + 2] = Weed;
         mesh.UploadMeshData();
         return mesh;
     }
