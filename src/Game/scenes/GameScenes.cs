@@ -30,6 +30,7 @@ public static class GameScenes
         {
             [MConstants.Env_1] = () => GreenLandScene.Build(night: false),
             [MConstants.Env_1_Night] = () => GreenLandScene.Build(night: true),
+            [MConstants.Env_UnderWater] = () => UnderWaterScene.Build(SeaLevels.Place),
         };
         foreach (var name in Environments) order.Add(new(name, built.GetValueOrDefault(name, () => PlaceholderScene.Build(name))));
         order.Add(new(RangeScene.Name, RangeScene.Build));

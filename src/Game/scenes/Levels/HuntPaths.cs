@@ -25,7 +25,7 @@ public sealed class HuntPaths
     public readonly record struct Loop(List<Vector3> points, List<int> eatPoints);
 
     /// <summary>How high fish swim over the sand: the lowest, and the extra per slot of a shared area.</summary>
-    public const float SwimHeight = 3f, SwimLayer = 1.5f;
+    public const float SwimHeight = 5f, SwimLayer = 2f;
 
     /// <summary>
     /// The loop of the animal in <paramref name="slot"/> of <paramref name="slots"/> sharing an area. Walkers get

@@ -9,12 +9,14 @@ public static class LevelTables
     public static IReadOnlyList<LevelRow> Campaign => CampaignLevels.Rows;
     public static IReadOnlyList<LevelRow> Expert => ExpertLevels.Rows;
     public static IReadOnlyList<LevelRow> Flying => FlyingLevels.Rows;
+    public static IReadOnlyList<LevelRow> Underwater => UnderwaterLevels.Rows;
 
-    /// <summary>The rows of a mode's level list: expert and flying have their own, every other mode plays the campaign's.</summary>
+    /// <summary>The rows of a mode's level list: expert, flying and under water have their own, every other mode plays the campaign's.</summary>
     public static IReadOnlyList<LevelRow> For(MConstants.GAME_MODES mode) => mode switch
     {
         MConstants.GAME_MODES.EXPERT_MODE => Expert,
         MConstants.GAME_MODES.MODE4_FLYING => Flying,
+        MConstants.GAME_MODES.MODE5_UNDERWATER => Underwater,
         _ => Campaign,
     };
 

@@ -24,6 +24,14 @@ public static class LevelsValidation
         return problems;
     }
 
+    /// <summary>The problems of a scene that plays one mode alone, from its main list.</summary>
+    public static List<string> Problems(LevelsManager manager, MConstants.GAME_MODES mode, int count)
+    {
+        var problems = new List<string>();
+        List(problems, mode, manager.Levels, count);
+        return problems;
+    }
+
     static void List(List<string> problems, MConstants.GAME_MODES mode, List<Level> levels, int count)
     {
         if (levels.Count < count) problems.Add($"{mode}: {levels.Count} levels, the mode plays {count}");

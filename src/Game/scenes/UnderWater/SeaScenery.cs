@@ -64,10 +64,8 @@ public sealed class SeaScenery
     static SeaScenery? shared;
     public static SeaScenery Shared => shared ??= new SeaScenery(SeaFloor.Shared, UnderwaterSites.Spawns);
 
-    /// <summary>What rises high enough to hide a fish from the diver; lower rocks and domes keep only out of the areas.</summary>
+    /// <summary>What rises high enough to hide a fish from the diver; the low furniture keeps only out of the areas.</summary>
     static bool Tall(PropKind kind) => kind is PropKind.Kelp or PropKind.RockArch or PropKind.Wreck;
-
-    static bool Low(PropKind kind) => kind is PropKind.SeaRock or PropKind.BrainCoral;
 
     void Scatter(List<Prop> placed, Mix mix, int environment)
     {
@@ -80,7 +78,7 @@ public sealed class SeaScenery
                 if (noise.Hash(i, j, channel * 10 + 2) > mix.chance) continue;
                 float x = -limit + (i + noise.Hash(i, j, channel * 10)) * mix.step;
                 float z = -limit + (j + noise.Hash(i, j, channel * 10 + 1)) * mix.step;
-                if (!Open(x, z, Tall(mix.kind), Low(mix.kind))) continue;
+                if (!Open(x, z, Tall(mix.kind))) continue;
                 int variant = (int)(noise.Hash(i, j, channel * 10 + 3) * SeaProps.Variants);
                 float yaw = noise.Hash(i, j, channel * 10 + 4) * 360f;
                 float scale = mix.minScale + noise.Hash(i, j, channel * 10 + 5) * (mix.maxScale - mix.minScale);
@@ -108,11 +106,10 @@ public sealed class SeaScenery
         return false;
     }
 
-    /// <summary>Nothing on a firing position; nothing tall in a hunting area or in a spawn's view of one.</summary>
-    bool Open(float x, float z, bool tall, bool low)
+    /// <summary>Nothing on a firing position or in a hunting area, and nothing tall in a spawn's view of one.</summary>
+    bool Open(float x, float z, bool tall)
     {
         if (NearSpawn(x, z, SpawnClearance)) return false;
-        if (!tall && !low) return true;
         var p = new Vector2(x, z);
         foreach (var spawn in spawns)
         {

@@ -29,13 +29,13 @@ public sealed class UnderwaterLook
         {
             name = "Reef", surface = Color.FromHex("#7FE0E6"), water = Color.FromHex("#1E8FA6"), deep = Color.FromHex("#0C4A63"),
             fogStart = 8f, fogEnd = 230f, lightColor = Color.FromHex("#E6FFF6"), lightIntensity = 1.05f, ambient = Color.FromHex("#3F7F92"),
-            floorTint = new Color(0.8f, 0.8f, 0.78f), shaftColor = new Color(0.85f, 1f, 0.95f, 0.07f), driftColor = new Color(0.9f, 1f, 0.95f, 0.55f),
+            floorTint = new Color(0.68f, 0.7f, 0.66f), shaftColor = new Color(0.85f, 1f, 0.95f, 0.07f), driftColor = new Color(0.9f, 1f, 0.95f, 0.55f),
         },
         new()
         {
             name = "KelpForest", surface = Color.FromHex("#9CD8A8"), water = Color.FromHex("#2E7C6A"), deep = Color.FromHex("#123D33"),
             fogStart = 6f, fogEnd = 200f, lightColor = Color.FromHex("#E8F6C8"), lightIntensity = 0.95f, ambient = Color.FromHex("#3C6E55"),
-            floorTint = new Color(0.62f, 0.7f, 0.56f), shaftColor = new Color(0.9f, 1f, 0.8f, 0.08f), driftColor = new Color(0.8f, 0.95f, 0.7f, 0.5f),
+            floorTint = new Color(0.55f, 0.62f, 0.5f), shaftColor = new Color(0.9f, 1f, 0.8f, 0.08f), driftColor = new Color(0.8f, 0.95f, 0.7f, 0.5f),
         },
         new()
         {
@@ -47,7 +47,7 @@ public sealed class UnderwaterLook
         {
             name = "WreckField", surface = Color.FromHex("#8CB8C4"), water = Color.FromHex("#3A6E7E"), deep = Color.FromHex("#16303A"),
             fogStart = 5f, fogEnd = 190f, lightColor = Color.FromHex("#E0EEE8"), lightIntensity = 0.85f, ambient = Color.FromHex("#3E6470"),
-            floorTint = new Color(0.66f, 0.68f, 0.64f), shaftColor = new Color(0.9f, 0.95f, 0.95f, 0.06f), driftColor = new Color(0.85f, 0.85f, 0.75f, 0.6f),
+            floorTint = new Color(0.58f, 0.6f, 0.56f), shaftColor = new Color(0.9f, 0.95f, 0.95f, 0.06f), driftColor = new Color(0.85f, 0.85f, 0.75f, 0.6f),
         },
     ];
 
