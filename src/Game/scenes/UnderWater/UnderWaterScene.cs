@@ -11,9 +11,6 @@ namespace Varnokai.Game;
 /// </summary>
 public static class UnderWaterScene
 {
-    const int StoneLayer = 14, SmallLayer = 16;
-    const int ChunkCells = 12;
-    const float CellSize = 128f;
     /// <summary>Diving: slower than walking on land, and the water holds the diver up.</summary>
     const float SwimSpeed = 2f, SwimSprint = 3.6f, SwimScoped = 1.1f, SwimGravity = 6f;
 
@@ -25,9 +22,12 @@ public static class UnderWaterScene
     /// <summary>A level of under water mode: the sea, then the player, the levels and the HUD, then the waters.</summary>
     public static void Build(Func<LevelsManager> placeLevels)
     {
-        var (sun, floorMaterial) = BuildSea();
-        var environments = Environments(sun, floorMaterial);
+        // The meshes are made on other threads while the hunt is placed (it needs only the floor's heights).
+        var making = SeaMeshes.Start();
         var (levels, hud) = HuntingLevelScene.Place(placeLevels);
+        var meshes = making.GetAwaiter().GetResult();
+        var (sun, floorMaterial) = BuildSea(meshes);
+        var environments = Environments(meshes, sun, floorMaterial);
         foreach (var (environment, look) in environments)
         {
             levels.underwaterEnvironments.Add(environment);
@@ -40,10 +40,14 @@ public static class UnderWaterScene
     }
 
     /// <summary>The sea alone in one of its waters, seen from a firing position: the scene for looking at it.</summary>
+    /// <summary>Starts making the sea's meshes in the background, ahead of its first build.</summary>
+    public static void Prepare() => SeaMeshes.Start();
+
     public static void BuildView()
     {
-        var (sun, floorMaterial) = BuildSea();
-        var environments = Environments(sun, floorMaterial);
+        var meshes = SeaMeshes.Start().GetAwaiter().GetResult();
+        var (sun, floorMaterial) = BuildSea(meshes);
+        var environments = Environments(meshes, sun, floorMaterial);
         int n = Math.Clamp(viewEnvironment, 0, environments.Count - 1);
         var (environment, look) = environments[n];
         RenderSettings.skybox = look.Skybox();
@@ -63,7 +67,7 @@ public static class UnderWaterScene
         }
     }
 
-    static (Light sun, Material floor) BuildSea()
+    static (Light sun, Material floor) BuildSea(SeaMeshes meshes)
     {
         var first = UnderwaterLook.All[0];
         RenderSettings.skybox = first.Skybox();
@@ -79,60 +83,18 @@ public static class UnderWaterScene
 
         var material = new Material { name = "Sea floor", mainTexture = Speckle, color = Color.white };
         var world = new GameObject("SeaFloor");
-        var meshes = FloorMeshes;
-        for (int i = 0; i < meshes.Length; i++) Place(world, $"Floor {i}", meshes[i], material, 0);
+        for (int i = 0; i < meshes.floor.Length; i++) Place(world, $"Floor {i}", meshes.floor[i], material, 0);
         return (sun, material);
     }
 
     static Texture2D? speckle;
     static Texture2D Speckle => speckle ??= GreenLandGround.Speckle();
 
-    static Mesh[]? floorMeshes;
-
-    /// <summary>The floor in square chunks, so the camera culls what is behind it; made once.</summary>
-    static Mesh[] FloorMeshes => floorMeshes ??= MakeFloor(SeaFloor.Shared);
-
-    static Mesh[] MakeFloor(SeaFloor floor)
-    {
-        int sides = (SeaFloor.Resolution - 1) / ChunkCells;
-        var noise = new Noise(SeaFloor.DefaultSeed + 5);
-        var chunks = new Mesh[sides * sides];
-        Parallel.For(0, chunks.Length, c =>
-        {
-            var b = new MeshBuilder();
-            int x0 = c % sides * ChunkCells, z0 = c / sides * ChunkCells;
-            for (int z = z0; z < z0 + ChunkCells; z++)
-                for (int x = x0; x < x0 + ChunkCells; x++)
-                {
-                    var p00 = Vertex(floor, x, z);
-                    var p10 = Vertex(floor, x + 1, z);
-                    var p01 = Vertex(floor, x, z + 1);
-                    var p11 = Vertex(floor, x + 1, z + 1);
-                    // Split as the collider splits each cell, along the diagonal from (x, z) to (x + 1, z + 1).
-                    b.Triangle(p00, p01, p11, Sand(noise, p00, p01, p11), Uv(p00), Uv(p01), Uv(p11));
-                    b.Triangle(p00, p11, p10, Sand(noise, p00, p11, p10), Uv(p00), Uv(p11), Uv(p10));
-                }
-            chunks[c] = b.ToMesh($"sea floor {c}");
-        });
-        return chunks;
-    }
-
-    static Vector3 Vertex(SeaFloor floor, int x, int z) => new(SeaFloor.GridX(x), floor.field.At(x, z), SeaFloor.GridZ(z));
-
-    static Vector2 Uv(Vector3 p) => new(p.X / 12f, p.Z / 12f);
-
-    static Color Sand(Noise noise, Vector3 a, Vector3 b, Vector3 c)
-    {
-        var centre = (a + b + c) / 3f;
-        var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
-        return SeaFloor.SandAt(noise, centre.X, centre.Y, centre.Z, MathF.Abs(n.Y));
-    }
-
     /// <summary>One inactive object per water, with everything that belongs to it.</summary>
-    static List<(GameObject environment, UnderwaterLook look)> Environments(Light sun, Material floor)
+    static List<(GameObject environment, UnderwaterLook look)> Environments(SeaMeshes meshes, Light sun, Material floor)
     {
         var scenery = SeaScenery.Shared;
-        var merged = MergedScenery;
+        var merged = meshes.scenery;
         var list = new List<(GameObject, UnderwaterLook)>();
         var sceneryMaterial = new Material { name = "Sea scenery" };
         for (int e = 0; e < UnderwaterLook.All.Length; e++)
@@ -162,55 +124,6 @@ public static class UnderWaterScene
 
     static Mesh? shaft;
     static Mesh Shaft => shaft ??= SeaProps.LightShaft(70f);
-
-    static List<(int layer, Mesh mesh)>[]? mergedScenery;
-
-    /// <summary>Each water's furniture by draw layer and ground cell, merged; made once.</summary>
-    static List<(int layer, Mesh mesh)>[] MergedScenery => mergedScenery ??= Merge(SeaScenery.Shared);
-
-    static List<(int layer, Mesh mesh)>[] Merge(SeaScenery scenery)
-    {
-        var result = new List<(int, Mesh)>[scenery.props.Length];
-        for (int e = 0; e < result.Length; e++)
-        {
-            var cells = new Dictionary<(int layer, int x, int z), MeshBuilder>();
-            foreach (var p in scenery.props[e])
-            {
-                int layer = LayerOf(p.kind);
-                var key = (layer, (int)MathF.Floor(p.position.X / CellSize), (int)MathF.Floor(p.position.Z / CellSize));
-                if (!cells.TryGetValue(key, out var b)) cells[key] = b = new MeshBuilder();
-                var placement = Matrix4x4.CreateScale(p.scale) * Matrix4x4.CreateFromQuaternion(Rotation.Euler(0f, p.yaw, 0f)) * Matrix4x4.CreateTranslation(p.position);
-                b.Add(MeshOf(p.kind, p.variant), placement);
-            }
-            result[e] = cells.Select(c => (c.Key.layer, c.Value.ToMesh("Combined sea scenery"))).ToList();
-        }
-        return result;
-    }
-
-    static readonly Dictionary<(PropKind, int), Mesh> models = new();
-
-    static Mesh MeshOf(PropKind kind, int variant)
-    {
-        if (models.TryGetValue((kind, variant), out var mesh)) return mesh;
-        mesh = kind switch
-        {
-            PropKind.Coral => SeaProps.BranchCoral(variant),
-            PropKind.BrainCoral => SeaProps.BrainCoralDome(variant),
-            PropKind.SeaFan => SeaProps.FanAndSponge(variant),
-            PropKind.Kelp => SeaProps.Kelp(variant),
-            PropKind.SeaRock => SeaProps.SeaRock(variant),
-            PropKind.RockArch => SeaProps.RockArch(variant),
-            _ => SeaProps.Wreck(variant),
-        };
-        return models[(kind, variant)] = mesh;
-    }
-
-    static int LayerOf(PropKind kind) => kind switch
-    {
-        PropKind.Coral or PropKind.SeaFan => SmallLayer,
-        PropKind.SeaRock or PropKind.BrainCoral => StoneLayer,
-        _ => 0,
-    };
 
     /// <summary>The diver moves slower than a walker and sinks gently.</summary>
     static void Swim(FpsPlayer? player)
