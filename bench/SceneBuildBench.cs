@@ -33,14 +33,14 @@ public sealed class SceneBuildBench : IBenchmark
         Console.WriteLine("landscape parts, made afresh (medians of " + Repeats + "):");
         Section("terrain grid", () => new GreenLandTerrain());
         var terrain = new GreenLandTerrain();
-        Section("scenery placement", () => new GreenLandScenery(terrain, GreenLandSites.Spawns));
-        var ground = new GreenLandGround(terrain, new GreenLandScenery(terrain, GreenLandSites.Spawns));
+        Section("scenery placement", () => new GreenLandScenery(terrain, Lands.GreenLand.Spawns));
+        var ground = new GreenLandGround(terrain, new GreenLandScenery(terrain, Lands.GreenLand.Spawns));
         Section("ground meshes", () =>
         {
-            int sides = GreenLandGround.ChunksPerSide;
+            int sides = ground.ChunksPerSide;
             for (int z = 0; z < sides; z++)
                 for (int x = 0; x < sides; x++) ground.Chunk(x, z);
-            for (int s = 0; s < GreenLandGround.BackdropSectors; s++) ground.Backdrop(s);
+            for (int s = 0; s < LandGround.BackdropSectors; s++) ground.Backdrop(s);
         });
         Debug.console = true;
     }

@@ -30,8 +30,18 @@ internal static class GameRun
         }
 
         var folder = DataFolder.Resolve(o.DataDir);
+        bool folderMade = Directory.Exists(folder);
+        using var folderLock = folderMade ? DataFolderLock.Take(folder) : null;
+        if (folderMade && folderLock == null)
+        {
+            SecondCopy.Refuse(folder, o.Headless, errors);
+            return SecondCopy.ExitCode;
+        }
         // A folder that could not be made has been reported already; the log file would only say it again.
-        using var log = Directory.Exists(folder) ? LogFile.Open(folder) : null;
+        using var log = folderMade ? LogFile.Open(folder) : null;
+        // Held by this run alone now, so any temporary file in it is a crash's leftover.
+        if (folderMade && AtomicFile.RemoveLeftovers(folder) is > 0 and var removed)
+            Debug.Log($"removed {removed} temporary file(s) an earlier run left in {folder}");
         GameSettings.Current = GameSettings.Load(folder);
         LocalNotifications.launchedFromNotification = o.FromNotification;
         if (!o.Headless) LocalNotifications.desktop = DesktopNotifier.Show;

@@ -57,14 +57,6 @@ public class ScriptRunnerTests : EngineTest
     readonly FakeActions actions = new();
     readonly StringWriter output = new();
 
-    public ScriptRunnerTests() => MConstants.ResetToInitialValues();
-
-    public override void Dispose()
-    {
-        MConstants.ResetToInitialValues();
-        base.Dispose();
-    }
-
     /// <summary>Plays a script from the first scene until it ends; returns the runner and the frames it took.</summary>
     (ScriptRunner runner, int frames) Play(string script, int maxFrames = 2000)
     {

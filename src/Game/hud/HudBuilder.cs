@@ -171,7 +171,7 @@ public static class HudBuilder
             Anchor.TopLeft, new Vector2(Margin, Margin), new Vector2(300f, 56f));
         killBg.raycastTarget = false;
         hud.totalKillBg = killBg.gameObject;
-        hud.killCountText = Label(killBg, "Text", HudMenuManager.SurvivalKillsPrefix + 0, 30, Anchor.Center, Vector2.Zero, new Vector2(280f, 50f), color: UiStyle.Gold, bold: true);
+        hud.killCountText = Label(killBg, "Text", SurvivalCounters.KillsPrefix + 0, 30, Anchor.Center, Vector2.Zero, new Vector2(280f, 50f), color: UiStyle.Gold, bold: true);
         hud.totalKillBg.SetActive(false);
 
         var clock = Pin(UiFactory.Panel(canvas, "Clock", Anchor.Top, new Vector2(0f, Margin), new Vector2(ClockWidth, 52f)),

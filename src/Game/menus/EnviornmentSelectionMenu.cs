@@ -48,7 +48,7 @@ public sealed class EnviornmentSelectionMenu : Component
                 menuManger.showSubMenu(SubMenuNames.OUT_OF_CASH);
                 return;
             }
-            data.PlayerGold -= entry.UnlockPrice;
+            data.PlayerGold = Money.Spend(data.PlayerGold, entry.UnlockPrice);
             entry.isLocked = false;
             PlayerDataController.Instance!.Save();
             menuManger.RefreshData();

@@ -340,6 +340,8 @@ public sealed class LevelSelectionMenuManager : Component
             return;
         }
         if (menuManger == null || !menuManger.BeginLoading()) return;
+        // The loading popup's two seconds make the land's meshes, if the splash made another land's.
+        if (Lands.OfScene(env) is { } land) LandScene.Prepare(land);
         Invoke(nameof(LoadEnvironment), 2f);
     }
 

@@ -26,21 +26,25 @@ public static class GameScenes
             new(Splash, SplashScene.Build),
             new(UIScene, MenuScene.Build),
         };
-        var built = new Dictionary<string, Action>
+        var built = new Dictionary<string, Action>();
+        foreach (var land in Lands.All)
         {
-            [MConstants.Env_1] = () => GreenLandScene.Build(night: false),
-            [MConstants.Env_1_Night] = () => GreenLandScene.Build(night: true),
-            [MConstants.Env_UnderWater] = () => UnderWaterScene.Build(SeaLevels.Place),
-        };
+            built[land.dayScene] = () => LandScene.Build(land, night: false);
+            built[land.nightScene] = () => LandScene.Build(land, night: true);
+        }
         foreach (var name in Environments) order.Add(new(name, built.GetValueOrDefault(name, () => PlaceholderScene.Build(name))));
         order.Add(new(RangeScene.Name, RangeScene.Build));
         order.Add(new("AnimalParade", AnimalParade.Build));
-        order.Add(new(GreenLandView, () => GreenLandScene.BuildView(night: false)));
-        order.Add(new(UnderWaterScene.ViewScene, UnderWaterScene.BuildView));
+        order.Add(new(GreenLandView, () => LandScene.BuildView(Lands.GreenLand, night: false)));
+        order.Add(new(UnderWaterScene.ViewScene, () => LandScene.BuildView(Lands.UnderWater, night: false)));
         return order;
     }
 
-    public static void Install() => SceneManager.SetBuildOrder(BuildOrder());
+    public static void Install()
+    {
+        GameStatics.Install();
+        SceneManager.SetBuildOrder(BuildOrder());
+    }
 
     /// <summary>The camera every scene draws with, cleared to a solid colour.</summary>
     internal static Camera MainCamera(Color background)

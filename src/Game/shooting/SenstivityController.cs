@@ -8,6 +8,8 @@ public sealed class SenstivityController : Component
 {
     /// <summary>Lower values make the view too sluggish to aim with; a saved one below this is shown as this.</summary>
     public const float Lowest = 0.3f;
+    /// <summary>The top of the slider.</summary>
+    public const float Highest = 3f;
 
     public float Value = 1f;
     public Slider? slr;

@@ -12,7 +12,7 @@ public class BootScenesTests : BootTest
         var names = Enumerable.Range(0, SceneManager.sceneCountInBuildSettings).Select(i => SceneManager.NameOfBuildIndex(i));
         Assert.Equal([
             "Start", "Splash", "UIScene", "GreenLand", "GreenLandNight", "DeadLand", "DeadLandNight",
-            "Island", "IslandNight", "UnderWater", "Survival", "Range", "AnimalParade", "GreenLandView"], names);
+            "Island", "IslandNight", "UnderWater", "Survival", "Range", "AnimalParade", "GreenLandView", "UnderWaterView"], names);
     }
 
     [Theory]

@@ -8,7 +8,7 @@ namespace Varnokai.Game.Tests.Hunting;
 public class AnimalTemplateTests : HuntTest
 {
     public static TheoryData<AnimalKind> TableKinds => new(
-        LevelTables.Campaign.Concat(LevelTables.Expert).Concat(LevelTables.Flying)
+        LevelTables.For(MConstants.GAME_MODES.MODE1).Concat(LevelTables.For(MConstants.GAME_MODES.EXPERT_MODE)).Concat(LevelTables.For(MConstants.GAME_MODES.MODE4_FLYING))
             .SelectMany(r => r.targets.Concat(r.dummies)).Distinct().OrderBy(k => k));
 
     [Theory]

@@ -14,8 +14,8 @@ public class GreenLandLevelsTests : HuntTest
     [Fact]
     public void Every_table_places_on_greenland_and_every_path_stands_on_dry_ground_in_sight_of_its_spawn()
     {
-        var manager = GreenLandLevels.Place(terrain);
-        Assert.Empty(LevelsValidation.Problems(manager));
+        var manager = LandLevels.Place(Lands.GreenLand);
+        Assert.Empty(LevelsValidation.Problems(manager, MConstants.GAME_MODES.MODE1));
         var bad = new List<string>();
         foreach (var (list, level) in All(manager))
         {
@@ -40,7 +40,7 @@ public class GreenLandLevelsTests : HuntTest
     [Fact]
     public void The_first_tutorial_buffalo_stands_where_the_tutorial_turns_the_view_with_nothing_tall_between()
     {
-        var level = GreenLandLevels.Place(terrain).Levels[0];
+        var level = LandLevels.Place(Lands.GreenLand).Levels[0];
         var eye = level.playerSpwanPoint!.position + new Vector3(0, HuntPaths.EyeHeight, 0);
         var mark = level.wayPointsForThatLevel[0].GetComponent<WayPoint>()!.waypoints[0].position + new Vector3(0, 1.2f, 0);
         var d = mark - eye;
@@ -53,7 +53,7 @@ public class GreenLandLevelsTests : HuntTest
         // Trees anywhere near the line would hide the buffalo; bushes and rocks only where the line runs low.
         var a = new Vector2(eye.X, eye.Z);
         var b = new Vector2(mark.X, mark.Z);
-        foreach (var prop in GreenLandScenery.Shared.Props)
+        foreach (var prop in ((GreenLandScenery)Lands.GreenLand.Scenery).Props)
         {
             float height = prop.kind switch
             {
@@ -73,7 +73,7 @@ public class GreenLandLevelsTests : HuntTest
     public void The_greenland_scene_with_its_levels_starts_a_level_with_its_animals_on_their_paths()
     {
         Play(MConstants.GAME_MODES.MODE1, 23);
-        SceneManager.SetBuildOrder([new SceneDefinition(MConstants.Env_1, () => GreenLandScene.Build(night: false))]);
+        SceneManager.SetBuildOrder([new SceneDefinition(MConstants.Env_1, () => LandScene.Build(Lands.GreenLand, night: false))]);
         SceneManager.LoadScene(MConstants.Env_1);
         Step();
         Seconds(1.5);

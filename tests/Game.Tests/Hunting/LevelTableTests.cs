@@ -49,7 +49,10 @@ public class LevelTableTests : HuntTest
         return t;
     }
 
-    static LevelsManager PlaceAll() => LevelsPlacement.Place(Areas(), ground, Template, gunCount: 11);
+    static LevelLists Lists(IReadOnlyList<LevelRow> campaign, IReadOnlyList<LevelRow> flying) =>
+        new(GAME_MODES.MODE1, campaign, LevelTables.For(GAME_MODES.EXPERT_MODE), flying);
+
+    static LevelsManager PlaceAll() => LevelsPlacement.Place(Areas(), ground, Template, 11, LandLevels.Lists(Lands.GreenLand, GAME_MODES.MODE1));
 
     [Fact]
     public void Every_table_builds_and_validates_with_each_level_inactive_and_complete()
@@ -58,7 +61,7 @@ public class LevelTableTests : HuntTest
         Assert.Equal(60, manager.Levels.Count);
         Assert.Equal(60, manager.expertLevels.Count);
         Assert.Equal(15, manager.flyingLevels.Count);
-        Assert.Empty(LevelsValidation.Problems(manager));
+        Assert.Empty(LevelsValidation.Problems(manager, GAME_MODES.MODE1));
         foreach (var level in manager.Levels.Concat(manager.expertLevels).Concat(manager.flyingLevels))
         {
             Assert.False(level.gameObject.activeSelf);
@@ -71,7 +74,7 @@ public class LevelTableTests : HuntTest
     public void A_level_is_built_as_its_row_says()
     {
         var manager = PlaceAll();
-        var row = LevelTables.Campaign[22];
+        var row = LevelTables.For(MConstants.GAME_MODES.MODE1)[22];
         var level = manager.Levels[22];
         Assert.Equal((row.kills, row.pathSeconds, row.shotRadius, row.runLimit), (level.RegisterEnemyToKill, level.waypointDurationTime, level.animalShotRadius, level.runPointsLimit));
         Assert.True(level.animalAttackMission && level.huntAnimalAttackMission && !level.escapeAttackMission);
@@ -130,20 +133,28 @@ public class LevelTableTests : HuntTest
     [MemberData(nameof(Typos))]
     public void A_designers_typo_stops_the_build_with_the_mode_level_and_field(string field, Func<LevelRow, LevelRow> typo, string message)
     {
-        var campaign = LevelTables.Campaign.ToArray();
+        var campaign = LevelTables.For(MConstants.GAME_MODES.MODE1).ToArray();
         campaign[6] = typo(campaign[6]);
         var e = Assert.Throws<LevelDataException>(() =>
-            LevelsPlacement.Place(Areas(), ground, Template, 11, campaign, LevelTables.Expert, LevelTables.Flying));
+            LevelsPlacement.Place(Areas(), ground, Template, 11, Lists(campaign, LevelTables.For(GAME_MODES.MODE4_FLYING))));
         Assert.Equal(message, Assert.Single(e.problems));
         Assert.Contains(field == "startles" ? "runLimit" : field == "radius" ? "shotRadius" : field == "path" ? "pathSeconds" : field, e.Message);
         Assert.DoesNotContain(GameLoop.AllObjects, o => o.GetComponent<LevelsManager>() != null);
     }
 
     [Fact]
+    public void Every_modes_table_and_every_lands_rows_pass_the_check()
+    {
+        // The modes whose lands are not built yet.
+        var unbuilt = new[] { GAME_MODES.MODE3_Savanna, GAME_MODES.MODE2_Yelling }.Select(m => $"{m}: the table has 0 levels, the mode plays {LevelTables.Count(m)}").ToArray();
+        Assert.Equal(unbuilt, LevelTableCheck.All(Varnokai.Platform.ShooterKit.GunTable.Guns.Count));
+    }
+
+    [Fact]
     public void A_table_of_the_wrong_length_is_refused()
     {
         var e = Assert.Throws<LevelDataException>(() =>
-            LevelsPlacement.Place(Areas(), ground, Template, 11, LevelTables.Campaign, LevelTables.Expert, LevelTables.Flying.Take(14).ToArray()));
+            LevelsPlacement.Place(Areas(), ground, Template, 11, Lists(LevelTables.For(GAME_MODES.MODE1), LevelTables.For(GAME_MODES.MODE4_FLYING).Take(14).ToArray())));
         Assert.Equal("MODE4_FLYING: the table has 14 levels, the mode plays 15", Assert.Single(e.problems));
     }
 
@@ -160,7 +171,7 @@ public class LevelTableTests : HuntTest
             "EXPERT_MODE level 4: wayPointsForThatLevel[0].eatPointNumbers 9 is not a point of the path",
             "EXPERT_MODE level 4: attackWayPointsList has 1 paths for 2 animals of an attack mission",
             "MODE4_FLYING level 3: levelTime must be positive in a timed level, is 0",
-        ], LevelsValidation.Problems(manager));
+        ], LevelsValidation.Problems(manager, GAME_MODES.MODE1));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Varnokai.Engine;
+using Varnokai.Platform.ShooterKit;
 using static Varnokai.Game.Level.UnderWaterEnvironments;
 
 namespace Varnokai.Game.Tests.Hunting;
@@ -6,13 +7,22 @@ namespace Varnokai.Game.Tests.Hunting;
 /// <summary>Under water mode's table laid on the real sea floor with the real fish.</summary>
 public class UnderwaterLevelTableTests : HuntTest
 {
+    /// <summary>The underwater scene's levels, from these rows in place of the table's.</summary>
+    static LevelsManager Place(IReadOnlyList<LevelRow>? rows = null)
+    {
+        var land = Lands.UnderWater;
+        var lists = LandLevels.Lists(land, MConstants.GAME_MODES.MODE5_UNDERWATER);
+        if (rows != null) lists = lists with { main = rows.Cast<LevelRow?>().ToArray() };
+        return LevelsPlacement.Place(land.HuntAreas(), LandLevels.GroundOf(land), AnimalTemplates.Build, GunTable.Guns.Count, lists);
+    }
+
     [Fact]
     public void The_table_builds_fifteen_levels_each_in_its_water_with_the_fish_over_the_sand()
     {
-        var manager = SeaLevels.Place();
+        var manager = Place();
         Assert.Equal(15, manager.Levels.Count);
-        Assert.Empty(manager.expertLevels);
-        Assert.Empty(manager.flyingLevels);
+        Assert.All(manager.expertLevels, Assert.Null);
+        Assert.All(manager.flyingLevels, Assert.Null);
         Assert.Equal(Env3, manager.Levels[6].environmentNumber);
         Assert.Equal(new[] { Env1, Env2, Env3, Env4 }, manager.Levels.Select(l => l.environmentNumber).Distinct().Order());
 
@@ -28,7 +38,7 @@ public class UnderwaterLevelTableTests : HuntTest
     [Fact]
     public void Outside_attack_missions_the_first_charge_is_there_for_the_big_fish_to_take()
     {
-        var manager = SeaLevels.Place();
+        var manager = Place();
         var hammerhead = manager.Levels[9];
         Assert.False(hammerhead.animalAttackMission);
         var charge = Assert.Single(hammerhead.attackWayPointsList).GetComponent<WayPoint>()!.waypoints;
@@ -54,9 +64,9 @@ public class UnderwaterLevelTableTests : HuntTest
     [MemberData(nameof(Mistakes))]
     public void A_level_without_a_water_or_with_one_the_scene_lacks_stops_the_build_by_name(Func<LevelRow, LevelRow> mistake, string message)
     {
-        var rows = LevelTables.Underwater.ToArray();
+        var rows = LevelTables.For(MConstants.GAME_MODES.MODE5_UNDERWATER).ToArray();
         rows[3] = mistake(rows[3]);
-        var e = Assert.Throws<LevelDataException>(() => SeaLevels.Place(rows));
+        var e = Assert.Throws<LevelDataException>(() => Place(rows));
         Assert.Equal(message, Assert.Single(e.problems));
         Assert.DoesNotContain(GameLoop.AllObjects, o => o.GetComponent<LevelsManager>() != null);
     }

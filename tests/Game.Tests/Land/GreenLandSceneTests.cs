@@ -9,9 +9,9 @@ public class GreenLandSceneTests : BootTest
     static void LoadGreenLand(string scene)
     {
         SceneManager.SetBuildOrder([
-            new(MConstants.Env_1, () => GreenLandScene.Build(night: false)),
-            new(MConstants.Env_1_Night, () => GreenLandScene.Build(night: true)),
-            new(GameScenes.GreenLandView, () => GreenLandScene.BuildView(night: false)),
+            new(MConstants.Env_1, () => LandScene.Build(Lands.GreenLand, night: false)),
+            new(MConstants.Env_1_Night, () => LandScene.Build(Lands.GreenLand, night: true)),
+            new(GameScenes.GreenLandView, () => LandScene.BuildView(Lands.GreenLand, night: false)),
         ]);
         SceneManager.LoadScene(scene);
         Step(3);
@@ -50,13 +50,13 @@ public class GreenLandSceneTests : BootTest
     [InlineData(3, 2)]
     public void The_main_camera_stands_at_a_spawn_eye_looking_at_its_area_with_the_level_draw_distances(int spawn, int area)
     {
-        GreenLandScene.cameraSpawn = spawn;
-        GreenLandScene.cameraArea = area;
+        LandScene.cameraSpawn = spawn;
+        LandScene.cameraArea = area;
         try { LoadGreenLand(GameScenes.GreenLandView); }
-        finally { GreenLandScene.cameraSpawn = GreenLandScene.cameraArea = 0; }
+        finally { LandScene.cameraSpawn = LandScene.cameraArea = 0; }
 
         var camera = Camera.main!;
-        var site = GreenLandSites.Spawns[spawn];
+        var site = Lands.GreenLand.Spawns[spawn];
         Assert.Equal("MainCamera", camera.gameObject.tag);
         Assert.Equal(site.ground.Y + 1.7f, camera.transform.position.Y, 3);
         var toArea = Vector3.Normalize(site.areas[area].centre + Vector3.UnitY - site.eye);
@@ -70,8 +70,8 @@ public class GreenLandSceneTests : BootTest
         LoadGreenLand(GameScenes.GreenLandView);
         var drawn = EngineObject.FindObjectsOfType<MeshRenderer>().Where(r => r.enabled).ToList();
         // No prop keeps a renderer of its own: there are only ground pieces and merged scenery.
-        Assert.All(drawn, r => Assert.Matches("^(Ground|Backdrop|Lake|Combined)", r.name));
-        Assert.True(drawn.Count(r => r.name.StartsWith("Combined")) * 5 < GreenLandScenery.Shared.Props.Count);
+        Assert.All(drawn, r => Assert.Matches("^(Ground|Backdrop|Water|Combined)", r.name));
+        Assert.True(drawn.Count(r => r.name.StartsWith("Combined")) * 5 < ((GreenLandScenery)Lands.GreenLand.Scenery).Props.Count);
         var layers = drawn.Select(r => r.gameObject.layer).ToHashSet();
         Assert.True(layers.SetEquals([0, 14, 16, 21]), $"drawn on layers {string.Join(", ", layers)}");
         // Without merging a spawn's view would hold thousands of meshes.

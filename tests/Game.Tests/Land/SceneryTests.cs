@@ -5,14 +5,14 @@ namespace Varnokai.Game.Tests.Land;
 public class SceneryTests
 {
     static readonly GreenLandTerrain terrain = GreenLandTerrain.Shared;
-    static readonly IReadOnlyList<Prop> props = GreenLandScenery.Shared.Props;
+    static readonly IReadOnlyList<Prop> props = ((GreenLandScenery)Lands.GreenLand.Scenery).Props;
 
     [Fact]
     public void Nothing_floats_every_prop_reaches_into_the_ground_all_round_its_foot()
     {
         foreach (var p in props)
         {
-            var b = GreenLandScene.MeshOf(p.kind, p.variant).bounds;
+            var b = PropModels.MeshOf(p.kind, p.variant).bounds;
             float bottom = p.position.Y + b.min.Y * p.scale;
             // Trees stand on their trunk; everything else on about half its width.
             float foot = p.kind is PropKind.Pine or PropKind.FarPine or PropKind.Broadleaf ? Trees.TrunkRadius * p.scale
@@ -44,8 +44,10 @@ public class SceneryTests
     public void The_landscape_has_woods_rocks_and_plants_and_is_the_same_every_time()
     {
         var counts = props.GroupBy(p => p.kind).ToDictionary(g => g.Key, g => g.Count());
-        foreach (var kind in Enum.GetValues<PropKind>()) Assert.True(counts.GetValueOrDefault(kind) > 0, $"no {kind}");
-        var again = new GreenLandScenery(terrain, GreenLandSites.Spawns).Props;
+        PropKind[] greenLandKinds = [PropKind.Pine, PropKind.FarPine, PropKind.Broadleaf, PropKind.Boulder, PropKind.Slab, PropKind.Stone,
+            PropKind.Bush, PropKind.Reeds, PropKind.Grass, PropKind.Flowers];
+        foreach (var kind in greenLandKinds) Assert.True(counts.GetValueOrDefault(kind) > 0, $"no {kind}");
+        var again = new GreenLandScenery(terrain, Lands.GreenLand.Spawns).Props;
         Assert.Equal(props, again);
     }
 }

@@ -6,30 +6,30 @@ public class SitesTests
 {
     static readonly GreenLandTerrain terrain = GreenLandTerrain.Shared;
 
-    public static IEnumerable<object[]> Spawns => GreenLandSites.Spawns.Select(s => new object[] { s.name });
+    public static IEnumerable<object[]> Spawns => Lands.GreenLand.Spawns.Select(s => new object[] { s.name });
 
     /// <summary>Points an animal path may use: the centre and a ring at the area's edge.</summary>
     static IEnumerable<Vector3> PathPoints(HuntingArea area) =>
-        new[] { area.centre }.Concat(Enumerable.Range(0, 12).Select(i => area.PointAt(i * 30f, 1f)));
+        new[] { area.centre }.Concat(Enumerable.Range(0, 12).Select(i => area.PointAt(terrain, i * 30f, 1f)));
 
     [Fact]
     public void There_are_several_spawns_each_with_a_meadow_a_forest_edge_and_a_lakeshore()
     {
-        Assert.True(GreenLandSites.Spawns.Count >= 3);
-        Assert.Equal(GreenLandSites.Spawns.Count, GreenLandSites.Spawns.Select(s => s.name).Distinct().Count());
-        foreach (var s in GreenLandSites.Spawns)
+        Assert.True(Lands.GreenLand.Spawns.Count >= 3);
+        Assert.Equal(Lands.GreenLand.Spawns.Count, Lands.GreenLand.Spawns.Select(s => s.name).Distinct().Count());
+        foreach (var s in Lands.GreenLand.Spawns)
         {
             Assert.Equal(Enum.GetValues<HuntingAreaKind>().Order(), s.areas.Select(a => a.kind).Order());
-            Assert.Same(s, GreenLandSites.Spawn(s.name));
+            Assert.Same(s, Lands.GreenLand.Spawn(s.name));
         }
-        Assert.Throws<ArgumentException>(() => GreenLandSites.Spawn("Nowhere"));
+        Assert.Throws<ArgumentException>(() => Lands.GreenLand.Spawn("Nowhere"));
     }
 
     [Theory]
     [MemberData(nameof(Spawns))]
     public void Spawns_and_areas_stand_on_dry_ground_inside_the_playable_area(string name)
     {
-        var spawn = GreenLandSites.Spawn(name);
+        var spawn = Lands.GreenLand.Spawn(name);
         var places = new[] { spawn.ground }.Concat(spawn.areas.SelectMany(PathPoints));
         foreach (var p in places)
         {
@@ -45,7 +45,7 @@ public class SitesTests
     [MemberData(nameof(Spawns))]
     public void Every_hunting_area_is_within_shot_and_in_clear_sight_of_its_spawn(string name)
     {
-        var spawn = GreenLandSites.Spawn(name);
+        var spawn = Lands.GreenLand.Spawn(name);
         foreach (var area in spawn.areas)
             foreach (var p in PathPoints(area))
             {
@@ -60,8 +60,8 @@ public class SitesTests
     [MemberData(nameof(Spawns))]
     public void No_tree_rock_or_bush_stands_between_a_spawn_and_its_areas(string name)
     {
-        var spawn = GreenLandSites.Spawn(name);
-        var tall = GreenLandScenery.Shared.Props.Where(p => p.kind is not (PropKind.Grass or PropKind.Flowers)).Select(Footprint).ToList();
+        var spawn = Lands.GreenLand.Spawn(name);
+        var tall = ((GreenLandScenery)Lands.GreenLand.Scenery).Props.Where(p => p.kind is not (PropKind.Grass or PropKind.Flowers)).Select(Footprint).ToList();
         foreach (var area in spawn.areas)
             foreach (var target in PathPoints(area).Select(p => p + Vector3.UnitY))
                 foreach (var (centre, radius, top) in tall)
@@ -79,8 +79,8 @@ public class SitesTests
     [Fact]
     public void Each_kind_of_area_has_its_setting()
     {
-        var trees = GreenLandScenery.Shared.Props.Where(p => p.kind is PropKind.Pine or PropKind.Broadleaf or PropKind.FarPine).ToList();
-        foreach (var area in GreenLandSites.Spawns.SelectMany(s => s.areas))
+        var trees = ((GreenLandScenery)Lands.GreenLand.Scenery).Props.Where(p => p.kind is PropKind.Pine or PropKind.Broadleaf or PropKind.FarPine).ToList();
+        foreach (var area in Lands.GreenLand.Spawns.SelectMany(s => s.areas))
         {
             float water = NearestWater(area.centre, 80f);
             int treesNear = trees.Count(t => Vector2.Distance(new(t.position.X, t.position.Z), new(area.centre.X, area.centre.Z)) < area.radius + 30f);
@@ -96,7 +96,7 @@ public class SitesTests
     /// <summary>A prop's footprint from its model: centre, horizontal radius and the height of its top.</summary>
     static (Vector2 centre, float radius, float top) Footprint(Prop p)
     {
-        var b = GreenLandScene.MeshOf(p.kind, p.variant).bounds;
+        var b = PropModels.MeshOf(p.kind, p.variant).bounds;
         float radius = MathF.Max(MathF.Max(MathF.Abs(b.min.X), b.max.X), MathF.Max(MathF.Abs(b.min.Z), b.max.Z)) * p.scale;
         return (new Vector2(p.position.X, p.position.Z), radius, p.position.Y + b.max.Y * p.scale);
     }

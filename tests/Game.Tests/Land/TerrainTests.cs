@@ -5,7 +5,7 @@ namespace Varnokai.Game.Tests.Land;
 public class TerrainTests
 {
     static readonly GreenLandTerrain terrain = GreenLandTerrain.Shared;
-    static readonly GreenLandGround ground = new(terrain, GreenLandScenery.Shared);
+    static readonly GreenLandGround ground = new(terrain, ((GreenLandScenery)Lands.GreenLand.Scenery));
 
     [Fact]
     public void The_heights_grid_holds_the_height_function_row_by_row_along_z()
@@ -23,7 +23,7 @@ public class TerrainTests
     public void Sample_height_is_the_height_of_the_drawn_triangle_at_any_point()
     {
         var random = new Random(5);
-        int chunks = GreenLandGround.ChunksPerSide;
+        int chunks = new GreenLandGround(terrain, (GreenLandScenery)Lands.GreenLand.Scenery).ChunksPerSide;
         float chunkSize = GreenLandTerrain.Size / chunks;
         var meshes = new Dictionary<(int, int), List<(Vector3, Vector3, Vector3)>>();
         for (int i = 0; i < 3000; i++)
@@ -65,7 +65,7 @@ public class TerrainTests
     [Fact]
     public void The_backdrop_closes_the_horizon_all_round_the_grid()
     {
-        var ring = Enumerable.Range(0, GreenLandGround.BackdropSectors).SelectMany(s => Triangles.Of(ground.Backdrop(s))).ToList();
+        var ring = Enumerable.Range(0, LandGround.BackdropSectors).SelectMany(s => Triangles.Of(ground.Backdrop(s))).ToList();
         float h = GreenLandTerrain.HalfSize;
         var sides = new (Vector2 along, Vector2 outward)[] { (Vector2.UnitX, -Vector2.UnitY), (Vector2.UnitX, Vector2.UnitY), (Vector2.UnitY, -Vector2.UnitX), (Vector2.UnitY, Vector2.UnitX) };
         foreach (var (along, outward) in sides)

@@ -47,6 +47,32 @@ public sealed class DailyPopupTests : MenuTest
         Assert.False(Showing(SubMenuNames.LEVEL_UP));
     }
 
+    public static TheoryData<string> Payouts => new() { "free gold", "level-up", "daily chest" };
+
+    [Theory, MemberData(nameof(Payouts))]
+    public void A_payout_to_a_full_purse_leaves_it_full(string payout)
+    {
+        OpenMenu(r => r.PlayerGold = int.MaxValue);
+        switch (payout)
+        {
+            case "free gold":
+                menu.showSubMenu(SubMenuNames.CONGRATS_POPUP);
+                Popup<CongratsPopup>(SubMenuNames.CONGRATS_POPUP).giveReward();
+                break;
+            case "level-up":
+                menu.showSubMenu(SubMenuNames.LEVEL_UP);
+                Popup<LevelUpMenuManager>(SubMenuNames.LEVEL_UP).giveReward();
+                break;
+            default:
+                var chest = RewardManager.instance!;
+                chest.rewardButton!.onClick.Invoke();
+                Assert.True(chest.rewardDialog!.activeSelf);
+                chest.RewardDialogOkButton();
+                break;
+        }
+        Assert.Equal(int.MaxValue, Saved.PlayerGold);
+    }
+
     [Theory]
     [InlineData(false, 300, 120, "180", "120")]
     [InlineData(true, 900, 250, "650", "250")]

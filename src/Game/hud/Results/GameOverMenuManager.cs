@@ -128,8 +128,8 @@ public sealed class GameOverMenuManager : Component
 
     void PayAndAdvance(PlayerDataSerializeable record, int gold, int cash)
     {
-        record.PlayerGold = AddCapped(record.PlayerGold, gold);
-        record.PlayerCash = AddCapped(record.PlayerCash, cash);
+        record.PlayerGold = Money.Add(record.PlayerGold, gold);
+        record.PlayerCash = Money.Add(record.PlayerCash, cash);
         lastLevel = record.currentSelectLevel_Mode2 - 1;
 
         var mode = CurrentMode;
@@ -157,8 +157,6 @@ public sealed class GameOverMenuManager : Component
     }
 
     /// <summary>A balance never wraps round to a negative number, however much is earned.</summary>
-    static int AddCapped(int balance, int amount) => (int)Math.Clamp((long)balance + amount, int.MinValue, int.MaxValue);
-
     static string MissionStatement()
     {
         var levels = LevelsManager.instance;

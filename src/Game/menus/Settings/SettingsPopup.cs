@@ -112,7 +112,7 @@ internal static class SettingsPopup
         slider.handleRect = handle.GetComponent<RectTransform>();
         slider.targetGraphic = handle;
         slider.minValue = SenstivityController.Lowest;
-        slider.maxValue = 3f;
+        slider.maxValue = SenstivityController.Highest;
         var sensitivity = area.gameObject.AddComponent<SenstivityController>();
         sensitivity.slr = slider;
         slider.onValueChanged.AddPersistent(sensitivity, nameof(SenstivityController.OnValueChanged));

@@ -185,7 +185,7 @@ public sealed class GunSelectionMenu : Component
             return;
         }
         if (GunSelectionSubmenu.instance.Alive()) GunSelectionSubmenu.instance!.CurrentlyAGunIsBurchesed = true;
-        data.PlayerGold -= gun.UnlockPrice;
+        data.PlayerGold = Money.Spend(data.PlayerGold, gun.UnlockPrice);
         gun.isLocked = false;
         PlayerDataController.Instance!.Save();
 

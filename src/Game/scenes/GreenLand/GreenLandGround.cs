@@ -3,18 +3,9 @@ using Varnokai.Engine;
 
 namespace Varnokai.Game;
 
-/// <summary>
-/// The drawn ground of GreenLand: the terrain grid in square chunks (so the camera culls what is behind it), and
-/// the backdrop, a coarser ring of the same height function reaching out to the mountains at the horizon.
-/// Every triangle takes one colour from its height, slope and cover: meadows, forest floor, shore, rock, snow.
-/// </summary>
-public sealed class GreenLandGround
+/// <summary>GreenLand's ground colours by height, slope and cover: meadows, forest floor, shore, rock, snow.</summary>
+public sealed class GreenLandGround : LandGround
 {
-    public const int ChunkCells = 12;
-    /// <summary>Backdrop cells span this many terrain cells, so the ring meets the grid's edge at shared corners.</summary>
-    const int BackdropStep = 6;
-    const int BackdropRings = 20;
-    const float SkirtDepth = 20f;
 
     static readonly Color MeadowLight = new(0.46f, 0.64f, 0.26f);
     static readonly Color DryMeadow = new(0.58f, 0.63f, 0.3f);
@@ -29,152 +20,11 @@ public sealed class GreenLandGround
     static readonly Color LedgeRock = new(0.55f, 0.54f, 0.5f);
     static readonly Color Snow = new(0.92f, 0.94f, 0.96f);
 
-    readonly GreenLandTerrain terrain;
     readonly GreenLandScenery scenery;
-    readonly Noise noise;
-    readonly float[] backdropHeights;
 
-    /// <remarks>Its meshes may be made on several threads at once: it only reads the terrain and the scenery.</remarks>
-    public GreenLandGround(GreenLandTerrain terrain, GreenLandScenery scenery)
-    {
-        this.terrain = terrain;
-        this.scenery = scenery;
-        noise = new Noise(terrain.seed + 5);
-        backdropHeights = BackdropHeights(terrain);
-    }
+    public GreenLandGround(GreenLandTerrain terrain, GreenLandScenery scenery) : base(terrain) => this.scenery = scenery;
 
-    public static int ChunksPerSide => (GreenLandTerrain.Resolution - 1) / ChunkCells;
-
-    /// <summary>The terrain mesh of chunk (cx, cz), in world coordinates; its cells start at grid sample (cx, cz) × <see cref="ChunkCells"/>.</summary>
-    public Mesh Chunk(int cx, int cz)
-    {
-        var b = new MeshBuilder();
-        int x0 = cx * ChunkCells, z0 = cz * ChunkCells;
-        for (int z = z0; z < z0 + ChunkCells; z++)
-            for (int x = x0; x < x0 + ChunkCells; x++)
-            {
-                var p00 = Vertex(x, z);
-                var p10 = Vertex(x + 1, z);
-                var p01 = Vertex(x, z + 1);
-                var p11 = Vertex(x + 1, z + 1);
-                // The split the heightfield collider uses: along the diagonal from (x, z) to (x + 1, z + 1).
-                b.Triangle(p00, p01, p11, Colour(p00, p01, p11), Uv(p00), Uv(p01), Uv(p11));
-                b.Triangle(p00, p11, p10, Colour(p00, p11, p10), Uv(p00), Uv(p11), Uv(p10));
-            }
-        return b.ToMesh($"ground {cx},{cz}");
-    }
-
-    /// <summary>The speckle texture repeats every this many metres.</summary>
-    const float TextureTile = 12f;
-
-    static Vector2 Uv(Vector3 p) => new(p.X / TextureTile, p.Z / TextureTile);
-
-    /// <summary>A small tiling speckle of lighter and darker blotches that breaks up the large facets near the eye.</summary>
-    public static Texture2D Speckle()
-    {
-        const int size = 64, period = 8;
-        var noise = new Noise(907);
-        var t = new Texture2D(size, size) { name = "ground speckle" };
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float fine = noise.Hash(x, y, 1);
-                // Value noise on a lattice that wraps, so the tile has no seam.
-                float fx = x * period / (float)size, fy = y * period / (float)size;
-                int ix = (int)fx, iy = (int)fy;
-                float u = fx - ix, v = fy - iy;
-                float a = noise.Hash(ix % period, iy % period, 2), b = noise.Hash((ix + 1) % period, iy % period, 2);
-                float c = noise.Hash(ix % period, (iy + 1) % period, 2), d = noise.Hash((ix + 1) % period, (iy + 1) % period, 2);
-                float blotch = a + (b - a) * u + (c - a) * v + (a - b - c + d) * u * v;
-                float k = 0.97f + 0.12f * (blotch - 0.5f) + 0.08f * (fine - 0.5f);
-                t.SetPixel(x, y, new Color(k, k, k));
-            }
-        t.Apply();
-        return t;
-    }
-
-    Vector3 Vertex(int x, int z) => new(GreenLandTerrain.GridX(x), terrain.At(x, z), GreenLandTerrain.GridZ(z));
-
-    /// <summary>The backdrop comes in this many pieces, the ring cut like a cake, so the camera culls those behind it.</summary>
-    public const int BackdropSectors = 8;
-
-    /// <summary>
-    /// One sector of the ring around the grid out to the horizon: cells of <see cref="BackdropStep"/> terrain cells
-    /// on the same height function, with a skirt hanging from the ring's inner edge so no sky shows where the finer
-    /// grid meets it.
-    /// </summary>
-    public Mesh Backdrop(int sector)
-    {
-        var b = new MeshBuilder();
-        float step = GreenLandTerrain.CellSize * BackdropStep;
-        int inner = (GreenLandTerrain.Resolution - 1) / BackdropStep;
-        int n = inner + 2 * BackdropRings;
-        float start = -GreenLandTerrain.HalfSize - BackdropRings * step;
-        var heights = backdropHeights;
-        Vector3 P(int i, int j) => new(start + i * step, heights[j * (n + 1) + i], start + j * step);
-        bool Inside(int i, int j) => i >= BackdropRings && i < BackdropRings + inner && j >= BackdropRings && j < BackdropRings + inner;
-        bool Mine(int i, int j)
-        {
-            float x = start + (i + 0.5f) * step, z = start + (j + 0.5f) * step;
-            float turn = MathF.Atan2(z, x) / MathF.Tau + 0.5f;
-            return Math.Min((int)(turn * BackdropSectors), BackdropSectors - 1) == sector;
-        }
-        for (int j = 0; j < n; j++)
-            for (int i = 0; i < n; i++)
-            {
-                if (Inside(i, j) || !Mine(i, j)) continue;
-                var p00 = P(i, j);
-                var p10 = P(i + 1, j);
-                var p01 = P(i, j + 1);
-                var p11 = P(i + 1, j + 1);
-                b.Triangle(p00, p01, p11, Colour(p00, p01, p11), Uv(p00), Uv(p01), Uv(p11));
-                b.Triangle(p00, p11, p10, Colour(p00, p11, p10), Uv(p00), Uv(p11), Uv(p10));
-            }
-        // The skirt faces the centre along each side of the hole; each piece goes with the sector of the cell outside it.
-        int lo = BackdropRings, hi = BackdropRings + inner;
-        for (int k = 0; k < inner; k++)
-        {
-            if (Mine(lo + k, lo - 1)) Skirt(b, P(lo + k + 1, lo), P(lo + k, lo));     // south side, seen from the north
-            if (Mine(hi, lo + k)) Skirt(b, P(hi, lo + k + 1), P(hi, lo + k));         // east side
-            if (Mine(lo + k, hi)) Skirt(b, P(lo + k, hi), P(lo + k + 1, hi));         // north side
-            if (Mine(lo - 1, lo + k)) Skirt(b, P(lo, lo + k), P(lo, lo + k + 1));     // west side
-        }
-        return b.ToMesh($"backdrop {sector}");
-    }
-
-    /// <summary>A curtain hanging from the edge a → c, facing the right-hand side of that edge seen from above.</summary>
-    /// <summary>The height function at every corner of the backdrop's cells, shared by all sectors.</summary>
-    static float[] BackdropHeights(GreenLandTerrain terrain)
-    {
-        float step = GreenLandTerrain.CellSize * BackdropStep;
-        int n = (GreenLandTerrain.Resolution - 1) / BackdropStep + 2 * BackdropRings;
-        float start = -GreenLandTerrain.HalfSize - BackdropRings * step;
-        var h = new float[(n + 1) * (n + 1)];
-        for (int j = 0; j <= n; j++)
-            for (int i = 0; i <= n; i++)
-                h[j * (n + 1) + i] = terrain.Height(start + i * step, start + j * step);
-        return h;
-    }
-
-    void Skirt(MeshBuilder b, Vector3 a, Vector3 c)
-    {
-        var down = new Vector3(0f, SkirtDepth, 0f);
-        var color = Colour(a, c, a - down);
-        b.Quad(a - down, a, c, c - down, color);
-    }
-
-    /// <summary>One triangle's colour, with a little jitter so neighbouring facets read apart.</summary>
-    Color Colour(Vector3 a, Vector3 b, Vector3 c)
-    {
-        var centre = (a + b + c) / 3f;
-        var n = Vector3.Cross(b - a, c - a);
-        float up = n.LengthSquared() > 0 ? MathF.Abs(Vector3.Normalize(n).Y) : 1f;
-        var color = Surface(centre.X, centre.Y, centre.Z, up);
-        float jitter = 0.92f + 0.16f * noise.Hash((int)MathF.Floor(centre.X * 2f), (int)MathF.Floor(centre.Z * 2f), 1);
-        return (color * jitter) with { a = 1f };
-    }
-
-    Color Surface(float x, float y, float z, float up)
+    protected override Color Surface(float x, float y, float z, float up)
     {
         float slope = MathF.Sqrt(MathF.Max(0f, 1f - up * up)) / MathF.Max(up, 0.05f);
         float water = GreenLandTerrain.WaterLevel;
@@ -187,7 +37,7 @@ public sealed class GreenLandGround
         c = Color.Lerp(c, DryMeadow, Noise.SmoothStep(0.58f, 0.75f, noise.Value(x, z, 95f, 3)) * 0.8f);
         c = Color.Lerp(c, LushMeadow, Noise.SmoothStep(0.6f, 0.78f, noise.Value(x, z, 70f, 4)) * 0.8f);
         c = Color.Lerp(c, HillGreen, Noise.SmoothStep(12f, 40f, y));
-        if (GreenLandTerrain.InPlayableArea(x, z)) c = Color.Lerp(c, ForestFloor, scenery.ForestDensity(x, z) * 1.3f);
+        if (terrain.IsPlayable(x, z)) c = Color.Lerp(c, ForestFloor, scenery.ForestDensity(x, z) * 1.3f);
         else c = Color.Lerp(c, ForestFloor, 0.5f * Noise.SmoothStep(40f, 90f, y));
         c = Color.Lerp(c, Rock, Noise.SmoothStep(0.75f, 1.1f, slope) + Noise.SmoothStep(110f, 170f, y));
         float ledge = MathF.Max(MathF.Abs(x - GreenLandTerrain.LedgeCentre.X), MathF.Abs(z - GreenLandTerrain.LedgeCentre.Y));

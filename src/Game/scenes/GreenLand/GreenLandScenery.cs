@@ -2,18 +2,13 @@ using System.Numerics;
 
 namespace Varnokai.Game;
 
-public enum PropKind { Pine, FarPine, Broadleaf, Boulder, Slab, Stone, Bush, Reeds, Grass, Flowers, Coral, BrainCoral, SeaFan, Kelp, SeaRock, RockArch, Wreck }
-
-/// <summary>One piece of scenery: what, which variant, where its origin stands on the ground, its turn and size.</summary>
-public readonly record struct Prop(PropKind kind, int variant, Vector3 position, float yaw, float scale);
-
 /// <summary>
 /// Where GreenLand's trees, rocks and plants stand, worked out once from the terrain and the sites: forests on the
 /// outer hills and behind the forest-edge areas, lone trees in the meadows, reeds on the shores, grass everywhere
 /// the ground is open. Nothing taller than grass stands in a hunting area, on the line from a spawn to its areas,
 /// or on a spawn.
 /// </summary>
-public sealed class GreenLandScenery
+public sealed class GreenLandScenery : LandScenery
 {
     /// <summary>A wood: centre, radius and the share of pines in it.</summary>
     readonly record struct Wood(float x, float z, float radius, float pines);
@@ -41,36 +36,19 @@ public sealed class GreenLandScenery
     };
 
     const float TreeStep = 10f, BushStep = 11f, RockStep = 14f, GrassStep = 7f, ReedStep = 4.5f;
-    const float SpawnClearance = 12f;
-    const float RemoteFromSpawn = 110f, RemoteFromArea = 60f;
     const float EdgeWoodRadius = 34f;
-    /// <summary>Grid cells nearer the grid's edge than this hold no scenery, so nothing overhangs it.</summary>
-    const float EdgeMargin = 6f;
 
-    readonly GreenLandTerrain terrain;
-    readonly IReadOnlyList<PlayerSpawn> spawns;
-    readonly Noise noise;
-    readonly List<Prop> props;
     readonly Wood[] woods;
 
-    public GreenLandScenery(GreenLandTerrain terrain, IReadOnlyList<PlayerSpawn> spawns)
+    public GreenLandScenery(GreenLandTerrain terrain, IReadOnlyList<PlayerSpawn> spawns) : base(terrain, spawns)
     {
-        this.terrain = terrain;
-        this.spawns = spawns;
-        noise = new Noise(terrain.seed + 17);
         woods = designedWoods.Concat(EdgeWoods(spawns)).ToArray();
-        // Each kind is placed on its own, side by side (they only read the ground), and joined in a fixed order.
-        var passes = new Func<List<Prop>>[] { PlaceTrees, PlaceBushes, PlaceRocks, PlaceReeds, PlaceGrass };
-        var placed = new List<Prop>[passes.Length];
-        Parallel.For(0, passes.Length, i => placed[i] = passes[i]());
-        props = placed.SelectMany(list => list).ToList();
+        Place(PlaceTrees, PlaceBushes, PlaceRocks, PlaceReeds, PlaceGrass);
     }
 
-    static GreenLandScenery? shared;
-    /// <summary>The scenery of the game's GreenLand, worked out once.</summary>
-    public static GreenLandScenery Shared => shared ??= new GreenLandScenery(GreenLandTerrain.Shared, GreenLandSites.Spawns);
+    /// <summary>The first tutorial's view of its buffalo stays clear as well.</summary>
+    protected override bool BlocksMore(Vector2 p) => InView(p, GreenLandLevels.FirstShotSpawn, GreenLandLevels.FirstShotMark, 3f);
 
-    public IReadOnlyList<Prop> Props => props;
 
     /// <summary>A wood behind every forest-edge area, as its spawn sees it, so the animals walk out along its edge.</summary>
     static IEnumerable<Wood> EdgeWoods(IReadOnlyList<PlayerSpawn> spawns)
@@ -176,7 +154,7 @@ public sealed class GreenLandScenery
         Scatter(ReedStep, 4, (x, z, roll) =>
         {
             float h = terrain.SampleHeight(x, z);
-            if (h < GreenLandTerrain.WaterLevel - 0.5f || h > GreenLandTerrain.WaterLevel + 0.4f) return;
+            if (h < terrain.waterLevel - 0.5f || h > terrain.waterLevel + 0.4f) return;
             if (roll >= 0.8f || !Open(x, z, tall: true, maxSlope: 0.6f, dryAbove: -1f)) return;
             Add(placed, PropKind.Reeds, Plants.Variants, x, z, 0.8f, 1.3f);
         });
@@ -197,83 +175,4 @@ public sealed class GreenLandScenery
         });
         return placed;
     }
-
-    /// <summary>Calls <paramref name="place"/> once per cell of a jittered grid over the terrain, with a roll in [0, 1).</summary>
-    void Scatter(float step, int channel, Action<float, float, float> place)
-    {
-        float limit = GreenLandTerrain.HalfSize - EdgeMargin;
-        int n = (int)(2f * limit / step);
-        for (int j = 0; j < n; j++)
-            for (int i = 0; i < n; i++)
-            {
-                float x = -limit + (i + noise.Hash(i, j, channel * 10)) * step;
-                float z = -limit + (j + noise.Hash(i, j, channel * 10 + 1)) * step;
-                place(x, z, noise.Hash(i, j, channel * 10 + 2));
-            }
-    }
-
-    float DistanceToSpawn(float x, float z)
-    {
-        float nearest = float.MaxValue;
-        foreach (var spawn in spawns) nearest = MathF.Min(nearest, Vector2.Distance(new(x, z), new(spawn.ground.X, spawn.ground.Z)));
-        return nearest;
-    }
-
-    /// <summary>Whether (x, z) is only ever seen from afar: well away from every spawn and hunting area.</summary>
-    bool Remote(float x, float z)
-    {
-        var p = new Vector2(x, z);
-        foreach (var spawn in spawns)
-        {
-            if (Vector2.Distance(p, new Vector2(spawn.ground.X, spawn.ground.Z)) < RemoteFromSpawn) return false;
-            foreach (var area in spawn.areas)
-                if (Vector2.Distance(p, new Vector2(area.centre.X, area.centre.Z)) < RemoteFromArea) return false;
-        }
-        return true;
-    }
-
-    /// <summary>Whether something may stand at (x, z): dry enough, not too steep, and (if tall) out of every sight line.</summary>
-    bool Open(float x, float z, bool tall, float maxSlope, float dryAbove)
-    {
-        if (terrain.SampleHeight(x, z) < GreenLandTerrain.WaterLevel + dryAbove) return false;
-        if (terrain.SampleSlope(x, z) > maxSlope) return false;
-        return !tall || !Blocks(x, z);
-    }
-
-    /// <summary>
-    /// Whether something tall at (x, z) would stand on a spawn, in a hunting area or in a spawn's view of one,
-    /// the first tutorial's view of its buffalo included.
-    /// </summary>
-    bool Blocks(float x, float z)
-    {
-        var p = new Vector2(x, z);
-        foreach (var spawn in spawns)
-        {
-            var s = new Vector2(spawn.ground.X, spawn.ground.Z);
-            if (Vector2.Distance(p, s) < SpawnClearance) return true;
-            foreach (var area in spawn.areas)
-                if (InView(p, s, new Vector2(area.centre.X, area.centre.Z), area.radius)) return true;
-        }
-        return InView(p, GreenLandLevels.FirstShotSpawn, GreenLandLevels.FirstShotMark, 3f);
-    }
-
-    /// <summary>Whether p lies in the view from s to an area round a, which widens from the eye to the area's far side.</summary>
-    static bool InView(Vector2 p, Vector2 s, Vector2 a, float radius)
-    {
-        float length = Vector2.Distance(s, a);
-        float t = Math.Clamp(Vector2.Dot(p - s, a - s) / (length * length), 0f, 1f);
-        float halfWidth = 3f + (radius + 5f) * t;
-        return Vector2.Distance(p, s + (a - s) * t) < halfWidth || Vector2.Distance(p, a) < radius + 5f;
-    }
-
-    void Add(List<Prop> placed, PropKind kind, int variants, float x, float z, float minScale, float maxScale)
-    {
-        int variant = (int)(noise.Hash((int)(x * 7f), (int)(z * 7f), 21) * variants);
-        float yaw = noise.Hash((int)(x * 7f), (int)(z * 7f), 22) * 360f;
-        float scale = minScale + noise.Hash((int)(x * 7f), (int)(z * 7f), 23) * (maxScale - minScale);
-        AddAt(placed, kind, variant, x, z, yaw, scale);
-    }
-
-    void AddAt(List<Prop> placed, PropKind kind, int variant, float x, float z, float yaw, float scale) =>
-        placed.Add(new Prop(kind, variant, terrain.Ground(x, z), yaw, scale));
 }

@@ -5,15 +5,10 @@ namespace Varnokai.Game;
 
 /// <summary>
 /// The ground of GreenLand: rolling hills around a central valley with a lake, rising beyond the playable square
-/// into a ring of mountains. One seeded height function is sampled once on one grid; the drawn mesh, everything
-/// placed on the ground and the terrain collider all read that grid, so they agree to the centimetre.
+/// into a ring of mountains. Centred on the valley; the grid spans <see cref="Size"/> metres on each side with
+/// <see cref="Resolution"/> samples per side.
 /// </summary>
-/// <remarks>
-/// World coordinates, centred on the valley: x east, z north, y up. The grid spans <see cref="Size"/> metres on
-/// each side with <see cref="Resolution"/> samples per side; each cell is split along its diagonal from (x, z) to
-/// (x + 1, z + 1), as the mesh and the collider both triangulate it.
-/// </remarks>
-public sealed class GreenLandTerrain
+public sealed class GreenLandTerrain : LandTerrain
 {
     public const int DefaultSeed = 7311;
     public const int Resolution = 97;
@@ -68,29 +63,17 @@ public sealed class GreenLandTerrain
     };
 
     readonly Noise noise;
-    readonly float[] heights;
     readonly float ledgeHeight;
 
-    /// <summary>The drawn ground as the physics sees it: the terrain collider's grid, and the one place heights are sampled.</summary>
-    public Heightfield field { get; }
-
-    public GreenLandTerrain(int seed = DefaultSeed)
+    public GreenLandTerrain(int seed = DefaultSeed) : base(seed, Resolution, Size, PlayableHalfSize, WaterLevel)
     {
-        this.seed = seed;
         noise = new Noise(seed);
         ledgeHeight = Landform(LedgeCentre.X, LedgeCentre.Y) + LedgeRaise;
-        heights = new float[Resolution * Resolution];
-        for (int z = 0; z < Resolution; z++)
-            for (int x = 0; x < Resolution; x++)
-                heights[z * Resolution + x] = Height(GridX(x), GridZ(z));
-        field = new Heightfield(Size, Size, Resolution, heights);
+        Sample();
     }
 
-    static GreenLandTerrain? shared;
-    /// <summary>The terrain of the game's GreenLand (the default seed), made once.</summary>
-    public static GreenLandTerrain Shared => shared ??= new GreenLandTerrain();
-
-    public int seed { get; }
+    /// <summary>The terrain of the game's GreenLand, made once.</summary>
+    public static GreenLandTerrain Shared => (GreenLandTerrain)Lands.GreenLand.Terrain;
 
     /// <summary>World position of grid sample (0, 0): where a heightfield collider's object goes.</summary>
     public static Vector3 Origin => new(-HalfSize, 0f, -HalfSize);
@@ -99,7 +82,7 @@ public sealed class GreenLandTerrain
     public static float GridZ(int z) => -HalfSize + z * CellSize;
 
     /// <summary>The designed height at any world point, the backdrop mountains included.</summary>
-    public float Height(float x, float z)
+    public override float Height(float x, float z)
     {
         float h = Landform(x, z);
         float ledge = Noise.SmoothStep(2f * LedgeHalfWidth, LedgeHalfWidth, MathF.Max(MathF.Abs(x - LedgeCentre.X), MathF.Abs(z - LedgeCentre.Y)));
@@ -146,42 +129,5 @@ public sealed class GreenLandTerrain
         return rise + ridges;
     }
 
-    /// <summary>Height of grid sample (x, z).</summary>
-    public float At(int x, int z) => heights[z * Resolution + x];
-
-    /// <summary>The grid as a heightfield collider takes it: row by row along z, each row along x.</summary>
-    public float[] HeightsGrid() => (float[])heights.Clone();
-
-    /// <summary>Height of the drawn surface at a world point; points off the grid take its nearest edge.</summary>
-    public float SampleHeight(float x, float z) => field.SampleHeight(x + HalfSize, z + HalfSize);
-
-    /// <summary>Upward unit normal of the drawn triangle under a world point.</summary>
-    public Vector3 SampleNormal(float x, float z) => field.SampleNormal(x + HalfSize, z + HalfSize);
-
-    /// <summary>Steepness of the drawn ground at a world point: rise over run (1 is 45°).</summary>
-    public float SampleSlope(float x, float z)
-    {
-        var n = SampleNormal(x, z);
-        return MathF.Sqrt(MathF.Max(0f, 1f - n.Y * n.Y)) / n.Y;
-    }
-
-    /// <summary>The point on the drawn ground below or above (x, z).</summary>
-    public Vector3 Ground(float x, float z) => new(x, SampleHeight(x, z), z);
-
     public static bool InPlayableArea(float x, float z) => MathF.Abs(x) <= PlayableHalfSize && MathF.Abs(z) <= PlayableHalfSize;
-
-    public bool IsUnderWater(float x, float z) => SampleHeight(x, z) < WaterLevel;
-
-    /// <summary>Whether the straight line between two points stays at least <paramref name="clearance"/> above the ground.</summary>
-    public bool LineOfSight(Vector3 from, Vector3 to, float clearance = 0.25f)
-    {
-        float length = Vector3.Distance(from, to);
-        int steps = Math.Max(1, (int)(length / (CellSize * 0.25f)));
-        for (int i = 1; i < steps; i++)
-        {
-            var p = Vector3.Lerp(from, to, (float)i / steps);
-            if (p.Y - SampleHeight(p.X, p.Z) < clearance) return false;
-        }
-        return true;
-    }
 }

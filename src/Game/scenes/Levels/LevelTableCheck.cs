@@ -1,24 +1,64 @@
 namespace Varnokai.Game;
 
 /// <summary>Checks level tables row by row before a scene builds anything from them, collecting every mistake.</summary>
-public sealed class LevelTableCheck(IReadOnlySet<string> areas, int gunCount)
+public sealed class LevelTableCheck
 {
+    readonly Dictionary<string, HuntArea> areas = new();
+    readonly IHuntGround? ground;
+    readonly int gunCount;
     readonly List<string> problems = new();
+
+    /// <param name="areas">The hunting areas of the land the rows play in.</param>
+    /// <param name="ground">Its ground, when the areas' reach is checked against the playable square.</param>
+    public LevelTableCheck(IEnumerable<HuntArea> areas, int gunCount, IHuntGround? ground = null)
+    {
+        foreach (var a in areas) this.areas[a.name] = a;
+        this.gunCount = gunCount;
+        this.ground = ground;
+    }
 
     public IReadOnlyList<string> Problems => problems;
 
-    public void Rows(MConstants.GAME_MODES mode, IReadOnlyList<LevelRow> rows, int count)
+    /// <summary>Every mode's whole table and every land's rows against that land's areas and ground.</summary>
+    public static IReadOnlyList<string> All(int gunCount)
     {
-        if (rows.Count != count) problems.Add($"{mode}: the table has {rows.Count} levels, the mode plays {count}");
-        for (int i = 0; i < rows.Count; i++) Row(mode, i + 1, rows[i]);
+        var all = new List<string>();
+        foreach (var mode in Enum.GetValues<MConstants.GAME_MODES>())
+        {
+            var table = new LevelTableCheck([], gunCount);
+            table.Table(mode, LevelTables.For(mode), LevelTables.Count(mode));
+            all.AddRange(table.problems);
+        }
+        foreach (var land in Lands.All)
+        {
+            var check = new LevelTableCheck(land.HuntAreas(), gunCount, LandLevels.GroundOf(land));
+            foreach (var mode in Enum.GetValues<MConstants.GAME_MODES>()) check.Rows(mode, land.Rows(mode), land.name);
+            all.AddRange(check.problems);
+        }
+        return all;
     }
 
-    void Row(MConstants.GAME_MODES mode, int number, LevelRow row)
+    /// <summary>A mode's table or a scene's list of it: as many places as the mode plays, each row numbered by its place (empty places are another land's).</summary>
+    public void Table(MConstants.GAME_MODES mode, IReadOnlyList<LevelRow?> rows, int count)
     {
-        void Problem(string field, string what) => problems.Add($"{mode} level {number}: {field} {what}");
+        if (rows.Count != count) problems.Add($"{mode}: the table has {rows.Count} levels, the mode plays {count}");
+        for (int i = 0; i < rows.Count; i++)
+            if (rows[i] is { } row && row.number != i + 1) problems.Add($"{mode} level {i + 1}: number is {row.number}, the row's place is {i + 1}");
+    }
 
-        if (row.number != number) Problem("number", $"is {row.number}, the row's place is {number}");
-        if (!areas.Contains(row.area)) Problem("area", $"'{row.area}' is not a hunting area of the scene");
+    /// <summary>The fields of each row, against the areas of the land they play in (named in the messages when given).</summary>
+    public void Rows(MConstants.GAME_MODES mode, IEnumerable<LevelRow?> rows, string? land = null)
+    {
+        foreach (var row in rows)
+            if (row != null) Row(mode, row, land == null ? "the scene" : land);
+    }
+
+    void Row(MConstants.GAME_MODES mode, LevelRow row, string land)
+    {
+        void Problem(string field, string what) => problems.Add($"{mode} level {row.number}: {field} {what}");
+
+        if (!areas.TryGetValue(row.area, out var area)) Problem("area", $"'{row.area}' is not a hunting area of {land}");
+        else if (ground != null && !Inside(area)) Problem("area", $"'{row.area}' reaches outside the playable ground of {land}");
         if (row.targets.Length == 0) Problem("targets", "is empty");
         if (row.kills <= 0) Problem("kills", $"must be positive, is {row.kills}");
         else if (!row.Has(Challenge.Running) && row.targets.Length > 0 && row.kills > row.targets.Length)
@@ -39,6 +79,14 @@ public sealed class LevelTableCheck(IReadOnlySet<string> areas, int gunCount)
             if (row.environmentNumber is not { } water) Problem("environmentNumber", "is not set: an underwater level plays in one of Env1 to Env4");
             else if (!Enum.IsDefined(water)) Problem("environmentNumber", $"{(int)water} is not an underwater environment");
         }
+    }
+
+    /// <summary>Whether the animals' paths round the area stay on the playable ground.</summary>
+    bool Inside(HuntArea area)
+    {
+        var c = area.centre;
+        float r = area.radius;
+        return ground!.InBounds(c.X - r, c.Z - r) && ground.InBounds(c.X + r, c.Z + r);
     }
 
     public void ThrowIfAny()

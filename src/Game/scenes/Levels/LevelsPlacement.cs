@@ -28,66 +28,45 @@ public sealed class LevelsPlacement
     }
 
     /// <summary>
-    /// Places the GreenLand tables on the given areas and ground. <paramref name="makeTemplate"/> makes the
-    /// inactive template of an animal kind (once per kind); <paramref name="gunCount"/> is the size of the gun catalogue.
+    /// Places a scene's level lists on its areas and ground. <paramref name="makeTemplate"/> makes the inactive
+    /// template of an animal kind (once per kind); <paramref name="gunCount"/> is the size of the gun catalogue.
     /// </summary>
-    public static LevelsManager Place(IReadOnlyList<HuntArea> areas, IHuntGround ground, Func<AnimalKind, GameObject> makeTemplate, int gunCount) =>
-        Place(areas, ground, makeTemplate, gunCount, LevelTables.Campaign, LevelTables.Expert, LevelTables.Flying);
-
-    public static LevelsManager Place(IReadOnlyList<HuntArea> areas, IHuntGround ground, Func<AnimalKind, GameObject> makeTemplate, int gunCount,
-        IReadOnlyList<LevelRow> campaign, IReadOnlyList<LevelRow> expert, IReadOnlyList<LevelRow> flying)
+    public static LevelsManager Place(IReadOnlyList<HuntArea> areas, IHuntGround ground, Func<AnimalKind, GameObject> makeTemplate, int gunCount, LevelLists lists)
     {
-        var known = new HashSet<string>();
-        foreach (var a in areas) known.Add(a.name);
-        var check = new LevelTableCheck(known, gunCount);
-        check.Rows(MConstants.GAME_MODES.MODE1, campaign, MConstants.MAX_LEVELS);
-        check.Rows(MConstants.GAME_MODES.EXPERT_MODE, expert, MConstants.MAX_LEVELS);
-        check.Rows(MConstants.GAME_MODES.MODE4_FLYING, flying, MConstants.MAX_LEVELS_FlyingMode);
+        var check = new LevelTableCheck(areas, gunCount, ground);
+        foreach (var (mode, rows) in new[] { (lists.mainMode, lists.main), (MConstants.GAME_MODES.EXPERT_MODE, lists.expert), (MConstants.GAME_MODES.MODE4_FLYING, lists.flying) })
+        {
+            check.Table(mode, rows, LevelTables.Count(mode));
+            check.Rows(mode, rows);
+        }
         check.ThrowIfAny();
 
         var placement = new LevelsPlacement(areas, ground, makeTemplate);
-        var manager = placement.Build(campaign, expert, flying);
-        LevelsValidation.Check(manager);
+        var manager = placement.Build(lists);
+        LevelsValidation.Check(manager, lists.mainMode);
         return manager;
     }
 
-    /// <summary>Places the levels of a scene that plays one mode alone (under water): its rows make the main list.</summary>
-    public static LevelsManager PlaceOnly(IReadOnlyList<HuntArea> areas, IHuntGround ground, Func<AnimalKind, GameObject> makeTemplate, int gunCount,
-        MConstants.GAME_MODES mode, IReadOnlyList<LevelRow> rows, int count)
-    {
-        var known = new HashSet<string>();
-        foreach (var a in areas) known.Add(a.name);
-        var check = new LevelTableCheck(known, gunCount);
-        check.Rows(mode, rows, count);
-        check.ThrowIfAny();
-
-        var placement = new LevelsPlacement(areas, ground, makeTemplate);
-        var manager = placement.Build(rows, [], [], mode);
-        var problems = LevelsValidation.Problems(manager, mode, count);
-        if (problems.Count > 0) throw new LevelDataException(problems);
-        return manager;
-    }
-
-    LevelsManager Build(IReadOnlyList<LevelRow> campaign, IReadOnlyList<LevelRow> expert, IReadOnlyList<LevelRow> flying,
-        MConstants.GAME_MODES mainMode = MConstants.GAME_MODES.MODE1)
+    LevelsManager Build(LevelLists lists)
     {
         var root = new GameObject("LevelsManager");
         var manager = root.AddComponent<LevelsManager>();
         var templatesObject = new GameObject("AnimalTemplates");
         templatesObject.transform.SetParent(root.transform, false);
         templateRoot = templatesObject.transform;
-        Fill(manager.Levels, campaign, mainMode == MConstants.GAME_MODES.MODE1 ? "Campaign" : mainMode.ToString(), root.transform, mainMode);
-        Fill(manager.expertLevels, expert, "Expert", root.transform, MConstants.GAME_MODES.EXPERT_MODE);
-        Fill(manager.flyingLevels, flying, "Flying", root.transform, MConstants.GAME_MODES.MODE4_FLYING);
+        Fill(manager.Levels, lists.main, "Campaign", root.transform, lists.mainMode);
+        Fill(manager.expertLevels, lists.expert, "Expert", root.transform, MConstants.GAME_MODES.EXPERT_MODE);
+        Fill(manager.flyingLevels, lists.flying, "Flying", root.transform, MConstants.GAME_MODES.MODE4_FLYING);
         if (problems.Count > 0) throw new LevelDataException(problems);
         return manager;
     }
 
-    void Fill(List<Level> list, IReadOnlyList<LevelRow> rows, string name, Transform root, MConstants.GAME_MODES mode)
+    /// <summary>A level per row; an empty slot stays empty (another land plays that level).</summary>
+    void Fill(List<Level> list, IReadOnlyList<LevelRow?> rows, string name, Transform root, MConstants.GAME_MODES mode)
     {
         var container = new GameObject(name);
         container.transform.SetParent(root, false);
-        foreach (var row in rows) list.Add(BuildLevel(row, container.transform, mode));
+        foreach (var row in rows) list.Add(row == null ? null! : BuildLevel(row, container.transform, mode));
     }
 
     Level BuildLevel(LevelRow row, Transform parent, MConstants.GAME_MODES mode)

@@ -9,26 +9,19 @@ namespace Varnokai.Game;
 public static class LevelsValidation
 {
     /// <summary>Throws a <see cref="LevelDataException"/> naming every problem, or returns when there is none.</summary>
-    public static void Check(LevelsManager manager)
+    public static void Check(LevelsManager manager, MConstants.GAME_MODES mainMode)
     {
-        var problems = Problems(manager);
+        var problems = Problems(manager, mainMode);
         if (problems.Count > 0) throw new LevelDataException(problems);
     }
 
-    public static List<string> Problems(LevelsManager manager)
+    /// <param name="mainMode">The mode whose levels the scene's main list holds.</param>
+    public static List<string> Problems(LevelsManager manager, MConstants.GAME_MODES mainMode)
     {
         var problems = new List<string>();
-        List(problems, MConstants.GAME_MODES.MODE1, manager.Levels, MConstants.MAX_LEVELS);
-        List(problems, MConstants.GAME_MODES.EXPERT_MODE, manager.expertLevels, MConstants.MAX_LEVELS);
-        List(problems, MConstants.GAME_MODES.MODE4_FLYING, manager.flyingLevels, MConstants.MAX_LEVELS_FlyingMode);
-        return problems;
-    }
-
-    /// <summary>The problems of a scene that plays one mode alone, from its main list.</summary>
-    public static List<string> Problems(LevelsManager manager, MConstants.GAME_MODES mode, int count)
-    {
-        var problems = new List<string>();
-        List(problems, mode, manager.Levels, count);
+        List(problems, mainMode, manager.Levels, LevelTables.Count(mainMode));
+        List(problems, MConstants.GAME_MODES.EXPERT_MODE, manager.expertLevels, LevelTables.Count(MConstants.GAME_MODES.EXPERT_MODE));
+        List(problems, MConstants.GAME_MODES.MODE4_FLYING, manager.flyingLevels, LevelTables.Count(MConstants.GAME_MODES.MODE4_FLYING));
         return problems;
     }
 
@@ -39,13 +32,8 @@ public static class LevelsValidation
         {
             int number = i + 1;
             void Problem(string field, string what) => problems.Add($"{mode} level {number}: {field} {what}");
-            var level = levels[i];
-            if (level == null)
-            {
-                Problem("level", "is missing");
-                continue;
-            }
-            One(level, Problem);
+            // An empty slot is a level another land plays.
+            if (levels[i] is { } level) One(level, Problem);
         }
     }
 

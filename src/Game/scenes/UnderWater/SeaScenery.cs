@@ -34,14 +34,14 @@ public sealed class SeaScenery
     static readonly int[] shaftCounts = [14, 11, 4, 9];
     static readonly int[] schoolCounts = [7, 4, 2, 4];
 
-    readonly SeaFloor floor;
+    readonly LandTerrain floor;
     readonly IReadOnlyList<PlayerSpawn> spawns;
     readonly Noise noise;
 
     public readonly List<Prop>[] props;
     public readonly List<Vector3>[] shafts, schools;
 
-    public SeaScenery(SeaFloor floor, IReadOnlyList<PlayerSpawn> spawns, int seed = 61)
+    public SeaScenery(LandTerrain floor, IReadOnlyList<PlayerSpawn> spawns, int seed = 61)
     {
         this.floor = floor;
         this.spawns = spawns;
@@ -62,7 +62,7 @@ public sealed class SeaScenery
     public static int EnvironmentCount => mixes.Length;
 
     static SeaScenery? shared;
-    public static SeaScenery Shared => shared ??= new SeaScenery(SeaFloor.Shared, UnderwaterSites.Spawns);
+    public static SeaScenery Shared => shared ??= new SeaScenery(Lands.UnderWater.Terrain, Lands.UnderWater.Spawns);
 
     /// <summary>What rises high enough to hide a fish from the diver; the low furniture keeps only out of the areas.</summary>
     static bool Tall(PropKind kind) => kind is PropKind.Kelp or PropKind.RockArch or PropKind.Wreck;
@@ -70,7 +70,7 @@ public sealed class SeaScenery
     void Scatter(List<Prop> placed, Mix mix, int environment)
     {
         int channel = environment * 16 + (int)mix.kind;
-        float limit = SeaFloor.HalfSize - EdgeMargin;
+        float limit = floor.halfSize - EdgeMargin;
         int cells = (int)(2f * limit / mix.step);
         for (int j = 0; j < cells; j++)
             for (int i = 0; i < cells; i++)

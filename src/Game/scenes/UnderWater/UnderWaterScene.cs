@@ -5,96 +5,69 @@ using Varnokai.Platform.ShooterKit;
 namespace Varnokai.Game;
 
 /// <summary>
-/// The underwater scene: the sea floor and its collider, and one inactive object per underwater environment
-/// (its furniture merged into few meshes, its light shafts, drifting specks and schools of reef fish, and the
-/// fog and light it brings), of which the level switches on the one it names, with its water gradient as the sky.
+/// What only the underwater scene builds on top of the land kit: one inactive object per underwater
+/// environment (its furniture merged into few meshes, its light shafts, drifting specks and schools of reef fish,
+/// and the fog and light it brings), of which the level switches on the one it names with its water gradient
+/// as the sky; the blood cloud and the ambience of the HUD; the diver's slower stroke; each level's fish camera.
 /// </summary>
 public static class UnderWaterScene
 {
     /// <summary>Diving: slower than walking on land, and the water holds the diver up.</summary>
     const float SwimSpeed = 2f, SwimSprint = 3.6f, SwimScoped = 1.1f, SwimGravity = 6f;
 
-    /// <summary>The tool scene's water (0..3) and the spawn its camera looks from.</summary>
-    public static int viewEnvironment, viewSpawn;
-
     public const string ViewScene = "UnderWaterView";
 
-    /// <summary>A level of under water mode: the sea, then the player, the levels and the HUD, then the waters.</summary>
-    public static void Build(Func<LevelsManager> placeLevels)
-    {
-        // The meshes are made on other threads while the hunt is placed (it needs only the floor's heights).
-        var making = SeaMeshes.Start();
-        var (levels, hud) = HuntingLevelScene.Place(placeLevels);
-        var meshes = making.GetAwaiter().GetResult();
-        var (sun, floorMaterial) = BuildSea(meshes);
-        var environments = Environments(meshes, sun, floorMaterial);
-        foreach (var (environment, look) in environments)
-        {
-            levels.underwaterEnvironments.Add(environment);
-            levels.underwaterSkyboxes.Add(look.Skybox());
-        }
-        hud.fishBloodFx = SeaEffects.FishBlood();
-        hud.underwaterSound = UnderwaterSound.Loop;
-        Swim(hud.player);
-        foreach (var level in levels.Levels) FishCamera(level);
-    }
+    /// <summary>The view scene's water (0..3); its spawn is the land kit's <see cref="LandScene.cameraSpawn"/>.</summary>
+    public static int viewEnvironment;
 
-    /// <summary>The sea alone in one of its waters, seen from a firing position: the scene for looking at it.</summary>
-    /// <summary>Starts making the sea's meshes in the background, ahead of its first build.</summary>
+    /// <summary>Starts making the waters' meshes in the background.</summary>
     public static void Prepare() => SeaMeshes.Start();
 
-    public static void BuildView()
+    public static void Dress(LandBuild build)
     {
-        var meshes = SeaMeshes.Start().GetAwaiter().GetResult();
-        var (sun, floorMaterial) = BuildSea(meshes);
-        var environments = Environments(meshes, sun, floorMaterial);
-        int n = Math.Clamp(viewEnvironment, 0, environments.Count - 1);
-        var (environment, look) = environments[n];
-        RenderSettings.skybox = look.Skybox();
-        var spawn = UnderwaterSites.Spawns[Math.Clamp(viewSpawn, 0, UnderwaterSites.Spawns.Count - 1)];
-        var camera = GreenLandScene.CreateMainCamera(spawn.eye, spawn.lookAt + new Vector3(0f, 5f, 0f));
-        camera.backgroundColor = look.water;
-        environment.SetActive(true);
-        // A few fish hovering over the first area, to judge them in the water.
-        float x = -6f;
-        foreach (var kind in new[] { AnimalKind.shark, AnimalKind.tuna, AnimalKind.mantaRay })
+        var environments = Environments(SeaMeshes.Start().GetAwaiter().GetResult(), build.light, build.ground);
+        if (build.levels == null || build.hud == null)
         {
-            var fish = AnimalModels.Build(kind);
-            fish.transform.position = spawn.lookAt + new Vector3(x, 5f, 0f);
-            fish.transform.rotation = Rotation.LookRotation(new Vector3(1f, 0f, 0.3f));
+            View(environments);
+            return;
+        }
+        foreach (var (environment, look) in environments)
+        {
+            build.levels.underwaterEnvironments.Add(environment);
+            build.levels.underwaterSkyboxes.Add(look.Skybox());
+        }
+        build.hud.fishBloodFx = SeaEffects.FishBlood();
+        build.hud.underwaterSound = UnderwaterSound.Loop;
+        Swim(build.hud.player);
+        foreach (var level in build.levels.Levels)
+            if (level != null) FishCamera(level);
+    }
+
+    /// <summary>The view scene: one water, and every fish kind in a row across the view to judge them in it.</summary>
+    static void View(List<(GameObject environment, UnderwaterLook look)> environments)
+    {
+        var (environment, look) = environments[Math.Clamp(viewEnvironment, 0, environments.Count - 1)];
+        RenderSettings.skybox = look.Skybox();
+        environment.SetActive(true);
+        var camera = Camera.main!;
+        var eye = camera.transform.position;
+        var forward = Vector3.Normalize(camera.transform.forward with { Y = 0f });
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var kinds = AnimalModels.FishKinds;
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            var fish = AnimalModels.Build(kinds[i]);
+            float across = (i - 0.5f * (kinds.Length - 1)) * 5f;
+            fish.transform.position = eye + forward * (28f + 2f * (i % 2)) + right * across + new Vector3(0f, 1.5f + (i % 3), 0f);
+            fish.transform.rotation = Rotation.LookRotation(right + 0.3f * forward);
             fish.gameObject.SetActive(true);
-            x += 6f;
         }
     }
-
-    static (Light sun, Material floor) BuildSea(SeaMeshes meshes)
-    {
-        var first = UnderwaterLook.All[0];
-        RenderSettings.skybox = first.Skybox();
-        var sunObject = new GameObject("Sunlight");
-        sunObject.transform.rotation = Rotation.Euler(UnderwaterLook.LightAngles);
-        var sun = sunObject.AddComponent<Light>();
-        RenderSettings.sun = sun;
-
-        var floor = SeaFloor.Shared;
-        var collider = new GameObject("TerrainCollider");
-        collider.transform.position = SeaFloor.Origin;
-        collider.AddComponent<TerrainCollider>().heightfield = floor.field;
-
-        var material = new Material { name = "Sea floor", mainTexture = Speckle, color = Color.white };
-        var world = new GameObject("SeaFloor");
-        for (int i = 0; i < meshes.floor.Length; i++) Place(world, $"Floor {i}", meshes.floor[i], material, 0);
-        return (sun, material);
-    }
-
-    static Texture2D? speckle;
-    static Texture2D Speckle => speckle ??= GreenLandGround.Speckle();
 
     /// <summary>One inactive object per water, with everything that belongs to it.</summary>
     static List<(GameObject environment, UnderwaterLook look)> Environments(SeaMeshes meshes, Light sun, Material floor)
     {
         var scenery = SeaScenery.Shared;
-        var merged = meshes.scenery;
         var list = new List<(GameObject, UnderwaterLook)>();
         var sceneryMaterial = new Material { name = "Sea scenery" };
         for (int e = 0; e < UnderwaterLook.All.Length; e++)
@@ -103,13 +76,12 @@ public static class UnderWaterScene
             var go = new GameObject($"Env{e + 1} {look.name}");
             go.SetActive(false);
             UnderwaterWaters.Add(go, look, sun, floor);
-            foreach (var (layer, mesh) in merged[e]) Place(go, $"Combined {look.name} scenery", mesh, sceneryMaterial, layer);
+            foreach (var (layer, mesh) in meshes.scenery[e]) Place(go, $"Combined {look.name} scenery", mesh, sceneryMaterial, layer);
 
             var shaftMaterial = new Material { name = $"{look.name} light", unlit = true, transparent = true, doubleSided = true, color = look.shaftColor };
-            var shaftMesh = Shaft;
             foreach (var at in scenery.shafts[e])
             {
-                var shaft = Place(go, "Light shaft", shaftMesh, shaftMaterial, 0);
+                var shaft = Place(go, "Light shaft", Shaft, shaftMaterial, 0);
                 shaft.transform.position = at;
                 // Leaning back along the light, towards the sun.
                 shaft.transform.rotation = Rotation.Euler(UnderwaterLook.LightAngles) * Rotation.Euler(-90f, 0f, 0f);

@@ -8,25 +8,21 @@ public static class UnderwaterSites
 {
     public const string ReefGate = "ReefGate", ArchRock = "ArchRock", Seamount = "Seamount";
 
-    static IReadOnlyList<PlayerSpawn>? spawns;
-
-    public static IReadOnlyList<PlayerSpawn> Spawns => spawns ??= Make();
-
-    static PlayerSpawn At(string name, float x, float z, params HuntingArea[] areas) => new(name, SeaFloor.Shared.Ground(x, z), areas);
-
-    static HuntingArea Area(string name, float x, float z, float radius) => new(name, HuntingAreaKind.Meadow, SeaFloor.Shared.Ground(x, z), radius);
-
-    static IReadOnlyList<PlayerSpawn> Make() =>
-    [
-        At(ReefGate, 0f, -150f,
-            Area("BlueHollow", 0f, -50f, 38f),
-            Area("CoralGarden", -45f, -80f, 28f),
-            Area("SandChannel", 50f, -85f, 28f)),
-        At(ArchRock, -150f, 30f,
-            Area("ArchPass", -75f, 80f, 30f),
-            Area("KelpGlade", -70f, -10f, 30f)),
-        At(Seamount, 150f, 50f,
-            Area("OpenBlue", 75f, 115f, 34f),
-            Area("WreckGully", 70f, 5f, 30f)),
-    ];
+    public static IReadOnlyList<PlayerSpawn> Make(LandTerrain ground)
+    {
+        var sites = new LandSites(ground);
+        return
+        [
+            sites.At(ReefGate, 0f, -150f,
+                sites.Area("BlueHollow", HuntingAreaKind.Meadow, 0f, -50f, 38f),
+                sites.Area("CoralGarden", HuntingAreaKind.Meadow, -45f, -80f, 28f),
+                sites.Area("SandChannel", HuntingAreaKind.Meadow, 50f, -85f, 28f)),
+            sites.At(ArchRock, -150f, 30f,
+                sites.Area("ArchPass", HuntingAreaKind.Meadow, -75f, 80f, 30f),
+                sites.Area("KelpGlade", HuntingAreaKind.Meadow, -70f, -10f, 30f)),
+            sites.At(Seamount, 150f, 50f,
+                sites.Area("OpenBlue", HuntingAreaKind.Meadow, 75f, 115f, 34f),
+                sites.Area("WreckGully", HuntingAreaKind.Meadow, 70f, 5f, 30f)),
+        ];
+    }
 }

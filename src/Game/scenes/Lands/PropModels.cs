@@ -1,0 +1,60 @@
+using System.Collections.Concurrent;
+using Varnokai.Engine;
+
+namespace Varnokai.Game;
+
+/// <summary>
+/// The model of every prop kind, made once and shared by every land and build, and the draw layer each kind goes
+/// on: small scenery is drawn only near the camera, by the level camera's per-layer table.
+/// </summary>
+public static class PropModels
+{
+    public const int StoneLayer = 14, BushLayer = 16, GrassLayer = 21;
+
+    // Lands' meshes are merged on several threads, and two lands may be made at once.
+    static readonly ConcurrentDictionary<(PropKind, int), Mesh> models = new();
+
+    public static Mesh MeshOf(PropKind kind, int variant) => models.GetOrAdd((kind, variant), Make);
+
+    static Mesh Make((PropKind kind, int variant) model)
+    {
+        var (kind, variant) = model;
+        return kind switch
+        {
+            PropKind.Pine => Trees.Pine(variant),
+            PropKind.FarPine => Trees.FarPine(variant),
+            PropKind.Broadleaf => Trees.Broadleaf(variant),
+            PropKind.Boulder => Rocks.Boulder(variant),
+            PropKind.Slab => Rocks.Slab(variant),
+            PropKind.Stone => Rocks.Stone(variant),
+            PropKind.Bush => Plants.Bush(variant),
+            PropKind.Reeds => Plants.Reeds(variant),
+            PropKind.Grass => Plants.GrassTuft(variant, flowers: false),
+            PropKind.Flowers => Plants.GrassTuft(variant, flowers: true),
+            PropKind.Coral => SeaProps.BranchCoral(variant),
+            PropKind.BrainCoral => SeaProps.BrainCoralDome(variant),
+            PropKind.SeaFan => SeaProps.FanAndSponge(variant),
+            PropKind.Kelp => SeaProps.Kelp(variant),
+            PropKind.SeaRock => SeaProps.SeaRock(variant),
+            PropKind.RockArch => SeaProps.RockArch(variant),
+            _ => SeaProps.Wreck(variant),
+        };
+    }
+
+    public static int LayerOf(PropKind kind) => kind switch
+    {
+        PropKind.Stone or PropKind.SeaRock or PropKind.BrainCoral => StoneLayer,
+        PropKind.Bush or PropKind.Reeds or PropKind.Coral or PropKind.SeaFan => BushLayer,
+        PropKind.Grass or PropKind.Flowers => GrassLayer,
+        _ => 0,
+    };
+
+    /// <summary>Smaller cells for layers drawn only nearby, so culling drops most of them.</summary>
+    public static float CellSizeOf(int layer) => layer switch
+    {
+        GrassLayer => 40f,
+        BushLayer => 64f,
+        StoneLayer => 96f,
+        _ => 128f,
+    };
+}
