@@ -18,7 +18,7 @@ public static class SeaProps
     static readonly Color BrainCoral = Color.FromHex("#C9A66E"), BrainGroove = Color.FromHex("#9E7E4E");
     static readonly Color FanRed = Color.FromHex("#B8405A"), SpongeOrange = Color.FromHex("#D7763A");
     static readonly Color KelpStalk = Color.FromHex("#5B6B24"), KelpLeaf = Color.FromHex("#74862E");
-    static readonly Color Rock = Color.FromHex("#5E6266"), RockDark = Color.FromHex("#474B50"), Weed = Color.FromHex("#4E6A3A");
+    static readonly Color Rock = Color.FromHex("#5E6266"), RockDark = Color.FromHex("#474B50"), Weed = Color.FromHex("#4C5E4A");
     static readonly Color Hull = Color.FromHex("#5C4632"), HullRust = Color.FromHex("#7E5234"), Deck = Color.FromHex("#3E3226");
 
     /// <summary>A staghorn coral: a clump of forked branches about a metre high.</summary>

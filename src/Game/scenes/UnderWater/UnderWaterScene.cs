@@ -49,9 +49,12 @@ public static class UnderWaterScene
         var (environment, look) = environments[Math.Clamp(viewEnvironment, 0, environments.Count - 1)];
         RenderSettings.skybox = look.Skybox();
         environment.SetActive(true);
-        var camera = Camera.main!;
-        var eye = camera.transform.position;
-        var forward = Vector3.Normalize(camera.transform.forward with { Y = 0f });
+        // Where the kit's view camera stands and looks.
+        var spawns = Lands.UnderWater.Spawns;
+        var spawn = spawns[Math.Clamp(LandScene.cameraSpawn, 0, spawns.Count - 1)];
+        var area = spawn.areas[Math.Clamp(LandScene.cameraArea, 0, spawn.areas.Count - 1)];
+        var eye = spawn.eye;
+        var forward = Vector3.Normalize((area.centre - eye) with { Y = 0f });
         var right = new Vector3(forward.Z, 0f, -forward.X);
         var kinds = AnimalModels.FishKinds;
         for (int i = 0; i < kinds.Length; i++)
