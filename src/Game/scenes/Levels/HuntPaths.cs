@@ -50,8 +50,9 @@ public sealed class HuntPaths
         }
         if (flying) radius = area.radius * 0.6f + 8f + 4f * slot;
         radius = MathF.Max(radius, 4f);
-        float altitude = swimming ? SwimHeight + SwimLayer * slot + (float)random.NextDouble() * 2f
-            : flying ? 14f + 3f * slot + (float)random.NextDouble() * 4f : 0f;
+        // Drawn for every animal, so the paths of walkers stay as they were laid.
+        float lift = (float)random.NextDouble();
+        float altitude = swimming ? SwimHeight + SwimLayer * slot + 2f * lift : flying ? 14f + 3f * slot + 4f * lift : 0f;
 
         int count = running ? 8 : 5;
         var points = new List<Vector3>(count + 1);
