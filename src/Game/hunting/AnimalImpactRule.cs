@@ -57,6 +57,7 @@ public sealed class AnimalImpactRule : IShotRules
         }
         if (Hunt.underwaterScene) SpillFishBlood(hit.transform.position);
         zone.MarkOrgan(animal);
+        zone.ReportHit();
         animal.TakeDamage(damage);
     }
 

@@ -64,6 +64,7 @@ public sealed class GameStatics : IEngineSystem
         OutOfCashMenu.isCarBuy = false;
         DailyClock.Now = () => DateTime.Now;
         RateUIMenuManager.ResetRun();
+        TesterBuild.Reset();
         KitHooks.Reset();
         AudioListener.volume = 1f;
         Cursor.lockState = CursorLockMode.None;

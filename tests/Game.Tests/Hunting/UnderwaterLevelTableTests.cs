@@ -1,5 +1,5 @@
 using Varnokai.Engine;
-using Varnokai.Platform.ShooterKit;
+
 using static Varnokai.Game.Level.UnderWaterEnvironments;
 
 namespace Varnokai.Game.Tests.Hunting;
@@ -13,7 +13,7 @@ public class UnderwaterLevelTableTests : HuntTest
         var land = Lands.UnderWater;
         var lists = LandLevels.Lists(land, MConstants.GAME_MODES.MODE5_UNDERWATER);
         if (rows != null) lists = lists with { main = rows.Cast<LevelRow?>().ToArray() };
-        return LevelsPlacement.Place(land.HuntAreas(), LandLevels.GroundOf(land), AnimalTemplates.Build, GunTable.Guns.Count, lists);
+        return LevelsPlacement.Place(land.HuntAreas(), LandLevels.GroundOf(land), AnimalTemplates.Build, GunCatalogue.Guns.Count, lists);
     }
 
     [Fact]

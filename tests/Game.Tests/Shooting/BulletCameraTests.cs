@@ -31,7 +31,7 @@ public class BulletCameraTests : HuntTest
         scene.level.RegisterEnemyToKill = animals;
         for (int i = 0; i < animals; i++)
             scene.AddAnimal(HuntScene.Animal($"Gazelle{i}"), Square.Select(p => p + new Vector3(8 * i, 0, 0)).ToArray());
-        player = PlayerRig.Create(Vector3.Zero, 0f, [1], 1);
+        player = PlayerRig.Create(Vector3.Zero, 0f, GunCatalogue.Designs, [1], 1);
         var hud = scene.hud;
         hud.player = player;
         hud.lookController = player.GetComponent<LookController>();

@@ -8,7 +8,7 @@ namespace Varnokai.Game;
 /// What only the underwater scene builds on top of the land kit: one inactive object per underwater
 /// environment (its furniture merged into few meshes, its light shafts, drifting specks and schools of reef fish,
 /// and the fog and light it brings), of which the level switches on the one it names with its water gradient
-/// as the sky; the blood cloud and the ambience of the HUD; the diver's slower stroke; each level's fish camera.
+/// as the sky; the HUD's blood cloud; the diver's slower stroke; each level's fish camera.
 /// </summary>
 public static class UnderWaterScene
 {
@@ -37,7 +37,6 @@ public static class UnderWaterScene
             build.levels.underwaterSkyboxes.Add(look.Skybox());
         }
         build.hud.fishBloodFx = SeaEffects.FishBlood();
-        build.hud.underwaterSound = UnderwaterSound.Loop;
         Swim(build.hud.player);
         foreach (var level in build.levels.Levels)
             if (level != null) FishCamera(level);

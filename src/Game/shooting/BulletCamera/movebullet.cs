@@ -218,6 +218,7 @@ public sealed class movebullet : Component
         var animal = zone?.animalController ?? target.GetComponentInParent<AnimalController>();
         if (animal != null)
         {
+            zone?.ReportHit();
             animal.TakeDamage(KillingDamage);
             return;
         }
