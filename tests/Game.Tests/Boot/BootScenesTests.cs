@@ -20,6 +20,7 @@ public class BootScenesTests : BootTest
     [InlineData("Splash")]
     [InlineData("UIScene")]
     [InlineData("GreenLand")]
+    [InlineData("UnderWater")]
     [InlineData("Survival")]
     public void Every_scene_builds_with_a_main_camera_and_no_errors(string scene)
     {
@@ -33,7 +34,7 @@ public class BootScenesTests : BootTest
     [Theory]
     [InlineData("Survival", "SURVIVAL", false)]
     [InlineData("DeadLandNight", "DEADLAND BY NIGHT", false)]
-    [InlineData("UnderWater", "UNDERWATER", true)]
+    [InlineData("Island", "ISLAND", true)]
     public void A_scene_still_being_made_says_so_and_its_button_or_the_back_key_returns_to_the_menu(string scene, string title, bool button)
     {
         Time.timeScale = 0.001f; // as a pause left it
