@@ -12,7 +12,7 @@ namespace Varnokai.Game;
 /// </summary>
 public static class UnderwaterLevels
 {
-    static readonly LevelRow[] designed =
+    public static readonly LevelRow[] Rows =
     [
         //  #   area           targets                              kills challenge          time  radius startles path gold gun  statement
         new( 1, "CoralGarden", [barracuda],                         1,    None,              0,    20,    5,       90,  150, 0,   "A barracuda hangs over the coral garden. Take it with a clean shot.") { environmentNumber = Env1 },
@@ -31,6 +31,4 @@ public static class UnderwaterLevels
         new(14, "ArchPass",    [hammerhead, hammerhead],            2,    Chase,             0,    30,    3,       120, 500, 7,   "Two hammerheads rush you in turn through the arch. Stop them both.") { environmentNumber = Env1 },
         new(15, "BlueHollow",  [shark, hammerhead, swordfish],      3,    Timed | Attack,    180,  30,    3,       120, 600, 7,   "The hunters of the deep gather in the hollow. Kill all three within three minutes, and mind their charge.") { environmentNumber = Env3 },
     ];
-
-    public static readonly LevelRow[] Rows = Array.ConvertAll(designed, row => row with { environment = LevelUIController.LevelModeName.UnderWater });
 }
