@@ -49,6 +49,7 @@ public sealed class Timer : Component
                 tempTime = 0f;
                 MConstants.isPlayerWin = false;
                 MConstants.isTimeOver = true;
+                LevelEvents.NoteFail("time_up");
                 if (Hunt.expert) MConstants.LevelFailReason = "Time's Up, You're too slow";
                 Hunt.hud?.GameOver();
             }

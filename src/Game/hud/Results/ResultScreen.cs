@@ -27,6 +27,8 @@ public static class ResultScreen
         BuildButtons(manager);
         manager.AlertViewForAd = BuildAdNotice(root);
         manager.RateUsUI = BuildRateUs(root, manager);
+        // Beside the card, on the dimmed level: the card leaves the right edge free.
+        manager.promo = PromoLayout.Tile(root, Anchor.Right, new Vector2(-135f, -20f));
 
         if (hud != null)
         {
