@@ -20,7 +20,7 @@ public static class SurvivalPlacement
     static readonly AnimalKind[] Grazers = [AnimalKind.gazelle, AnimalKind.zebra, AnimalKind.wildbeast, AnimalKind.buffalo, AnimalKind.gazelleDotted];
     static readonly AnimalKind[] Attackers = [AnimalKind.gazelle, AnimalKind.zebra, AnimalKind.wildbeast, AnimalKind.lion, AnimalKind.hyena, AnimalKind.wolf, AnimalKind.cheetah];
 
-    public static void Place(LandDefinition land)
+    public static (LevelsManager levels, HudMenuManager hud) Place(LandDefinition land)
     {
         var problems = SurvivalStages.Problems(SurvivalStages.Table, MConstants.SurvivalMaxLevels);
         problems.AddRange(SurvivalWaves.Problems(SurvivalWaves.Table));
@@ -37,6 +37,7 @@ public static class SurvivalPlacement
         Radar(hud, player.transform);
         Cover(land);
         Waves(player.transform);
+        return (levels, hud);
     }
 
     /// <summary>The wave spawner with the designers' table, sending its enemies at the player.</summary>
