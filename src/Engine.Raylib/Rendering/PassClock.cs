@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Varnokai.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Times the renderer's passes: at each mark the driver finishes all it was given, so the time since the last
+/// Times the renderer's passes: at each mark the batch is sent and the driver finishes all it was given, so the time since the last
 /// mark is that pass's whole cost, processor and drawing alike. Finishing costs the overlap the passes would
 /// otherwise have, so these frames are measured apart from the plain ones.
 /// </summary>
@@ -40,6 +40,7 @@ internal sealed unsafe class PassClock
     /// <summary>Ends the pass <paramref name="pass"/> (passes met more than once a frame add up).</summary>
     public void Mark(string pass)
     {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
         Finish();
         long now = Stopwatch.GetTimestamp();
         frame[pass] = frame.GetValueOrDefault(pass) + Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;

@@ -79,7 +79,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             try { overlay(w, h); }
             catch (Exception e) { Debug.LogException(e); }
-            Rlgl.DrawRenderBatchActive();
             passes?.Mark("interface");
         }
         if (!offscreen)
@@ -102,7 +101,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         var source = new Rectangle(0, 0, w, -h);
         Rl.DrawTexturePro(front.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
         passes?.Mark("picture to the window");
         gpu.EndFrame();
     }
@@ -214,7 +212,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawOpaque(eye);
         passes?.Mark("opaque meshes");
         if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(cam, w, h);
-        Rlgl.DrawRenderBatchActive();
         passes?.Mark("sky");
         DrawBlended(cam, eye);
 

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 using RecordType = System.Formats.Nrbf.SerializationRecordType;
@@ -76,7 +77,7 @@ internal sealed class NrbfIndex
         get
         {
             ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(entries, id);
-            if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref entry)) throw Bad($"a reference to the missing object {id}");
+            if (Unsafe.IsNullRef(ref entry)) throw Bad($"a reference to the missing object {id}");
             return ref entry;
         }
     }

@@ -254,17 +254,18 @@ public sealed class NrbfReader
             int pos = entry.at;
             for (int i = 0; i < items.Length;)
             {
-                switch ((RecordType)data[pos])
+                int item = pos;
+                switch (SkipLibraries(ref pos))
                 {
                     case RecordType.ObjectNullMultiple256:
-                        i += data[pos + 1];
-                        pos += 2;
+                        i += data[pos];
+                        pos += 1;
                         continue;
                     case RecordType.ObjectNullMultiple:
-                        i += BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(pos + 1));
-                        pos += 5;
+                        i += Int(ref pos);
                         continue;
                 }
+                pos = item;
                 items.SetValue(Value(ref pos, element, depth + 1), i++);
             }
             return items;
