@@ -74,9 +74,18 @@ public sealed class SaveBench : IBenchmark
         long first = Stopwatch.GetTimestamp();
         action();
         double cold = Stopwatch.GetElapsedTime(first).TotalMilliseconds;
-        // Warm up until the runtime has settled on its optimised code (which takes longer on a busy machine).
+        // Warm up until the runtime has settled on its optimised code: batches no longer get faster (which takes
+        // longer on a busy machine, where the compiler's background thread waits its turn).
         var warmUp = Stopwatch.StartNew();
-        for (int i = 0; i < 3000 || warmUp.ElapsedMilliseconds < 2500; i++) action();
+        double best = double.MaxValue;
+        for (int stale = 0; (stale < 5 || warmUp.ElapsedMilliseconds < 2500) && warmUp.ElapsedMilliseconds < 15000;)
+        {
+            long batch = Stopwatch.GetTimestamp();
+            for (int i = 0; i < 500; i++) action();
+            double ms = Stopwatch.GetElapsedTime(batch).TotalMilliseconds;
+            if (ms < best * 0.97) { best = ms; stale = 0; }
+            else stale++;
+        }
         var times = new double[rounds];
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < rounds; i++)

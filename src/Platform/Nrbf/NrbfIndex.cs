@@ -41,6 +41,9 @@ internal sealed class NrbfIndex
     readonly byte[] data;
     readonly int maxArrayLength, maxDepth;
     readonly Dictionary<int, Entry> entries;
+    // A table of a read before, on this thread: reading a record file then allocates little beyond its objects.
+    [ThreadStatic] static Dictionary<int, Entry>? spare;
+    const int KeptEntries = 4096;
     readonly Dictionary<int, ClassInfo> metadata = new();
     int pos;
 
@@ -54,7 +57,8 @@ internal sealed class NrbfIndex
         pos = offset;
         Limit = offset + count;
         // Room for a record per 40 bytes or so, as a record file holds, so the table seldom grows.
-        entries = new Dictionary<int, Entry>(Math.Min(count / 40, 4096));
+        entries = spare ?? new Dictionary<int, Entry>(Math.Min(count / 40, KeptEntries));
+        spare = null;
         if (Byte() != (byte)RecordType.SerializedStreamHeader) throw Bad("no stream header");
         RootId = Int();
         Int(); // header id
@@ -69,6 +73,13 @@ internal sealed class NrbfIndex
     }
 
     public int Limit { get; }
+
+    /// <summary>Done with the stream: lets go of what it made and keeps a table of usual size for the next read.</summary>
+    public void Release()
+    {
+        entries.Clear();
+        if (entries.EnsureCapacity(0) <= KeptEntries) spare = entries;
+    }
 
     public byte[] Data => data;
 

@@ -24,6 +24,7 @@ public sealed class NrbfReader
     // Per list type: the shape of its item array, and how to make the list from the items.
     readonly Dictionary<Type, Shape> listItems = new();
     readonly Dictionary<Type, Func<Array, int, IList>> listMakers = new();
+    readonly Dictionary<Type, Shape> rootShapes;
 
     public int MaxArrayLength { get; init; } = 1 << 16;
     public int MaxDepth { get; init; } = 64;
@@ -37,6 +38,7 @@ public sealed class NrbfReader
                 throw new ArgumentException($"{type}: only concrete [Serializable] classes can be read");
         allowed = new HashSet<Type>(allowedTypes);
         classes = allowed.ToDictionary(t => t, t => SerializableMembers.Of(t).ToDictionary(f => f.Name, f => new Member(f, ShapeOf(f.FieldType))));
+        rootShapes = allowed.ToDictionary(t => t, t => new Shape(Kind.Class, t, null));
     }
 
     /// <summary>Decodes one graph whose root is a <typeparamref name="T"/>, from the rest of the stream.</summary>
@@ -55,7 +57,8 @@ public sealed class NrbfReader
         {
             var data = MemoryMarshal.TryGetArray(bytes, out var segment) ? segment : new ArraySegment<byte>(bytes.ToArray());
             var index = new NrbfIndex(data.Array!, data.Offset, data.Count, MaxArrayLength, MaxDepth);
-            return (T)new Mapping(this, index).Reference(index.RootId, new Shape(Kind.Class, typeof(T), null), 0)!;
+            try { return (T)new Mapping(this, index).Reference(index.RootId, rootShapes[typeof(T)], 0)!; }
+            finally { index.Release(); }
         }
         catch (InvalidDataException) { throw; }
         catch (Exception e) when (e is not OutOfMemoryException)
