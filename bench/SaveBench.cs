@@ -30,16 +30,27 @@ public sealed class SaveBench : IBenchmark
             var bytes = PlayerDataController.Serialize(controller.playerData);
             Console.WriteLine($"new player's file: {bytes.Length} bytes");
 
-            var ours = Report("decode + migrate + encode, in memory", Rounds, () =>
+            Action round = () =>
             {
                 controller.playerData = PlayerDataController.Deserialize(bytes);
                 controller.HandleIncreamentData();
                 PlayerDataController.Serialize(controller.playerData);
-            });
+            };
+            var standard = new StandardSerializer(typeof(PlayerDataSerializeable), typeof(PlayerCar), typeof(PlayerEnvironment));
+            Action theirRound = () => standard.Encode(standard.Decode(bytes));
+            var cold = Stopwatch.StartNew();
+            round();
+            double oursCold = cold.Elapsed.TotalMilliseconds;
+            cold.Restart();
+            theirRound();
+            Console.WriteLine($"first round of a fresh process: ours {oursCold:F1} ms, the standard serializer's {cold.Elapsed.TotalMilliseconds:F1} ms");
+            // Both first run for a while together, so that neither is measured while the other's code still compiles.
+            var together = Stopwatch.StartNew();
+            while (together.ElapsedMilliseconds < 3000) { round(); theirRound(); }
+            var ours = Report("decode + migrate + encode, in memory", Rounds, round);
             Report("  of which decode", Rounds, () => PlayerDataController.Deserialize(bytes));
             Report("  of which encode", Rounds, () => PlayerDataController.Serialize(controller.playerData));
-            var standard = new StandardSerializer(typeof(PlayerDataSerializeable), typeof(PlayerCar), typeof(PlayerEnvironment));
-            var theirs = Report("the standard serializer: decode + encode of the same bytes", Rounds, () => standard.Encode(standard.Decode(bytes)));
+            var theirs = Report("the standard serializer: decode + encode of the same bytes", Rounds, theirRound);
             Console.WriteLine($"ours is {theirs / ours:F2}x as fast as the standard serializer");
             Report("Load + Save through the file (flushed to disk)", Rounds, () =>
             {
