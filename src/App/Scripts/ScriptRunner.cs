@@ -206,15 +206,14 @@ internal sealed class ScriptRunner : IFrameHook
             case MeasureDrawing m:
                 if (first)
                 {
-                    if (!DrawingProbe.CanMeasure)
+                    if (!actions.MeasureDrawing(m.Label))
                     {
                         output.WriteLine($"line {m.Line}: measure-drawing {m.Label} skipped (no window)");
                         return Status.Done;
                     }
-                    DrawingProbe.Request(m.Label);
                     deadline = Time.realtimeSinceStartup + 120f;
                 }
-                if (!DrawingProbe.TryTakeReport(out var report)) return TimedOut(m, "the window sent no drawing report");
+                if (!actions.TryTakeDrawingReport(out var report)) return TimedOut(m, "the window sent no drawing report");
                 output.WriteLine(report);
                 return Pass();
 
