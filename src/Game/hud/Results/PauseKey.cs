@@ -1,16 +1,18 @@
 using Varnokai.Engine;
 
+using Controls = Varnokai.Platform.Controls.Controls;
+
 namespace Varnokai.Game;
 
 /// <summary>
-/// Escape during play opens the pause screen and Escape on it resumes. It never opens over another screen of the
+/// The back key (Escape, or Start on a pad) during play opens the pause screen and pressed on it resumes. It never opens over another screen of the
 /// level (result, revive, mission briefing, dialogs, loading), so it cannot freeze time under them.
 /// </summary>
 public sealed class PauseKey : Component
 {
     protected override void Update()
     {
-        if (!Input.backPressed) return;
+        if (!Controls.backPressed) return;
         var hud = HudMenuManager.instance;
         if (hud == null || hud.pauseGame == null) return;
         var pause = hud.pauseGame;

@@ -1,0 +1,80 @@
+using System.Text.Json;
+using Varnokai.Engine;
+
+namespace Varnokai.Platform.Controls;
+
+/// <summary>
+/// How look and movement respond, beside the keys in controls.json: mouse invert and sensitivity per axis, the
+/// pad's stick dead zone, response curve and look speed, and whether scope and sprint are held or toggled.
+/// </summary>
+public sealed class ControlOptions
+{
+    public bool invertY;
+    public float sensitivityX = 1f, sensitivityY = 1f;
+    /// <summary>Stick travel that counts as rest, 0..0.6 of the full throw.</summary>
+    public float padDeadZone = 0.15f;
+    /// <summary>The stick's response: 1 linear, higher gives finer aim near the centre.</summary>
+    public float padCurve = 2f;
+    public float padLookSpeed = 1f;
+    /// <summary>The scope is up only while its key is held (else each press toggles it).</summary>
+    public bool scopeHold;
+    /// <summary>Each press of sprint toggles running (else it runs while held).</summary>
+    public bool sprintToggle;
+
+    public static readonly (float low, float high) SensitivityRange = (0.1f, 4f), DeadZoneRange = (0f, 0.6f), CurveRange = (1f, 3f), LookSpeedRange = (0.2f, 3f);
+
+    public IEnumerable<KeyValuePair<string, object>> Entries()
+    {
+        yield return new("InvertY", invertY);
+        yield return new("SensitivityX", sensitivityX);
+        yield return new("SensitivityY", sensitivityY);
+        yield return new("PadDeadZone", padDeadZone);
+        yield return new("PadCurve", padCurve);
+        yield return new("PadLookSpeed", padLookSpeed);
+        yield return new("ScopeHold", scopeHold);
+        yield return new("SprintToggle", sprintToggle);
+    }
+
+    /// <summary>The options of the file's entries; a value of the wrong kind keeps its default, one out of range is clamped.</summary>
+    public static ControlOptions Load(Dictionary<string, JsonElement> entries)
+    {
+        var o = new ControlOptions();
+        var bad = new List<string>();
+        o.invertY = Switch(entries, "InvertY", o.invertY, bad);
+        o.sensitivityX = Number(entries, "SensitivityX", o.sensitivityX, SensitivityRange, bad);
+        o.sensitivityY = Number(entries, "SensitivityY", o.sensitivityY, SensitivityRange, bad);
+        o.padDeadZone = Number(entries, "PadDeadZone", o.padDeadZone, DeadZoneRange, bad);
+        o.padCurve = Number(entries, "PadCurve", o.padCurve, CurveRange, bad);
+        o.padLookSpeed = Number(entries, "PadLookSpeed", o.padLookSpeed, LookSpeedRange, bad);
+        o.scopeHold = Switch(entries, "ScopeHold", o.scopeHold, bad);
+        o.sprintToggle = Switch(entries, "SprintToggle", o.sprintToggle, bad);
+        if (bad.Count > 0) Debug.LogWarning($"{ControlBindings.FileName}: {string.Join(", ", bad)} unreadable; their defaults are used");
+        return o;
+    }
+
+    /// <summary>A stick's position shaped by the dead zone and the response curve: 0 inside the dead zone, at most 1 long.</summary>
+    public System.Numerics.Vector2 Shape(float x, float y)
+    {
+        var v = new System.Numerics.Vector2(x, y);
+        float length = v.Length();
+        if (!float.IsFinite(length) || length <= padDeadZone) return System.Numerics.Vector2.Zero;
+        float beyond = Math.Min(1f, (length - padDeadZone) / (1f - padDeadZone));
+        return v / length * MathF.Pow(beyond, padCurve);
+    }
+
+    static bool Switch(Dictionary<string, JsonElement> entries, string key, bool fallback, List<string> bad)
+    {
+        if (!entries.TryGetValue(key, out var e)) return fallback;
+        if (e.ValueKind is JsonValueKind.True or JsonValueKind.False) return e.GetBoolean();
+        bad.Add(key);
+        return fallback;
+    }
+
+    internal static float Number(Dictionary<string, JsonElement> entries, string key, float fallback, (float low, float high) range, List<string> bad)
+    {
+        if (!entries.TryGetValue(key, out var e)) return fallback;
+        if (e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out var v) && float.IsFinite(v)) return Math.Clamp(v, range.low, range.high);
+        bad.Add(key);
+        return fallback;
+    }
+}
