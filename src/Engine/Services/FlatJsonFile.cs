@@ -66,11 +66,40 @@ public static class FlatJsonFile
         return buffer.ToArray();
     }
 
-    public static bool TryString(this Dictionary<string, JsonElement> entries, string key, out string value)
+    // Readers of one entry each: a missing entry gives the fallback; one of the wrong kind gives it too and is
+    // added to the list of what could not be read; a number out of range is clamped.
+
+    public static bool Switch(this Dictionary<string, JsonElement> entries, string key, bool fallback, List<string> unreadable)
     {
-        value = "";
-        if (!entries.TryGetValue(key, out var e) || e.ValueKind != JsonValueKind.String) return false;
-        value = e.GetString()!;
-        return true;
+        if (!entries.TryGetValue(key, out var v)) return fallback;
+        if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) return v.GetBoolean();
+        unreadable.Add(key);
+        return fallback;
+    }
+
+    public static float Number(this Dictionary<string, JsonElement> entries, string key, float fallback, (float low, float high) range, List<string> unreadable)
+    {
+        if (!entries.TryGetValue(key, out var v)) return fallback;
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f)) return Math.Clamp(f, range.low, range.high);
+        unreadable.Add(key);
+        return fallback;
+    }
+
+    public static int Whole(this Dictionary<string, JsonElement> entries, string key, int fallback, int low, int high, List<string> unreadable)
+    {
+        if (!entries.TryGetValue(key, out var v)) return fallback;
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i)) return Math.Clamp(i, low, high);
+        unreadable.Add(key);
+        return fallback;
+    }
+
+    /// <summary>One of an enumeration's names (any case); numbers are refused, so "7" never becomes a value by accident.</summary>
+    public static T Choice<T>(this Dictionary<string, JsonElement> entries, string key, T fallback, List<string> unreadable) where T : struct, Enum
+    {
+        if (!entries.TryGetValue(key, out var v)) return fallback;
+        var text = v.ValueKind == JsonValueKind.String ? v.GetString()! : "";
+        if (text.Length > 0 && char.IsLetter(text[0]) && Enum.TryParse<T>(text, true, out var c) && Enum.IsDefined(c)) return c;
+        unreadable.Add(key);
+        return fallback;
     }
 }

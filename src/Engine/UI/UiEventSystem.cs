@@ -157,6 +157,7 @@ public sealed class UiEventSystem : IEngineSystem
         hovered = pressed = null;
         tree.Clear();
         Canvas.enabledCanvases.Clear();
+        Canvas.uiScale = 1f;
         Selectable.enabledSelectables.Clear();
     }
 }

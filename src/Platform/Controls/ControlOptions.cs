@@ -40,14 +40,14 @@ public sealed class ControlOptions
     {
         var o = new ControlOptions();
         var bad = new List<string>();
-        o.invertY = Switch(entries, "InvertY", o.invertY, bad);
-        o.sensitivityX = Number(entries, "SensitivityX", o.sensitivityX, SensitivityRange, bad);
-        o.sensitivityY = Number(entries, "SensitivityY", o.sensitivityY, SensitivityRange, bad);
-        o.padDeadZone = Number(entries, "PadDeadZone", o.padDeadZone, DeadZoneRange, bad);
-        o.padCurve = Number(entries, "PadCurve", o.padCurve, CurveRange, bad);
-        o.padLookSpeed = Number(entries, "PadLookSpeed", o.padLookSpeed, LookSpeedRange, bad);
-        o.scopeHold = Switch(entries, "ScopeHold", o.scopeHold, bad);
-        o.sprintToggle = Switch(entries, "SprintToggle", o.sprintToggle, bad);
+        o.invertY = entries.Switch("InvertY", o.invertY, bad);
+        o.sensitivityX = entries.Number("SensitivityX", o.sensitivityX, SensitivityRange, bad);
+        o.sensitivityY = entries.Number("SensitivityY", o.sensitivityY, SensitivityRange, bad);
+        o.padDeadZone = entries.Number("PadDeadZone", o.padDeadZone, DeadZoneRange, bad);
+        o.padCurve = entries.Number("PadCurve", o.padCurve, CurveRange, bad);
+        o.padLookSpeed = entries.Number("PadLookSpeed", o.padLookSpeed, LookSpeedRange, bad);
+        o.scopeHold = entries.Switch("ScopeHold", o.scopeHold, bad);
+        o.sprintToggle = entries.Switch("SprintToggle", o.sprintToggle, bad);
         if (bad.Count > 0) Debug.LogWarning($"{ControlBindings.FileName}: {string.Join(", ", bad)} unreadable; their defaults are used");
         return o;
     }
@@ -60,21 +60,5 @@ public sealed class ControlOptions
         if (!float.IsFinite(length) || length <= padDeadZone) return System.Numerics.Vector2.Zero;
         float beyond = Math.Min(1f, (length - padDeadZone) / (1f - padDeadZone));
         return v / length * MathF.Pow(beyond, padCurve);
-    }
-
-    static bool Switch(Dictionary<string, JsonElement> entries, string key, bool fallback, List<string> bad)
-    {
-        if (!entries.TryGetValue(key, out var e)) return fallback;
-        if (e.ValueKind is JsonValueKind.True or JsonValueKind.False) return e.GetBoolean();
-        bad.Add(key);
-        return fallback;
-    }
-
-    internal static float Number(Dictionary<string, JsonElement> entries, string key, float fallback, (float low, float high) range, List<string> bad)
-    {
-        if (!entries.TryGetValue(key, out var e)) return fallback;
-        if (e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out var v) && float.IsFinite(v)) return Math.Clamp(v, range.low, range.high);
-        bad.Add(key);
-        return fallback;
     }
 }
