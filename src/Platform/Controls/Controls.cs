@@ -117,20 +117,40 @@ public static class Controls
 
     public static bool IsKnown(string name) => Bindings.Contains(name);
 
+    static bool capturing;
+    static int captureEndedFrame = -1;
+
+    /// <summary>
+    /// Set while the controls page waits for a new key: every control reads as released then, and through the
+    /// rest of the frame the wait ends in, so the key pressed (Escape to cancel) does nothing else.
+    /// </summary>
+    public static bool capturingKeys
+    {
+        get => capturing || Time.frameCount == captureEndedFrame;
+        set
+        {
+            if (capturing && !value) captureEndedFrame = Time.frameCount;
+            capturing = value;
+        }
+    }
+
     public static bool GetButton(string name)
     {
+        if (capturingKeys) return false;
         if (virtuals.TryGetValue(name, out var v) && v.Held(Time.frameCount)) return true;
         return Bindings.TryGet(name, out var b) && (Key(b.primary, Edge.Held) || Key(b.secondary, Edge.Held)) || Pad(name, Edge.Held);
     }
 
     public static bool GetButtonDown(string name)
     {
+        if (capturingKeys) return false;
         if (virtuals.TryGetValue(name, out var v) && v.Down(Time.frameCount)) return true;
         return Bindings.TryGet(name, out var b) && (Key(b.primary, Edge.Down) || Key(b.secondary, Edge.Down)) || Pad(name, Edge.Down);
     }
 
     public static bool GetButtonUp(string name)
     {
+        if (capturingKeys) return false;
         if (virtuals.TryGetValue(name, out var v) && v.Up(Time.frameCount)) return true;
         return Bindings.TryGet(name, out var b) && (Key(b.primary, Edge.Up) || Key(b.secondary, Edge.Up)) || Pad(name, Edge.Up);
     }
@@ -369,6 +389,8 @@ public static class Controls
             device = InputDevice.KeyboardMouse;
             deviceFrame = sprintFrame = -1;
             sprintLatched = false;
+            capturing = false;
+            captureEndedFrame = -1;
             marksVersion++;
             lockSeen = false;
             lockSeenFrame = 0;
