@@ -27,9 +27,10 @@ public sealed record ControlAction(string name, string title, KeyBinding keys, G
         new(ControlNames.Screenshot, "Screenshot", new(KeyCode.F12)),
     };
 
-    public static ControlAction? Find(string name)
+    public static ControlAction? Find(string name, bool ignoreCase = false)
     {
-        foreach (var a in All) if (a.name == name) return a;
+        var how = ignoreCase ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+        foreach (var a in All) if (string.Equals(a.name, name, how)) return a;
         return null;
     }
 }
