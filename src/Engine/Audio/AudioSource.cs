@@ -53,7 +53,18 @@ public sealed class AudioSource : Component
         }
         Stop();
         mainVoice = AudioMixer.instance.Start(this, clip, 1f, isMain: true);
+        Announce(clip);
     }
+
+    /// <summary>A sound with a caption began on a source (subtitles show it); raised on the main thread as it is played.</summary>
+    public static event Action<AudioSource, AudioClip>? captionedSoundStarted;
+
+    void Announce(AudioClip played)
+    {
+        if (played.caption != null && !mute) captionedSoundStarted?.Invoke(this, played);
+    }
+
+    internal static void ResetListeners() => captionedSoundStarted = null;
 
     /// <summary>Stops this source's own voice; one-shots play on.</summary>
     public void Stop()
@@ -75,6 +86,7 @@ public sealed class AudioSource : Component
             return;
         }
         AudioMixer.instance.Start(this, oneShot, volumeScale, isMain: false);
+        Announce(oneShot);
     }
 }
 
@@ -119,5 +131,6 @@ public static class AudioListener
         master = masterLevelValue = 1f;
         Array.Fill(channelLevels, 1f);
         pause = false;
+        AudioSource.ResetListeners();
     }
 }

@@ -46,6 +46,8 @@ public static class HudBuilder
         BuildCounters(canvas, hud);
         BuildControls(canvas, hud);
         BuildCompactLayout(canvas, hud);
+        BuildSubtitles(canvas, hud);
+        root.AddComponent<OptionsView>();
         BuildTutorials(canvas, hud);
         BuildNotices(canvas, hud);
         BuildMissionPanel(canvas, hud, objectiveFrame);
@@ -306,6 +308,19 @@ public static class HudBuilder
             compact.ammoAboveButtons = compact.ammo.anchoredPosition;
             compact.ammoInCorner = new Vector2(-Margin, -Margin);
         }
+    }
+
+    /// <summary>The subtitle line, low in the middle, clear of the hints and the ammunition.</summary>
+    static void BuildSubtitles(Canvas canvas, HudMenuManager hud)
+    {
+        var subtitles = hud.gameObject.AddComponent<Subtitles>();
+        var back = Pin(UiFactory.Panel(canvas, "Subtitle", Anchor.Bottom, new Vector2(0f, -150f), new Vector2(520f, 40f), new Color(0f, 0f, 0f, 0.6f)),
+            Anchor.Bottom, new Vector2(0f, -150f), new Vector2(520f, 40f));
+        back.raycastTarget = false;
+        var line = Label(back, "Text", "", 20, Anchor.Center, Vector2.Zero, new Vector2(500f, 36f), color: UiStyle.TextColor, bold: true);
+        line.effect = TextEffect.None;
+        subtitles.line = line;
+        subtitles.panel = back.gameObject;
     }
 
     static GameObject ControlChip(Component canvas, string name, string key, string caption, Vector2 position, string control, bool primary = false)
