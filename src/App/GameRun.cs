@@ -83,6 +83,7 @@ internal static class GameRun
             tools.AddComponent<ScreenShotTaker>();
         }
         EngineObject.DontDestroyOnLoad(tools);
+        FocusFrame.Create();
         SceneManager.LoadScene(first);
 
         ScriptRunner? runner = null;

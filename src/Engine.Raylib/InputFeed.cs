@@ -101,17 +101,23 @@ internal sealed class InputFeed
         ReadGamepad();
     }
 
+    // Whether a pad of this window was reported: only its going away is reported, so a pad a play script
+    // plugs in stays.
+    bool padSeen;
+
     /// <summary>The first pad in any slot; one plugged in or pulled out while playing is picked up here.</summary>
-    static void ReadGamepad()
+    void ReadGamepad()
     {
         int pad = -1;
         for (int i = 0; i < PadSlots && pad < 0; i++)
             if (Rl.IsGamepadAvailable(i)) pad = i;
         if (pad < 0)
         {
-            Gamepad.SetConnected(false);
+            if (padSeen) Gamepad.SetConnected(false);
+            padSeen = false;
             return;
         }
+        padSeen = true;
         if (!Gamepad.connected) Gamepad.SetConnected(true, Rl.GetGamepadName_(pad) ?? "gamepad");
         foreach (var (button, raylib) in padButtons) Gamepad.SetButton(button, Rl.IsGamepadButtonDown(pad, raylib));
         Gamepad.SetAxis(GamepadAxis.LeftX, Rl.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftX));

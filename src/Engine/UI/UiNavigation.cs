@@ -81,7 +81,7 @@ internal sealed class UiNavigation
         return hit != null && UiEventSystem.HandlerOf(hit) == s;
     }
 
-    /// <summary>The reachable control nearest the top left, where reading starts.</summary>
+    /// <summary>The reachable control nearest the middle of the screen, where a screen's main button sits.</summary>
     Selectable? First()
     {
         tree.Build(Screen.width, Screen.height);
@@ -90,8 +90,7 @@ internal sealed class UiNavigation
         foreach (var s in Selectable.enabledSelectables)
         {
             if (!Reachable(s)) continue;
-            var c = Centre(s);
-            float score = c.Y * 4f + c.X;
+            float score = Vector2.DistanceSquared(Centre(s), new Vector2(Screen.width, Screen.height) * 0.5f);
             if (score < bestScore) (best, bestScore) = (s, score);
         }
         return best;
