@@ -47,22 +47,19 @@ public sealed class ControlBindings
         return b;
     }
 
-    /// <summary>Reads the bindings from the file's entries, then the old store, then the defaults; one log line names what could not be read.</summary>
-    public static ControlBindings Load(Dictionary<string, JsonElement> entries)
+    /// <summary>Reads the bindings from the file's entries, then the old store, then the defaults; what could not be read is added to <paramref name="unreadable"/>.</summary>
+    public static ControlBindings Load(Dictionary<string, JsonElement> entries, List<string> unreadable)
     {
         var b = FromDefaults();
-        var unreadable = new List<string>();
         foreach (var (name, fallback) in Defaults)
         {
             if (entries.TryGetValue(name, out var e))
             {
                 if (e.ValueKind == JsonValueKind.String && KeyBinding.TryParse(e.GetString(), out var read) && Allowed(name, read)) b.keys[name] = read;
-                else unreadable.Add($"{name} ({e})");
+                else unreadable.Add($"{name} (\"{e}\" is no key of that control)");
             }
             else if (KeyBinding.TryParse(StoredByOlderBuild(name), out var stored) && Allowed(name, stored)) b.keys[name] = stored;
         }
-        if (unreadable.Count > 0)
-            Debug.LogWarning($"{FileName}: unknown keys for {string.Join(", ", unreadable)}; their defaults are used");
         return b;
     }
 

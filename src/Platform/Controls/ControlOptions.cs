@@ -35,11 +35,10 @@ public sealed class ControlOptions
         yield return new("SprintToggle", sprintToggle);
     }
 
-    /// <summary>The options of the file's entries; a value of the wrong kind keeps its default, one out of range is clamped.</summary>
-    public static ControlOptions Load(Dictionary<string, JsonElement> entries)
+    /// <summary>The options of the file's entries; a value of the wrong kind keeps its default (and is added to <paramref name="bad"/>), one out of range is clamped.</summary>
+    public static ControlOptions Load(Dictionary<string, JsonElement> entries, List<string> bad)
     {
         var o = new ControlOptions();
-        var bad = new List<string>();
         o.invertY = entries.Switch("InvertY", o.invertY, bad);
         o.sensitivityX = entries.Number("SensitivityX", o.sensitivityX, SensitivityRange, bad);
         o.sensitivityY = entries.Number("SensitivityY", o.sensitivityY, SensitivityRange, bad);
@@ -48,7 +47,6 @@ public sealed class ControlOptions
         o.padLookSpeed = entries.Number("PadLookSpeed", o.padLookSpeed, LookSpeedRange, bad);
         o.scopeHold = entries.Switch("ScopeHold", o.scopeHold, bad);
         o.sprintToggle = entries.Switch("SprintToggle", o.sprintToggle, bad);
-        if (bad.Count > 0) Debug.LogWarning($"{ControlBindings.FileName}: {string.Join(", ", bad)} unreadable; their defaults are used");
         return o;
     }
 

@@ -44,7 +44,7 @@ public static class Controls
     static bool lockSeen;
     static int lockSeenFrame;
     static InputDevice device;
-    static int deviceFrame = -1, sprintFrame = -1;
+    static int deviceFrame = -1;
     static bool sprintLatched;
 
     /// <summary>Full stick throw turns the view as this many pixels of mouse motion a second would.</summary>
@@ -52,7 +52,7 @@ public static class Controls
     /// <summary>Zoom steps a second while a zoom key or bumper is held, as wheel notches.</summary>
     public const float ZoomKeySteps = 8f;
 
-    static Controls() => GameLoop.AddSystem(new ResetOnEngineReset());
+    static Controls() => GameLoop.AddSystem(new FrameWatch());
 
     public static ControlBindings Bindings
     {
@@ -82,8 +82,11 @@ public static class Controls
     {
         if (bindings != null) return;
         var entries = FilePath is { } path ? FlatJsonFile.Read(path) : new();
-        options = ControlOptions.Load(entries);
-        bindings = ControlBindings.Load(entries);
+        var unreadable = new List<string>();
+        options = ControlOptions.Load(entries, unreadable);
+        bindings = ControlBindings.Load(entries, unreadable);
+        if (unreadable.Count > 0)
+            Debug.LogWarning($"{ControlBindings.FileName}: {string.Join(", ", unreadable)} unreadable; the defaults are used for those");
         bindings.Changed += () => marksVersion++;
     }
 
@@ -174,7 +177,6 @@ public static class Controls
     /// </summary>
     static bool Pad(string name, Edge edge)
     {
-        if (!Gamepad.connected) return false;
         if (name == ControlNames.Back && !cursorLocked && PadEdge(GamepadButton.East, edge)) return true;
         if (!padButtons.TryGetValue(name, out var button) || !cursorLocked && name != ControlNames.Back) return false;
         return PadEdge(button, edge);
@@ -335,19 +337,13 @@ public static class Controls
     }
 
     /// <summary>Whether the player runs: while sprint is held, or, with sprint set to toggle, from one press to the next.</summary>
-    public static bool sprinting
+    public static bool sprinting => Options.sprintToggle ? sprintLatched : GetButton(ControlNames.Run);
+
+    static void NoteSprint()
     {
-        get
-        {
-            if (!Options.sprintToggle) return GetButton(ControlNames.Run);
-            if (sprintFrame != Time.frameCount)
-            {
-                sprintFrame = Time.frameCount;
-                if (GetButtonDown(ControlNames.Run)) sprintLatched = !sprintLatched;
-                if (moveAxis == Vector2.Zero) sprintLatched = false; // standing still ends the run
-            }
-            return sprintLatched;
-        }
+        if (!Options.sprintToggle) sprintLatched = false;
+        else if (GetButtonDown(ControlNames.Run)) sprintLatched = !sprintLatched;
+        else if (moveAxis == Vector2.Zero) sprintLatched = false; // standing still ends the run
     }
 
     /// <summary>True in the frame the scope key is let go while the scope is set to be held: the scope comes down then.</summary>
@@ -379,15 +375,23 @@ public static class Controls
         Save();
     }
 
-    sealed class ResetOnEngineReset : IEngineSystem
+    /// <summary>Watches every frame, whoever reads the controls: the device last used and a toggled sprint.</summary>
+    sealed class FrameWatch : IEngineSystem
     {
+        public void Frame(float dt)
+        {
+            if (bindings == null) return; // nothing has used the controls yet
+            NoteDevice();
+            NoteSprint();
+        }
+
         public void Reset()
         {
             virtuals.Clear();
             bindings = null;
             options = null;
             device = InputDevice.KeyboardMouse;
-            deviceFrame = sprintFrame = -1;
+            deviceFrame = -1;
             sprintLatched = false;
             capturing = false;
             captureEndedFrame = -1;

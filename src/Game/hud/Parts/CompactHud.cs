@@ -33,11 +33,8 @@ public sealed class CompactHud : HudPart
         if (shownTouch != touch)
         {
             shownTouch = touch;
-            if (touchButtons != null)
-            {
-                touchButtons.alpha = touch ? 1f : 0f;
-                touchButtons.blocksRaycasts = touch;
-            }
+            // Only their look: a locked cursor clicks nothing anyway, and a cursor just freed finds them at once.
+            if (touchButtons != null) touchButtons.alpha = touch ? 1f : 0f;
             if (ammo != null) ammo.anchoredPosition = touch ? ammoAboveButtons : ammoInCorner;
         }
         hints?.SetActive(!touch);
