@@ -63,4 +63,13 @@ public static class Screen
         requestedWindowSize = null;
         return size;
     }
+
+    internal static void ResetWishes()
+    {
+        fullScreenMode = FullScreenMode.Windowed;
+        vSync = true;
+        targetFrameRate = 0;
+        requestedWindowSize = null;
+        monitorWidth = monitorHeight = 0;
+    }
 }

@@ -166,7 +166,6 @@ public sealed class UiEventSystem : IEngineSystem
         navigation.Clear();
         tree.Clear();
         Canvas.enabledCanvases.Clear();
-        Canvas.uiScale = 1f;
         Selectable.enabledSelectables.Clear();
     }
 }
