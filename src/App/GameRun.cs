@@ -49,6 +49,8 @@ internal static class GameRun
         var display = PlayerOptions.Current;
         var (width, height) = o.Window ?? (display.windowWidth, display.windowHeight);
         bool fullScreen = o.Fullscreen || o.Window == null && display.fullScreen != FullScreenMode.Windowed;
+        // Disposed last, so the events of the closing frames are stored too.
+        using var analytics = Directory.Exists(folder) ? GameAnalytics.Start(folder, GameSettings.Current) : null;
         LocalNotifications.launchedFromNotification = o.FromNotification;
         if (!o.Headless) LocalNotifications.desktop = DesktopNotifier.Show;
 

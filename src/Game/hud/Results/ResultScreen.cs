@@ -27,8 +27,14 @@ public static class ResultScreen
         BuildButtons(manager);
         manager.AlertViewForAd = BuildAdNotice(root);
         manager.RateUsUI = BuildRateUs(root, manager);
+        // Beside the card, on the dimmed level: the card leaves the right edge free.
+        manager.promo = PromoLayout.Tile(root, Anchor.Right, new Vector2(-135f, -20f));
 
-        if (hud != null) hud.gameOverMenu = root.gameObject;
+        if (hud != null)
+        {
+            hud.gameOverMenu = root.gameObject;
+            manager.BG = hud.GetComponent<AudioSource>();
+        }
         return root.gameObject;
     }
 
@@ -54,7 +60,7 @@ public static class ResultScreen
     {
         var loss = UiFactory.Stretch(card, "FailUI");
         manager.FailUI = loss.gameObject;
-        ScreenKit.Heading(loss, "Title", "LEVEL FAILED", 46f, UiStyle.Danger);
+        ScreenKit.Heading(loss, "Title", Hunt.survival ? "GAME OVER" : "LEVEL FAILED", 46f, UiStyle.Danger);
         manager.looseObjectiveText = ScreenKit.Body(loss, "Objective", "", 112f, new Vector2(680f, 52f));
         manager.levelFailReasonText = ScreenKit.Body(loss, "FailReason", "", 160f, new Vector2(680f, 40f), UiStyle.Danger);
         manager.levelFailReasonText.bold = true;
@@ -116,12 +122,12 @@ public static class ResultScreen
     {
         var win = UiFactory.Rect(manager.WinUI!.transform, "WinButton", Anchor.Bottom, new Vector2(0f, -66f), new Vector2(720f, 64f));
         ScreenKit.Action(win, "Retry", "RETRY", Anchor.Center, new Vector2(-240f, 0f), ButtonSize, manager, nameof(GameOverMenuManager.Retry));
-        ScreenKit.Action(win, "Menu", "MENU", Anchor.Center, Vector2.Zero, ButtonSize, manager, nameof(GameOverMenuManager.Continue));
+        ScreenKit.Action(win, "Menu", "MENU", Anchor.Center, Vector2.Zero, ButtonSize, manager, nameof(GameOverMenuManager.Continue), key: "Esc");
         ScreenKit.Action(win, "NextLevel", "NEXT LEVEL", Anchor.Center, new Vector2(240f, 0f), ButtonSize, manager, nameof(GameOverMenuManager.NextLevel), primary: true);
         manager.WinButton = win.gameObject;
 
         var loss = UiFactory.Rect(manager.FailUI!.transform, "LooseButton", Anchor.Bottom, new Vector2(0f, -66f), new Vector2(720f, 64f));
-        ScreenKit.Action(loss, "Menu", "MENU", Anchor.Center, new Vector2(-125f, 0f), ButtonSize, manager, nameof(GameOverMenuManager.Continue));
+        ScreenKit.Action(loss, "Menu", "MENU", Anchor.Center, new Vector2(-125f, 0f), ButtonSize, manager, nameof(GameOverMenuManager.Continue), key: "Esc");
         ScreenKit.Action(loss, "Retry", "RETRY", Anchor.Center, new Vector2(125f, 0f), ButtonSize, manager, nameof(GameOverMenuManager.Retry), primary: true);
         manager.looseButton = loss.gameObject;
     }

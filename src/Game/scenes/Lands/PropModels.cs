@@ -30,6 +30,11 @@ public static class PropModels
             PropKind.Bush => Plants.Bush(variant),
             PropKind.Reeds => Plants.Reeds(variant),
             PropKind.Grass => Plants.GrassTuft(variant, flowers: false),
+            PropKind.Ruin => FrontierProps.Ruin(variant),
+            PropKind.Sandbags => FrontierProps.Sandbags(variant),
+            PropKind.Watchtower => FrontierProps.Watchtower(variant),
+            PropKind.Fence => FrontierProps.Fence(variant),
+            PropKind.Crates => FrontierProps.Crates(variant),
             _ => Plants.GrassTuft(variant, flowers: true),
         };
     }
