@@ -22,6 +22,8 @@ public sealed class CompactHud : HudPart
     public GameObject? hints;
     /// <summary>Each hint and the object whose showing it follows (null: always, while the hints show).</summary>
     public readonly List<(RectTransform hint, GameObject? follows)> hintRows = new();
+    /// <summary>The change-gun hint's caption, which flashes while the button it stands for pulses for attention.</summary>
+    public Text? changeGunCaption;
     public RectTransform? ammo;
     public Vector2 ammoAboveButtons, ammoInCorner;
 
@@ -38,7 +40,13 @@ public sealed class CompactHud : HudPart
             if (ammo != null) ammo.anchoredPosition = touch ? ammoAboveButtons : ammoInCorner;
         }
         hints?.SetActive(!touch);
-        if (!touch) LayOutHints();
+        if (touch) return;
+        LayOutHints();
+        if (changeGunCaption != null)
+        {
+            bool flash = hud.changeGunAttention != null && hud.changeGunAttention.isPlaying && Time.unscaledTime * 2.5f % 1f < 0.5f;
+            changeGunCaption.color = flash ? UiStyle.Accent : UiStyle.TextColor;
+        }
     }
 
     /// <summary>The hints of the controls that work now, stacked from the bottom without gaps.</summary>
