@@ -6,7 +6,7 @@ namespace Varnokai.Game;
 public sealed class OptionsView : HudPart
 {
     /// <summary>Cold, middle and hot of a palette that reads without telling red from green: dark blue, grey, bright yellow, rising in brightness.</summary>
-    public static readonly (Color cold, Color mid, Color hot) ColourSafe = (new(0.08f, 0.12f, 0.55f), new(0.62f, 0.62f, 0.6f), new(1f, 0.93f, 0.3f));
+    public static readonly (Color cold, Color mid, Color hot) ColourSafe = (new(0.2f, 0.35f, 0.85f), new(0.72f, 0.72f, 0.7f), new(1f, 0.95f, 0.35f));
 
     int shownVersion = -1;
 
