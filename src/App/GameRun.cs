@@ -86,6 +86,7 @@ internal static class GameRun
         }
         EngineObject.DontDestroyOnLoad(tools);
         FocusFrame.Create();
+        if (!o.Headless && o.Window == null && !o.Fullscreen) tools.AddComponent<WindowKeeper>(); // a window the command line asked for is not kept
         SceneManager.LoadScene(first);
 
         ScriptRunner? runner = null;

@@ -21,7 +21,10 @@ public sealed class Canvas : Component
 
     static float uiScaleValue = 1f;
 
-    /// <summary>The player's interface scale over every canvas, 0.5..2.</summary>
+    /// <summary>Scaled by <see cref="uiScale"/>: a layout pinned to its corners (a HUD), which any scale keeps whole.</summary>
+    public bool followsUiScale;
+
+    /// <summary>The player's interface scale, 0.5..2, over the canvases that follow it.</summary>
     public static float uiScale
     {
         get => uiScaleValue;
@@ -33,7 +36,7 @@ public sealed class Canvas : Component
         if (width <= 0 || height <= 0) return 1f;
         float match = Math.Clamp(matchWidthOrHeight, 0f, 1f);
         double logW = Math.Log2(width / ReferenceWidth), logH = Math.Log2(height / ReferenceHeight);
-        return (float)Math.Pow(2, logW + (logH - logW) * match) * uiScaleValue;
+        return (float)Math.Pow(2, logW + (logH - logW) * match) * (followsUiScale ? uiScaleValue : 1f);
     }
 
     /// <summary>Not inside another canvas.</summary>

@@ -27,6 +27,7 @@ public static class HudBuilder
     {
         var canvas = UiFactory.Canvas("Hud", sortingOrder: 20);
         canvas.matchWidthOrHeight = 1f;
+        canvas.followsUiScale = true; // the player's HUD size; the menus keep the size they are laid out for
         var root = canvas.gameObject;
         // Everything is wired before anything wakes, inside a scene build or not.
         root.SetActive(false);

@@ -34,6 +34,7 @@ public sealed class PlayerOptions
     public static readonly int[] FrameRateCaps = { 0, 30, 60, 120, 144, 240 };
 
     static PlayerOptions? current;
+    static (int, int, FullScreenMode)? appliedWindow;
 
     /// <summary>The options of the data folder, read on first use.</summary>
     public static PlayerOptions Current
@@ -46,6 +47,7 @@ public sealed class PlayerOptions
     public static void Forget()
     {
         current = null;
+        appliedWindow = null;
         version++;
     }
 
@@ -107,8 +109,14 @@ public sealed class PlayerOptions
     public void Apply()
     {
         (windowWidth, windowHeight) = Screen.ClampToMonitor(windowWidth, windowHeight);
-        Screen.fullScreenMode = fullScreen;
-        Screen.SetWindowSize(windowWidth, windowHeight);
+        // The window only when its option changed: a window the player dragged to a size, or switched with F11,
+        // stays as it is when another option changes.
+        if (appliedWindow != (windowWidth, windowHeight, fullScreen))
+        {
+            appliedWindow = (windowWidth, windowHeight, fullScreen);
+            Screen.fullScreenMode = fullScreen;
+            Screen.SetWindowSize(windowWidth, windowHeight);
+        }
         Screen.vSync = vSync;
         Screen.targetFrameRate = frameRateCap;
         Canvas.uiScale = uiScale;

@@ -136,7 +136,7 @@ internal static class DesktopPages
         Row("VSync", "VSYNC", Left, 2, o => OptionsPage.OnOff(o.vSync), (o, _) => o.vSync = !o.vSync);
         Row("FrameCap", "FRAME-RATE CAP", Left, 3, o => o.frameRateCap == 0 ? "NONE" : $"{o.frameRateCap} FPS", (o, d) => o.frameRateCap = OptionsPage.Cycle(PlayerOptions.FrameRateCaps, o.frameRateCap, d));
         Row("FieldOfView", "FIELD OF VIEW", Left, 4, o => $"{o.fieldOfView:0}°", (o, d) => o.fieldOfView = OptionsPage.Nudge(o.fieldOfView, d, 5f, PlayerOptions.FieldOfViewRange));
-        Row("UiScale", "INTERFACE SIZE", Right, 0, o => OptionsPage.Percent(o.uiScale), (o, d) => o.uiScale = OptionsPage.Nudge(o.uiScale, d, 0.05f, PlayerOptions.UiScaleRange));
+        Row("UiScale", "HUD SIZE", Right, 0, o => OptionsPage.Percent(o.uiScale), (o, d) => o.uiScale = OptionsPage.Nudge(o.uiScale, d, 0.05f, PlayerOptions.UiScaleRange));
         Row("NightBrightness", "NIGHT BRIGHTNESS", Right, 1, o => OptionsPage.Percent(o.nightBrightness), (o, d) => o.nightBrightness = OptionsPage.Nudge(o.nightBrightness, d, 0.1f, PlayerOptions.BrightnessRange));
         Row("HudLayout", "HUD", Right, 2, o => o.hudLayout == HudLayout.Compact ? "COMPACT" : "TOUCH BUTTONS", (o, _) => o.hudLayout = o.hudLayout == HudLayout.Compact ? HudLayout.Touch : HudLayout.Compact);
         Row("ThermalPalette", "THERMAL COLOURS", Right, 3, o => o.thermalPalette == ThermalPalette.Classic ? "CLASSIC" : "COLOUR-BLIND SAFE", (o, _) => o.thermalPalette = o.thermalPalette == ThermalPalette.Classic ? ThermalPalette.ColourSafe : ThermalPalette.Classic);
