@@ -37,6 +37,7 @@ public static class GameScenes
         order.Add(new("AnimalParade", AnimalParade.Build));
         order.Add(new(EnemyRangeScene.Name, EnemyRangeScene.Build));
         order.Add(new(GreenLandView, () => LandScene.BuildView(Lands.GreenLand, night: false)));
+        order.Add(new(UnderWaterScene.ViewScene, () => LandScene.BuildView(Lands.UnderWater, night: false)));
         return order;
     }
 
