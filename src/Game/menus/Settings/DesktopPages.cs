@@ -7,26 +7,49 @@ namespace Varnokai.Game;
 
 using Controls = Varnokai.Platform.Controls.Controls;
 
-/// <summary>The desktop pages beside the game's settings: controls, mouse and pad, display, sound.</summary>
+/// <summary>
+/// The desktop pages beside the game's settings, in the main menu and on the pause screen: controls, mouse and
+/// pad, display, sound. Their CLOSE button calls the method given, as the back key does.
+/// </summary>
 internal static class DesktopPages
 {
     public static readonly Vector2 CardSize = new(1040f, 560f);
     const float Left = -255f, Right = 255f, Top = 96f;
 
-    public static (string tab, GameObject page)[] Build(RectTransform root, MainMenuManager menu) =>
+    public static (string tab, GameObject page)[] Build(RectTransform root, Component close, string closeMethod) =>
     [
-        ("CONTROLS", ControlsPage(root, menu)),
-        ("MOUSE & PAD", MousePadPage(root, menu)),
-        ("DISPLAY", DisplayPage(root, menu)),
-        ("SOUND", SoundPage(root, menu)),
+        ("CONTROLS", ControlsPage(root, (close, closeMethod))),
+        ("MOUSE & PAD", MousePadPage(root, (close, closeMethod))),
+        ("DISPLAY", DisplayPage(root, (close, closeMethod))),
+        ("SOUND", SoundPage(root, (close, closeMethod))),
     ];
 
-    static Image Card(RectTransform root, string name, string title, MainMenuManager menu)
+    /// <summary>
+    /// The tab strip over a popup's pages, the first page showing when it opens; the pages are the game's own
+    /// first where it has one (the main menu's settings), then the desktop pages.
+    /// </summary>
+    public static SettingsTabs Tabs(RectTransform root, IReadOnlyList<(string tab, GameObject page)> pages)
+    {
+        var tabs = root.gameObject.AddComponent<SettingsTabs>();
+        const float TabWidth = 190f, TabGap = 8f;
+        float x0 = -(pages.Count - 1) * (TabWidth + TabGap) / 2f;
+        for (int i = 0; i < pages.Count; i++)
+        {
+            var tab = UiFactory.Button(root, pages[i].page.name + "Tab", pages[i].tab, Anchor.Center, new(x0 + i * (TabWidth + TabGap), -CardSize.Y / 2f - 30f), new(TabWidth, 44f));
+            tab.transform.Find("Text")!.GetComponent<Text>()!.fontSize = 19;
+            tab.onClick.AddPersistent(tabs, nameof(SettingsTabs.Show), i);
+            tabs.pages.Add(pages[i].page);
+            tabs.tabs.Add(tab.GetComponent<Image>()!);
+        }
+        return tabs;
+    }
+
+    static Image Card(RectTransform root, string name, string title, (Component target, string method) close)
     {
         var card = ScreenKit.Card(root, name, CardSize);
         card.color = MenuKit.CardColor;
         ScreenKit.Heading(card, "Title", title, 46f, UiStyle.Accent, UiStyle.HeadingSize);
-        ScreenKit.Action(card, "CloseBtn", "CLOSE", Anchor.Bottom, new(380f, -48f), new(200f, 54f), menu, nameof(MainMenuManager.CloseSubMenu), primary: true, key: "Esc");
+        ScreenKit.Action(card, "CloseBtn", "CLOSE", Anchor.Bottom, new(380f, -48f), new(200f, 54f), close.target, close.method, primary: true, key: "Esc");
         card.gameObject.SetActive(false);
         return card;
     }
@@ -38,9 +61,9 @@ internal static class DesktopPages
         return note;
     }
 
-    static GameObject ControlsPage(RectTransform root, MainMenuManager menu)
+    static GameObject ControlsPage(RectTransform root, (Component, string) close)
     {
-        var card = Card(root, "ControlsPage", "CONTROLS", menu);
+        var card = Card(root, "ControlsPage", "CONTROLS", close);
         var rebinder = card.gameObject.AddComponent<KeyRebinder>();
         var actions = ControlAction.All;
         int perColumn = (actions.Count + 1) / 2;
@@ -79,9 +102,9 @@ internal static class DesktopPages
         return card.gameObject;
     }
 
-    static GameObject MousePadPage(RectTransform root, MainMenuManager menu)
+    static GameObject MousePadPage(RectTransform root, (Component, string) close)
     {
-        var card = Card(root, "MousePadPage", "MOUSE & PAD", menu);
+        var card = Card(root, "MousePadPage", "MOUSE & PAD", close);
         var page = card.gameObject.AddComponent<OptionsPage>();
         var o = Controls.Options;
         void Row(string name, string title, float x, int row, Func<ControlOptions, string> show, Action<ControlOptions, int> step) =>
@@ -110,9 +133,9 @@ internal static class DesktopPages
     static readonly (int w, int h)[] WindowSizes = { (1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440), (3840, 2160) };
     static readonly FullScreenMode[] ScreenModes = { FullScreenMode.Windowed, FullScreenMode.Borderless, FullScreenMode.Exclusive };
 
-    static GameObject DisplayPage(RectTransform root, MainMenuManager menu)
+    static GameObject DisplayPage(RectTransform root, (Component, string) close)
     {
-        var card = Card(root, "DisplayPage", "DISPLAY", menu);
+        var card = Card(root, "DisplayPage", "DISPLAY", close);
         var page = card.gameObject.AddComponent<OptionsPage>();
         void Row(string name, string title, float x, int row, Func<PlayerOptions, string> show, Action<PlayerOptions, int> step) =>
             OptionsPage.Row(card, page, name, title, x, Top + row * 50f, () => show(PlayerOptions.Current), d =>
@@ -159,9 +182,9 @@ internal static class DesktopPages
         return sizes;
     }
 
-    static GameObject SoundPage(RectTransform root, MainMenuManager menu)
+    static GameObject SoundPage(RectTransform root, (Component, string) close)
     {
-        var card = Card(root, "SoundPage", "SOUND", menu);
+        var card = Card(root, "SoundPage", "SOUND", close);
         var page = card.gameObject.AddComponent<OptionsPage>();
         void Row(string name, string title, int row, Func<PlayerOptions, float> get, Action<PlayerOptions, float> set) =>
             OptionsPage.Row(card, page, name, title, 0f, Top + row * 56f, () => OptionsPage.Percent(get(PlayerOptions.Current)), d =>

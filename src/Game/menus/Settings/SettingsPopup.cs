@@ -53,7 +53,9 @@ internal static class SettingsPopup
         tap.targetGraphic = spot;
         tap.onClick.AddPersistent(settings, nameof(SettingMenuManger.OnTestBuildUnlockClick));
 
-        Tabs(root, card, menu);
+        var pages = new List<(string tab, GameObject page)> { ("GAME", card.gameObject) };
+        pages.AddRange(DesktopPages.Build(root, menu, nameof(MainMenuManager.CloseSubMenu)));
+        DesktopPages.Tabs(root, pages);
 
         var (dialog, warning) = QualityDialog(card);
         settings.qualityDialog = dialog;
@@ -61,24 +63,6 @@ internal static class SettingsPopup
         settings.unlockNotice = AcknowledgePopup.Template(root, "UnlockNotice", "TEST BUILD",
             "Every level is open, and gold and cash are 100000 each.");
         return root.gameObject;
-    }
-
-    /// <summary>The tab strip over the card: this page first, then the desktop pages beside it.</summary>
-    static void Tabs(RectTransform root, Image card, MainMenuManager menu)
-    {
-        var tabs = root.gameObject.AddComponent<SettingsTabs>();
-        var pages = new List<(string tab, GameObject page)> { ("GAME", card.gameObject) };
-        pages.AddRange(DesktopPages.Build(root, menu));
-        const float TabWidth = 190f, TabGap = 8f;
-        float x0 = -(pages.Count - 1) * (TabWidth + TabGap) / 2f;
-        for (int i = 0; i < pages.Count; i++)
-        {
-            var tab = UiFactory.Button(root, pages[i].page.name + "Tab", pages[i].tab, Anchor.Center, new(x0 + i * (TabWidth + TabGap), -DesktopPages.CardSize.Y / 2f - 30f), new(TabWidth, 44f));
-            tab.transform.Find("Text")!.GetComponent<Text>()!.fontSize = 19;
-            tab.onClick.AddPersistent(tabs, nameof(SettingsTabs.Show), i);
-            tabs.pages.Add(pages[i].page);
-            tabs.tabs.Add(tab.GetComponent<Image>()!);
-        }
     }
 
     static void RowLabel(Component card, string name, string text, float y)
