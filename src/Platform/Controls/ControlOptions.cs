@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Varnokai.Engine;
 
@@ -51,11 +52,11 @@ public sealed class ControlOptions
     }
 
     /// <summary>A stick's position shaped by the dead zone and the response curve: 0 inside the dead zone, at most 1 long.</summary>
-    public System.Numerics.Vector2 Shape(float x, float y)
+    public Vector2 Shape(float x, float y)
     {
-        var v = new System.Numerics.Vector2(x, y);
+        var v = new Vector2(x, y);
         float length = v.Length();
-        if (!float.IsFinite(length) || length <= padDeadZone) return System.Numerics.Vector2.Zero;
+        if (!float.IsFinite(length) || length <= padDeadZone) return Vector2.Zero;
         float beyond = Math.Min(1f, (length - padDeadZone) / (1f - padDeadZone));
         return v / length * MathF.Pow(beyond, padCurve);
     }
