@@ -83,13 +83,17 @@ internal static class DesktopPages
                 if (ControlBindings.IsLocked(a.name, slot)) button.interactable = false;
                 rebinder.slots.Add((a.name, slot, text));
             }
-            var pad = UiFactory.Label(card, a.name + "Pad", a.pad is { } b ? KeyNames.Mark(b) : "", 15, Anchor.Top, new(x + 208f, y), new(64f, 32f), UiStyle.TextDim, bold: true);
+            var pad = UiFactory.Label(card, a.name + "Pad", PadMark(a), 15, Anchor.Top, new(x + 208f, y), new(64f, 32f), UiStyle.TextDim, bold: true);
             pad.alignment = TextAnchor.MiddleCenter;
             pad.bestFit = true;
             pad.bestFitMinSize = 11;
         }
-        var header = UiFactory.Label(card, "Columns", "KEY          SECOND       PAD", 14, Anchor.Top, new(Left + 95f, Top - 26f), new(300f, 20f), UiStyle.TextDim, bold: true);
-        header.alignment = TextAnchor.MiddleLeft;
+        foreach (var x in new[] { Left, Right })
+            foreach (var (caption, dx) in new[] { ("KEY", 5f), ("SECOND", 120f), ("PAD", 208f) })
+            {
+                var header = UiFactory.Label(card, "Column" + caption, caption, 13, Anchor.Top, new(x + dx, Top - 26f), new(100f, 18f), UiStyle.TextDim, bold: true);
+                header.alignment = TextAnchor.MiddleCenter;
+            }
         rebinder.status = Note(card, "Status", Top + perColumn * 38f + 8f);
         rebinder.status.color = UiStyle.TextColor;
         var reset = ScreenKit.Action(card, "ResetBtn", "RESET TO DEFAULTS", Anchor.Bottom, new(-330f, -48f), new(300f, 54f), rebinder, nameof(KeyRebinder.ResetToDefaults));
@@ -101,6 +105,10 @@ internal static class DesktopPages
         rebinder.shield = shield.gameObject;
         return card.gameObject;
     }
+
+    /// <summary>The pad's fixed button of a control; the movement is the left stick's.</summary>
+    static string PadMark(ControlAction a) =>
+        a.pad is { } b ? KeyNames.Mark(b) : a.name.StartsWith("Move", StringComparison.Ordinal) ? "L-Stick" : "";
 
     static GameObject MousePadPage(RectTransform root, (Component, string) close)
     {
