@@ -85,7 +85,7 @@ internal static class GameRun
             tools.AddComponent<ScreenShotTaker>();
         }
         EngineObject.DontDestroyOnLoad(tools);
-        FocusFrame.Create();
+        FocusFrame.CreateOverlay();
         if (!o.Headless && o.Window == null && !o.Fullscreen) tools.AddComponent<WindowKeeper>(); // a window the command line asked for is not kept
         SceneManager.LoadScene(first);
 

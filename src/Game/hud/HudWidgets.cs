@@ -65,6 +65,7 @@ internal static class HudWidgets
         badge.cornerRadius = 6f;
         var label = Label(badge, "Text", key, 16, Anchor.Center, Vector2.Zero, new Vector2(width, 28f),
             color: onAccent ? UiStyle.AccentText : UiStyle.Accent, bold: true);
+        label.wrap = false;
         if (onAccent) label.effect = TextEffect.None;
         if (key.Contains('{')) KeyMark.On(label, key, badge.GetComponent<RectTransform>()); // badge follows the mark's width
     }

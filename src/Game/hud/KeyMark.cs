@@ -36,7 +36,11 @@ public sealed class KeyMark : Component
         if (text == null) return;
         var shown = Format(format);
         text.text = shown;
-        if (badge != null) badge.sizeDelta = new System.Numerics.Vector2(HudWidgets.BadgeWidth(shown), badge.sizeDelta.Y);
+        if (badge == null) return;
+        float width = HudWidgets.BadgeWidth(shown);
+        badge.sizeDelta = new System.Numerics.Vector2(width, badge.sizeDelta.Y);
+        var box = text.GetComponent<RectTransform>();
+        if (box != null) box.sizeDelta = new System.Numerics.Vector2(width, box.sizeDelta.Y);
     }
 
     /// <summary>The format with every "{Name}" replaced by its mark; an unknown name stays as written.</summary>

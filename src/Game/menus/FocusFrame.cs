@@ -7,13 +7,20 @@ namespace Varnokai.Game;
 /// <summary>An amber frame round the control a gamepad has the focus on, over every screen; hidden while the mouse is used.</summary>
 public sealed class FocusFrame : Component
 {
+    /// <summary>The canvas over every screen that a pad's player sees: the focus frame and the notice of a pad plugged in or pulled out.</summary>
+    public static void CreateOverlay()
+    {
+        var frame = Create();
+        PadNotice.Build(frame.canvas!);
+    }
+
     const float Thickness = 3f, Pad = 4f;
 
     Canvas? canvas;
     readonly RectTransform[] edges = new RectTransform[4];
 
     /// <summary>The frame's own canvas above all others, kept across scenes.</summary>
-    public static FocusFrame Create()
+    static FocusFrame Create()
     {
         var canvas = UiFactory.Canvas("FocusFrame", sortingOrder: 1000);
         EngineObject.DontDestroyOnLoad(canvas.gameObject);

@@ -254,12 +254,12 @@ public static class Controls
         return Bindings.TryGet(name, out var b) ? KeyNames.Mark(b.primary) : "";
     }
 
-    /// <summary>The marks of the four movement keys together ("WASD", or "L-Stick" on a pad).</summary>
+    /// <summary>The marks of the four movement keys together ("WASD", or "LS", the left stick, on a pad).</summary>
     public static string MoveMark
     {
         get
         {
-            if (lastDevice == InputDevice.Gamepad) return "L-Stick";
+            if (lastDevice == InputDevice.Gamepad) return "LS";
             string f = Mark(ControlNames.MoveForward), l = Mark(ControlNames.MoveLeft), b = Mark(ControlNames.MoveBack), r = Mark(ControlNames.MoveRight);
             bool letters = f.Length == 1 && l.Length == 1 && b.Length == 1 && r.Length == 1;
             return letters ? f + l + b + r : $"{f} {l} {b} {r}";
