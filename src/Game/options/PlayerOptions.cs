@@ -8,7 +8,7 @@ public enum HudLayout { Compact, Touch }
 public enum ThermalPalette { Classic, ColourSafe }
 
 /// <summary>
-/// The desktop player's options beside the spec's settings: display, sound levels, the HUD layout and
+/// The desktop player's options beside the game's own settings: display, sound levels, the HUD layout and
 /// accessibility, kept in options.json in the data folder. What cannot be read keeps its default (one log
 /// line names it), numbers out of range are clamped, and a window larger than the monitor is clamped too.
 /// </summary>
