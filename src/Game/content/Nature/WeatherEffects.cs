@@ -12,13 +12,20 @@ public static class WeatherEffects
     static Texture2D? streak;
 
     /// <summary>Streaks falling around the main camera; while the object is active the overcast applies. Made inactive.</summary>
-    public static GameObject Rain(Overcast overcast, Color streakColor)
+    public static GameObject Rain(Overcast overcast, Color streakColor) =>
+        Streaks("Rain", overcast, streakColor, new Vector3(0f, 14f, 0f), -Vector3.UnitY, speed: 24f, rate: 1100f);
+
+    /// <summary>Sand blown past the camera on a low, hard wind; while the object is active the overcast applies. Made inactive.</summary>
+    public static GameObject Sand(Overcast overcast, Color grainColor) =>
+        Streaks("Sandstorm", overcast, grainColor, new Vector3(-14f, 1.5f, 0f), Vector3.Normalize(new Vector3(1f, -0.08f, 0.2f)), speed: 20f, rate: 900f);
+
+    static GameObject Streaks(string name, Overcast overcast, Color streakColor, Vector3 offset, Vector3 direction, float speed, float rate)
     {
-        var go = new GameObject("Rain");
+        var go = new GameObject(name);
         go.SetActive(false);
         var follow = go.AddComponent<FollowMainCamera>();
-        follow.offset = new Vector3(0f, 14f, 0f);
-        go.transform.forward = -Vector3.UnitY;
+        follow.offset = offset;
+        go.transform.forward = direction;
         var weather = go.AddComponent<OvercastWeather>();
         weather.fogColor = overcast.fogColor;
         weather.fogStartDistance = overcast.fogStartDistance;
@@ -26,16 +33,16 @@ public static class WeatherEffects
         weather.lightScale = overcast.lightScale;
 
         var drops = go.AddComponent<ParticleSystem>();
-        drops.sharedMaterial = new Material { name = "Rain streak", mainTexture = streak ??= StreakTexture(), color = streakColor };
+        drops.sharedMaterial = new Material { name = $"{name} streak", mainTexture = streak ??= StreakTexture(), color = streakColor };
         drops.shape = ParticleShape.Cone;
         drops.shapeRadius = 16f;
         drops.coneAngle = 4f;
-        drops.startSpeed = 24f;
+        drops.startSpeed = speed;
         drops.startLifetime = 0.75f;
         drops.startSize = 0.8f;
         drops.endSize = 0.8f;
         drops.variation = 0.15f;
-        drops.rateOverTime = 1100f;
+        drops.rateOverTime = rate;
         drops.maxParticles = 1000;
         drops.startColor = Color.white;
         drops.endColor = Color.white;

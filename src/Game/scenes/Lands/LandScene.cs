@@ -58,7 +58,7 @@ public static class LandScene
         var weather = new GameObject("Weather").AddComponent<WeatherEffcetManager>();
         weather.clearDaySkyBox = clearSky;
         weather.rainyDaySkyBox = look.RainySky(land.name);
-        weather.rainEffect = WeatherEffects.Rain(look.Overcast, look.rainStreak);
+        weather.rainEffect = look.sandstorm ? WeatherEffects.Sand(look.Overcast, look.rainStreak) : WeatherEffects.Rain(look.Overcast, look.rainStreak);
         weather.clearDayEffect = WeatherEffects.Motes(night);
         return world;
     }
@@ -70,6 +70,19 @@ public static class LandScene
         Ground(world, land.name, meshes, look.landTint);
         if (meshes.water != null) Place(world, "Water", meshes.water, new Material { name = $"{land.name} water", color = look.waterTint }, 0);
         Scenery(world, land.name, meshes, look.landTint);
+        if (night) Fires(world, land.Scenery.Campfires);
+    }
+
+    static Mesh? flames;
+
+    /// <summary>The flames over the land's fire pits, unlit so they glow in the dark.</summary>
+    static void Fires(GameObject world, IReadOnlyList<Vector3> fires)
+    {
+        if (fires.Count == 0) return;
+        var b = new MeshBuilder();
+        flames ??= DesertProps.Flames();
+        foreach (var at in fires) b.Add(flames, Matrix4x4.CreateTranslation(at));
+        Place(world, "Campfires", b.ToMesh("campfires"), new Material { name = "Fire", color = Color.white, unlit = true }, PropModels.StoneLayer);
     }
 
     /// <summary>The level camera: tagged "MainCamera", at an eye point looking at a target, with the level's draw distances.</summary>

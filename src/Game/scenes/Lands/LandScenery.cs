@@ -28,6 +28,9 @@ public abstract class LandScenery
 
     public IReadOnlyList<Prop> Props => props;
 
+    /// <summary>Where fires burn at night: glow points over the land's fire pits.</summary>
+    public virtual IReadOnlyList<Vector3> Campfires => [];
+
     /// <summary>Runs the land's placing passes side by side (they only read the ground) and joins them in a fixed order.</summary>
     protected void Place(params Func<List<Prop>>[] passes)
     {

@@ -4,9 +4,10 @@ namespace Varnokai.Game;
 public static class Lands
 {
     public static readonly LandDefinition GreenLand = GreenLandLand.Define();
+    public static readonly LandDefinition DeadLand = DeadLandLand.Define();
 
     /// <summary>Every land, in the build order of their scenes.</summary>
-    public static readonly IReadOnlyList<LandDefinition> All = [GreenLand];
+    public static readonly IReadOnlyList<LandDefinition> All = [GreenLand, DeadLand];
 
     /// <summary>The land whose day or night scene has that name, or none.</summary>
     public static LandDefinition? OfScene(string scene)

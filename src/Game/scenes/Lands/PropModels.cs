@@ -30,15 +30,27 @@ public static class PropModels
             PropKind.Bush => Plants.Bush(variant),
             PropKind.Reeds => Plants.Reeds(variant),
             PropKind.Grass => Plants.GrassTuft(variant, flowers: false),
-            _ => Plants.GrassTuft(variant, flowers: true),
+            PropKind.Flowers => Plants.GrassTuft(variant, flowers: true),
+            PropKind.Cactus => DesertProps.Cactus(variant),
+            PropKind.DeadTree => DesertProps.DeadTree(variant),
+            PropKind.Bones => DesertProps.Bones(variant),
+            PropKind.RedBoulder => DesertProps.RedBoulder(variant),
+            PropKind.RedStone => DesertProps.RedStone(variant),
+            PropKind.FirePit => DesertProps.FirePit(variant),
+            PropKind.Acacia => SavannaProps.Acacia(variant),
+            PropKind.Baobab => SavannaProps.Baobab(variant),
+            PropKind.TermiteMound => SavannaProps.TermiteMound(variant),
+            PropKind.DryGrass => Plants.DryTuft(variant),
+            PropKind.Palm => SavannaProps.Palm(variant),
+            _ => throw new ArgumentOutOfRangeException(nameof(model), kind, "no model for this prop kind"),
         };
     }
 
     public static int LayerOf(PropKind kind) => kind switch
     {
-        PropKind.Stone => StoneLayer,
-        PropKind.Bush or PropKind.Reeds => BushLayer,
-        PropKind.Grass or PropKind.Flowers => GrassLayer,
+        PropKind.Stone or PropKind.RedStone or PropKind.Bones or PropKind.FirePit => StoneLayer,
+        PropKind.Bush or PropKind.Reeds or PropKind.TermiteMound => BushLayer,
+        PropKind.Grass or PropKind.Flowers or PropKind.DryGrass => GrassLayer,
         _ => 0,
     };
 
