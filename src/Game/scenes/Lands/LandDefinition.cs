@@ -20,6 +20,8 @@ public sealed class LandDefinition
     public required Func<LandTerrain, IReadOnlyList<PlayerSpawn>> sites;
     public required Func<LandTerrain, IReadOnlyList<PlayerSpawn>, LandScenery> scenery;
     public required Func<LandTerrain, LandScenery, LandGround> ground;
+    /// <summary>The land is an island: open sea round the terrain's grid out to the horizon.</summary>
+    public bool sea;
     /// <summary>Hunting areas besides those of the spawns, such as a tutorial's stand.</summary>
     public Func<LandTerrain, IEnumerable<HuntArea>> stands = _ => [];
     /// <summary>The land's levels by mode; each mode's whole table is the rows of every land, by number.</summary>

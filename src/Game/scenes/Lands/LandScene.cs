@@ -68,7 +68,9 @@ public static class LandScene
     {
         var look = land.Look(night);
         Ground(world, land.name, meshes, look.landTint);
-        if (meshes.water != null) Place(world, "Water", meshes.water, new Material { name = $"{land.name} water", color = look.waterTint }, 0);
+        var water = new Material { name = $"{land.name} water", color = look.waterTint };
+        if (meshes.water != null) Place(world, "Water", meshes.water, water, 0);
+        if (meshes.sea != null) Place(world, "Water (sea)", meshes.sea, water, 0);
         Scenery(world, land.name, meshes, look.landTint);
         if (night) Fires(world, land.Scenery.Campfires);
     }
@@ -149,7 +151,7 @@ public static class LandScene
     {
         public readonly Mesh[] ground, backdrop;
         public readonly int chunksPerSide;
-        public readonly Mesh? water;
+        public readonly Mesh? water, sea;
         public readonly List<(int layer, Mesh mesh)> scenery = new();
 
         static readonly Dictionary<LandDefinition, Task<LandMeshes>> making = new();
@@ -185,6 +187,7 @@ public static class LandScene
                 else merged[i - backdrop.Length] = Merge(cells[i - backdrop.Length].props, land.name);
             });
             water = Water.Surface(-terrain.halfSize, -terrain.halfSize, terrain.resolution - 1, terrain.cellSize, terrain.waterLevel, terrain.SampleHeight);
+            if (land.sea) sea = Water.Sea(terrain.halfSize, terrain.halfSize + surface.BackdropReach, terrain.cellSize * 6f, terrain.waterLevel);
             for (int i = 0; i < cells.Count; i++) this.scenery.Add((cells[i].layer, merged[i]));
         }
 
