@@ -106,7 +106,7 @@ public class HuntPlayTests : IDisposable
             expect-active @HudMenuManager.bloodSplatterImg
             """ + Lost));
     }
-    static string? OnPath(string program) =>
+    internal static string? OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(dir => Path.Combine(dir, program)).FirstOrDefault(File.Exists);
 

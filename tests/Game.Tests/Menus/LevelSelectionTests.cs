@@ -173,4 +173,22 @@ public sealed class LevelSelectionTests : MenuTest
         Step(150);
         Assert.Equal([scene], loads);
     }
+
+    [Theory]
+    [InlineData(Mode.MODE1, 5, "GreenLand")]
+    [InlineData(Mode.MODE2_Yelling, 7, "DeadLand")]
+    [InlineData(Mode.MODE3_Savanna, 7, "Island")]
+    [InlineData(Mode.EXPERT_MODE, 1, "GreenLand")]
+    [InlineData(Mode.EXPERT_MODE, 2, "DeadLand")]
+    [InlineData(Mode.EXPERT_MODE, 3, "Island")]
+    [InlineData(Mode.MODE4_FLYING, 4, "GreenLand")]
+    [InlineData(Mode.MODE4_FLYING, 5, "DeadLand")]
+    [InlineData(Mode.MODE4_FLYING, 6, "Island")]
+    public void Every_mode_plays_a_level_in_the_land_its_row_names_by_day_or_night(Mode mode, int level, string land)
+    {
+        OpenLevels(mode, r => (ModeProgress.HighestUnlocked(r, mode), ModeProgress.Preselected(r, mode)) = (level, level));
+        Levels.PlayButton();
+        Step(150);
+        Assert.Contains(Assert.Single(loads), new[] { land, land + "Night" });
+    }
 }

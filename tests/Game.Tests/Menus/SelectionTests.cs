@@ -14,7 +14,8 @@ public sealed class SelectionTests : MenuTest
     [InlineData(3, Mode.MODE3_Savanna, true)]
     [InlineData(4, Mode.MODE4_FLYING, true)]
     [InlineData(5, Mode.MODE5_UNDERWATER, true)]
-    [InlineData(6, Mode.SURVIVAL_MODE, false)]
+    [InlineData(ModeSelectionMenu.YellingDesert, Mode.MODE2_Yelling, true)]
+    [InlineData(7, Mode.SURVIVAL_MODE, false)]
     public void Selecting_a_mode_stores_the_id_and_goes_on_to_level_selection(int id, Mode mode, bool toLevels)
     {
         OpenMenu();
@@ -27,15 +28,17 @@ public sealed class SelectionTests : MenuTest
     }
 
     [Theory]
-    [InlineData(1, 1, 1, true, true)]
-    [InlineData(6, 1, 1, false, true)]
-    [InlineData(6, 11, 1, false, false)]
-    public void Mode_covers_come_off_by_their_own_progress(int campaign, int savanna, int desert, bool savannaLocked, bool flyingLocked)
+    [InlineData(1, 1, 1, true, true, true)]
+    [InlineData(6, 1, 1, false, true, true)]
+    [InlineData(6, 11, 1, false, false, true)]
+    [InlineData(6, 11, 11, false, false, false)]
+    public void Mode_covers_come_off_one_after_another_by_their_own_progress(int campaign, int savanna, int desert, bool savannaLocked, bool desertLocked, bool flyingLocked)
     {
         OpenMenu(r => (r.LastUnlockedLevel_Mode1, r.LastUnlockedLevel_Mode3, r.LastUnlockedLevel_Mode2) = (campaign, savanna, desert));
         menu.ShowMaps();
         Assert.Equal(savannaLocked, Modes.lockOverlay!.activeSelf);
-        Assert.Equal(flyingLocked, Modes.thirdLockOverlay!.activeSelf);
+        Assert.Equal(desertLocked, Modes.thirdLockOverlay!.activeSelf);
+        Assert.Equal(flyingLocked, Modes.flyLockOverlay!.activeSelf);
         Assert.Equal(campaign <= 7, menu.survivalLockOverlay!.activeSelf);
     }
 
