@@ -20,40 +20,22 @@ public class LandPlayTests : IDisposable
 
         """;
 
-    const string HeartShotsUntilWon = """
-        repeat 12
-        until expect MConstants.isPlayerWin true
-        look-at @AnimalLocationDamage[bodyPart=Heart]#0
-        press Fire
-        wait 2
-        end
-        wait 3
-        expect MConstants.isPlayerWin true
-        expect-active @HudMenuManager.gameOverMenu
-        """;
-
     static string[] Level(string mode, int number, string scene) =>
         ["--set", $"MConstants.CurrentGameMode={mode}", "--set", $"MConstants.CurrentLevelNumber={number}", "--scene", scene];
-
-    static void Passed(GameProcess.Result run)
-    {
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        Assert.Matches(@"\d+ passed, 0 failed", run.Output);
-    }
 
     [Theory]
     [InlineData("MODE2_Yelling", 1, "DeadLand")]
     [InlineData("MODE3_Savanna", 2, "IslandNight")]
     public void Heart_shots_win_a_level_of_the_land(string mode, int number, string scene)
     {
-        Passed(GameProcess.Run(["--headless", "--fixed-step", "--data-dir", scratch.DataDir,
-            "--script", scratch.Script(Begin(scene) + HeartShotsUntilWon), .. Level(mode, number, scene)]));
+        HuntPlayTests.Passed(GameProcess.Run(["--headless", "--fixed-step", "--data-dir", scratch.DataDir,
+            "--script", scratch.Script(Begin(scene) + HuntPlayTests.HeartShotsUntilWon), .. Level(mode, number, scene)]));
     }
 
     [Fact]
     public void DeadLand_bought_in_the_menus_is_paid_for_and_played()
     {
-        Passed(GameProcess.Run(["--headless", "--fixed-step", "--data-dir", scratch.DataDir, "--script", scratch.Script("""
+        HuntPlayTests.Passed(GameProcess.Run(["--headless", "--fixed-step", "--data-dir", scratch.DataDir, "--script", scratch.Script("""
             wait-scene UIScene 10
             set @PlayerDataController.playerData.PlayerGold 5000
             click Canvas/MainMenu/ModesBtn
@@ -86,7 +68,7 @@ public class LandPlayTests : IDisposable
                 screenshot "{png}"
                 quit
                 """), .. Level(mode, number, scene)];
-            Passed(xvfb != null ? GameProcess.Run(args, xvfb, ["-a", "-s", "-screen 0 1280x720x24"]) : GameProcess.Run(args));
+            HuntPlayTests.Passed(xvfb != null ? GameProcess.Run(args, xvfb, ["-a", "-s", "-screen 0 1280x720x24"]) : GameProcess.Run(args));
             return PngImage.Read(png).MeanColour();
         }
 

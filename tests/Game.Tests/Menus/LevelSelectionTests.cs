@@ -160,35 +160,27 @@ public sealed class LevelSelectionTests : MenuTest
         Assert.Equal(1, MConstants.CurrentLevelNumber);
     }
 
+    /// <summary>The mode-to-scene table: fixed lands for the desert and savanna (level 1 by day, 3 by night), else the land of the level's row.</summary>
     [Theory]
     [InlineData(Mode.MODE2_Yelling, 1, "DeadLand")]
     [InlineData(Mode.MODE2_Yelling, 3, "DeadLandNight")]
+    [InlineData(Mode.MODE2_Yelling, 7, "DeadLand", "DeadLandNight")]
     [InlineData(Mode.MODE3_Savanna, 1, "Island")]
     [InlineData(Mode.MODE3_Savanna, 3, "IslandNight")]
+    [InlineData(Mode.MODE3_Savanna, 7, "Island", "IslandNight")]
     [InlineData(Mode.MODE5_UNDERWATER, 2, "UnderWater")]
-    public void Fixed_levels_play_in_their_fixed_scene(Mode mode, int level, string scene)
+    [InlineData(Mode.MODE1, 5, "GreenLand", "GreenLandNight")]
+    [InlineData(Mode.EXPERT_MODE, 1, "GreenLand", "GreenLandNight")]
+    [InlineData(Mode.EXPERT_MODE, 2, "DeadLand", "DeadLandNight")]
+    [InlineData(Mode.EXPERT_MODE, 3, "Island", "IslandNight")]
+    [InlineData(Mode.MODE4_FLYING, 4, "GreenLand", "GreenLandNight")]
+    [InlineData(Mode.MODE4_FLYING, 5, "DeadLand", "DeadLandNight")]
+    [InlineData(Mode.MODE4_FLYING, 6, "Island", "IslandNight")]
+    public void Every_mode_plays_a_level_in_its_scene(Mode mode, int level, params string[] scenes)
     {
         OpenLevels(mode, r => (ModeProgress.HighestUnlocked(r, mode), ModeProgress.Preselected(r, mode)) = (level, level));
         Levels.PlayButton();
         Step(150);
-        Assert.Equal([scene], loads);
-    }
-
-    [Theory]
-    [InlineData(Mode.MODE1, 5, "GreenLand")]
-    [InlineData(Mode.MODE2_Yelling, 7, "DeadLand")]
-    [InlineData(Mode.MODE3_Savanna, 7, "Island")]
-    [InlineData(Mode.EXPERT_MODE, 1, "GreenLand")]
-    [InlineData(Mode.EXPERT_MODE, 2, "DeadLand")]
-    [InlineData(Mode.EXPERT_MODE, 3, "Island")]
-    [InlineData(Mode.MODE4_FLYING, 4, "GreenLand")]
-    [InlineData(Mode.MODE4_FLYING, 5, "DeadLand")]
-    [InlineData(Mode.MODE4_FLYING, 6, "Island")]
-    public void Every_mode_plays_a_level_in_the_land_its_row_names_by_day_or_night(Mode mode, int level, string land)
-    {
-        OpenLevels(mode, r => (ModeProgress.HighestUnlocked(r, mode), ModeProgress.Preselected(r, mode)) = (level, level));
-        Levels.PlayButton();
-        Step(150);
-        Assert.Contains(Assert.Single(loads), new[] { land, land + "Night" });
+        Assert.Contains(Assert.Single(loads), scenes);
     }
 }

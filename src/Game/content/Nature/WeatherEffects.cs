@@ -9,17 +9,17 @@ public static class WeatherEffects
     /// <summary>How a rainy sky closes in: fog of the rainy horizon's colour, nearer, and a dimmer sun.</summary>
     public readonly record struct Overcast(Color fogColor, float fogStartDistance, float fogEndDistance, float lightScale);
 
-    static Texture2D? streak;
+    static Texture2D? streak, gust;
 
     /// <summary>Streaks falling around the main camera; while the object is active the overcast applies. Made inactive.</summary>
     public static GameObject Rain(Overcast overcast, Color streakColor) =>
-        Streaks("Rain", overcast, streakColor, new Vector3(0f, 14f, 0f), -Vector3.UnitY, speed: 24f, rate: 1100f);
+        Streaks("Rain", overcast, streak ??= StreakTexture(horizontal: false), streakColor, new Vector3(0f, 14f, 0f), -Vector3.UnitY, speed: 24f, rate: 1100f);
 
     /// <summary>Sand blown past the camera on a low, hard wind; while the object is active the overcast applies. Made inactive.</summary>
     public static GameObject Sand(Overcast overcast, Color grainColor) =>
-        Streaks("Sandstorm", overcast, grainColor, new Vector3(-14f, 1.5f, 0f), Vector3.Normalize(new Vector3(1f, -0.08f, 0.2f)), speed: 20f, rate: 900f);
+        Streaks("Sandstorm", overcast, gust ??= StreakTexture(horizontal: true), grainColor, new Vector3(-14f, 1.5f, 0f), Vector3.Normalize(new Vector3(1f, -0.08f, 0.2f)), speed: 20f, rate: 900f);
 
-    static GameObject Streaks(string name, Overcast overcast, Color streakColor, Vector3 offset, Vector3 direction, float speed, float rate)
+    static GameObject Streaks(string name, Overcast overcast, Texture2D texture, Color streakColor, Vector3 offset, Vector3 direction, float speed, float rate)
     {
         var go = new GameObject(name);
         go.SetActive(false);
@@ -33,7 +33,7 @@ public static class WeatherEffects
         weather.lightScale = overcast.lightScale;
 
         var drops = go.AddComponent<ParticleSystem>();
-        drops.sharedMaterial = new Material { name = $"{name} streak", mainTexture = streak ??= StreakTexture(), color = streakColor };
+        drops.sharedMaterial = new Material { name = $"{name} streak", mainTexture = texture, color = streakColor };
         drops.shape = ParticleShape.Cone;
         drops.shapeRadius = 16f;
         drops.coneAngle = 4f;
@@ -73,18 +73,23 @@ public static class WeatherEffects
         return go;
     }
 
-    /// <summary>A thin vertical line, faded at both ends: drawn on a camera-facing square it reads as a falling streak.</summary>
-    static Texture2D StreakTexture()
+    /// <summary>
+    /// A thin line, faded at both ends: drawn on a camera-facing square it reads as a falling streak, or lying
+    /// down as a gust of blown sand.
+    /// </summary>
+    static Texture2D StreakTexture(bool horizontal)
     {
         const int w = 16, h = 64;
-        var t = new Texture2D(w, h) { name = "rain streak" };
+        var t = horizontal ? new Texture2D(h, w) { name = "sand gust" } : new Texture2D(w, h) { name = "rain streak" };
         for (int y = 0; y < h; y++)
         {
             float along = MathF.Sin(MathF.PI * (y + 0.5f) / h);
             for (int x = 0; x < w; x++)
             {
                 float across = x is 7 or 8 ? 1f : x is 6 or 9 ? 0.25f : 0f;
-                t.SetPixel(x, y, new Color(1f, 1f, 1f, across * along));
+                var c = new Color(1f, 1f, 1f, across * along);
+                if (horizontal) t.SetPixel(y, x, c);
+                else t.SetPixel(x, y, c);
             }
         }
         t.Apply();

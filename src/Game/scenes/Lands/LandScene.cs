@@ -77,14 +77,13 @@ public static class LandScene
 
     static Mesh? flames;
 
-    /// <summary>The flames over the land's fire pits, unlit so they glow in the dark.</summary>
+    /// <summary>A fire over each of the land's fire pits, unlit so it glows in the dark.</summary>
     static void Fires(GameObject world, IReadOnlyList<Vector3> fires)
     {
         if (fires.Count == 0) return;
-        var b = new MeshBuilder();
         flames ??= DesertProps.Flames();
-        foreach (var at in fires) b.Add(flames, Matrix4x4.CreateTranslation(at));
-        Place(world, "Campfires", b.ToMesh("campfires"), new Material { name = "Fire", color = Color.white, unlit = true }, PropModels.StoneLayer);
+        var glow = new Material { name = "Fire", color = Color.white, unlit = true };
+        foreach (var at in fires) Place(world, "Campfire", flames, glow, PropModels.StoneLayer).transform.position = at;
     }
 
     /// <summary>The level camera: tagged "MainCamera", at an eye point looking at a target, with the level's draw distances.</summary>
