@@ -1,13 +1,19 @@
 using Varnokai.Engine;
+using Varnokai.Game;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
 namespace Varnokai.App.Tests;
 
-/// <summary>Each test starts from a fresh engine, as a new process would.</summary>
+/// <summary>Each test starts from a fresh engine and fresh game statics, as a new process would.</summary>
 public abstract class EngineTest : IDisposable
 {
-    protected EngineTest() => GameLoop.Reset();
+    protected EngineTest()
+    {
+        GameStatics.Install();
+        GameLoop.Reset();
+    }
+
     public virtual void Dispose() => GameLoop.Reset();
 
     /// <summary>Advances the engine by whole frames of the given real length.</summary>

@@ -7,7 +7,11 @@ internal static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static Result Run(IEnumerable<string> args, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, int timeoutSeconds = 120)
+    public static Result Run(IEnumerable<string> args, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, int timeoutSeconds = 120) =>
+        Start(args, wrapper, wrapperArgs).Finish(timeoutSeconds);
+
+    /// <summary>Starts the game and returns at once; <see cref="Running.Finish"/> waits for its end.</summary>
+    public static Running Start(IEnumerable<string> args, string? wrapper = null, IEnumerable<string>? wrapperArgs = null)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "varnokai.dll");
         var start = new ProcessStartInfo(wrapper ?? "dotnet")
@@ -20,16 +24,40 @@ internal static class GameProcess
         if (wrapper != null) start.ArgumentList.Add("dotnet");
         start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
+        return new Running(Process.Start(start)!, string.Join(' ', args));
+    }
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeoutSeconds * 1000))
+    public sealed class Running : IDisposable
+    {
+        readonly Process process;
+        readonly string command;
+        readonly Task<string> output, errors;
+
+        internal Running(Process process, string command)
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"varnokai {string.Join(' ', args)} did not end within {timeoutSeconds} s");
+            this.process = process;
+            this.command = command;
+            output = process.StandardOutput.ReadToEndAsync();
+            errors = process.StandardError.ReadToEndAsync();
         }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+
+        public bool HasExited => process.HasExited;
+
+        public Result Finish(int timeoutSeconds = 120)
+        {
+            if (!process.WaitForExit(timeoutSeconds * 1000))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"varnokai {command} did not end within {timeoutSeconds} s");
+            }
+            return new Result(process.ExitCode, output.Result, errors.Result);
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.Dispose();
+        }
     }
 
     /// <summary>A scratch folder with a script file in it, removed with the test.</summary>

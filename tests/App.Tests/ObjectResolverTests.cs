@@ -14,7 +14,6 @@ public class ObjectResolverTests : EngineTest
 
     public ObjectResolverTests()
     {
-        MConstants.ResetToInitialValues();
         var canvas = new GameObject("Canvas");
         Child(canvas, "Title").AddComponent<Text>().text = "VARNOKAI";
         var popup = Child(canvas, "Popup");
@@ -25,12 +24,6 @@ public class ObjectResolverTests : EngineTest
         settings = new GameObject("Settings");
         settings.SetActive(false);
         new GameObject("Menus").AddComponent<MenuScript>().SettingsMenu = settings;
-    }
-
-    public override void Dispose()
-    {
-        MConstants.ResetToInitialValues();
-        base.Dispose();
     }
 
     static GameObject Child(GameObject parent, string name)

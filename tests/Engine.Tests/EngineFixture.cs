@@ -37,6 +37,14 @@ public sealed class TempFolder : IDisposable
         return System.IO.Path.Combine(blocker, "data");
     }
 
+    /// <summary>Makes a named pipe at <paramref name="path"/>: opening it for reading blocks until a writer comes.</summary>
+    public static void Fifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(Path, true); } catch (IOException) { }

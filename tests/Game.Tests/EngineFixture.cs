@@ -4,10 +4,15 @@ using Varnokai.Engine;
 
 namespace Varnokai.Game.Tests;
 
-/// <summary>Each test starts from a fresh engine, as a new process would.</summary>
+/// <summary>Each test starts from a fresh engine and fresh game statics, as a new process would.</summary>
 public abstract class EngineTest : IDisposable
 {
-    protected EngineTest() => GameLoop.Reset();
+    protected EngineTest()
+    {
+        GameStatics.Install();
+        GameLoop.Reset();
+    }
+
     public void Dispose() => GameLoop.Reset();
 
     /// <summary>Advances the engine by whole frames of the given real length.</summary>

@@ -9,6 +9,8 @@ public interface IEngineSystem
     void Frame(float dt) { }
     /// <summary>After LateUpdate, before the frame is drawn.</summary>
     void LateFrame(float dt) { }
+    /// <summary>Before a new scene is built, once the old scene's objects are gone.</summary>
+    void SceneSwitching() { }
     /// <summary>Drops every object of the world (engine reset between tests).</summary>
     void Reset() { }
 }
@@ -36,6 +38,11 @@ public static class GameLoop
     public static void AddSystem(IEngineSystem system)
     {
         if (!systems.Contains(system)) systems.Add(system);
+    }
+
+    internal static void RaiseSceneSwitching()
+    {
+        foreach (var s in systems) Safe(s, static (x, _) => x.SceneSwitching(), 0f);
     }
 
     public static T? GetSystem<T>() where T : class, IEngineSystem

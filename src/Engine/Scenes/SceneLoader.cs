@@ -71,6 +71,7 @@ internal sealed class SceneLoader
         foreach (var go in GameLoop.Registry.Objects.ToArray())
             if (!go.destroyed && !go.persistent && go.transform.parent == null) GameLoop.Destroyer.DestroyNow(go);
 
+        GameLoop.RaiseSceneSwitching();
         var scene = new Scene(op.definition.Name, op.buildIndex);
         var watch = Stopwatch.StartNew();
         building = scene;

@@ -33,7 +33,9 @@ public sealed class LogFile : IDisposable
         try
         {
             KeepPrevious(path, Path.Combine(folder, PreviousFileName));
-            return Over(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite), path);
+            // Whatever is left at the path (a link, a pipe) goes, so the log is always a new plain file of ours.
+            File.Delete(path);
+            return Over(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite), path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -45,7 +47,7 @@ public sealed class LogFile : IDisposable
     /// <summary>A previous log that cannot be kept is overwritten rather than costing this run its log.</summary>
     static void KeepPrevious(string path, string previous)
     {
-        try { if (File.Exists(path)) File.Move(path, previous, overwrite: true); }
+        try { if (DataFile.Occupied(path) && !Directory.Exists(path)) File.Move(path, previous, overwrite: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
@@ -58,6 +60,7 @@ public sealed class LogFile : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             broken = true;
+            Debug.console = true;
             Console.Error.WriteLine($"warning: the log file {path} stopped ({e.Message}); logging to the console only");
         }
     }

@@ -127,15 +127,15 @@ public static class SettingsStore
         var path = Path.Combine(folder, FileName);
         try
         {
-            if (!File.Exists(path)) return new Values();
-            var read = JsonSerializer.Deserialize<Values>(File.ReadAllBytes(path), json) ?? throw new JsonException("empty");
+            if (DataFile.Read(path) is not { } bytes) return new Values();
+            var read = JsonSerializer.Deserialize<Values>(bytes, json) ?? throw new JsonException("empty");
             read.ints ??= new();
             read.floats ??= new();
             read.strings ??= new();
             foreach (var (key, text) in read.strings) if (text == null) read.strings[key] = "";
             return read;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidDataException)
         {
             Debug.LogWarning($"{path} is damaged ({e.Message}); starting from the defaults, it is rewritten on the next save");
         }

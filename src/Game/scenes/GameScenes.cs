@@ -35,11 +35,16 @@ public static class GameScenes
         foreach (var name in Environments) order.Add(new(name, built.GetValueOrDefault(name, () => PlaceholderScene.Build(name))));
         order.Add(new(RangeScene.Name, RangeScene.Build));
         order.Add(new("AnimalParade", AnimalParade.Build));
+        order.Add(new(EnemyRangeScene.Name, EnemyRangeScene.Build));
         order.Add(new(GreenLandView, () => LandScene.BuildView(Lands.GreenLand, night: false)));
         return order;
     }
 
-    public static void Install() => SceneManager.SetBuildOrder(BuildOrder());
+    public static void Install()
+    {
+        GameStatics.Install();
+        SceneManager.SetBuildOrder(BuildOrder());
+    }
 
     /// <summary>The camera every scene draws with, cleared to a solid colour.</summary>
     internal static Camera MainCamera(Color background)

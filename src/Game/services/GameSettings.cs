@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Varnokai.Engine;
 
@@ -70,7 +71,12 @@ public sealed class GameSettings
         var path = Path.Combine(folder, FileName);
         try
         {
-            return File.Exists(path) ? FromJson(File.ReadAllText(path)) : new GameSettings(new());
+            return DataFile.Read(path) is { } bytes ? FromJson(Encoding.UTF8.GetString(bytes)) : new GameSettings(new());
+        }
+        catch (InvalidDataException e)
+        {
+            Debug.LogWarning($"{path} is not read ({e.Message}); using the defaults");
+            return new GameSettings(new());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

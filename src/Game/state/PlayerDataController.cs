@@ -32,8 +32,15 @@ public sealed class PlayerDataController : Component
     PlayerData Catalogue => defaultPlayerDataObject?.GetComponent<PlayerData>()
         ?? throw new InvalidOperationException($"{nameof(defaultPlayerDataObject)} must carry the {nameof(PlayerData)} catalogue");
 
-    protected override void Start()
+    protected override void Start() => Claim();
+
+    /// <summary>
+    /// Becomes the run's controller and reads the record, unless another one is (then this one goes). A level
+    /// scene started on its own claims while it builds, so that everything reading the record on waking finds it.
+    /// </summary>
+    public void Claim()
     {
+        if (Instance == this) return;
         if (Instance.Alive())
         {
             Destroy(gameObject);
@@ -64,6 +71,16 @@ public sealed class PlayerDataController : Component
             return;
         }
         HandleIncreamentData();
+        MendRecord();
+    }
+
+    /// <summary>Brings every field into its range, says once what was wrong, and keeps the mended record.</summary>
+    void MendRecord()
+    {
+        var notes = RecordRepair.Mend(playerData);
+        if (notes.Count == 0) return;
+        Debug.LogWarning($"The progress record held values the game cannot use; mended: {string.Join(", ", notes)}");
+        Save();
     }
 
     /// <summary>Real seconds between attempts while the record could not be written.</summary>
@@ -116,8 +133,9 @@ public sealed class PlayerDataController : Component
     }
 
     /// <summary>
-    /// Brings a record read from a file up to this build: guns the catalogue has gained are appended, and the
-    /// level counters of the later modes that older files lack start at 1. Saved with the next <see cref="Save"/>.
+    /// Brings a record read from a file up to this build: guns and environments the catalogue has gained are
+    /// appended, and the level counters of the later modes that older files lack start at 1. Saved with the
+    /// next <see cref="Save"/>.
     /// </summary>
     public void HandleIncreamentData()
     {
@@ -128,6 +146,8 @@ public sealed class PlayerDataController : Component
         data.StarsList ??= catalogue.NewStarsList();
         data.envioronmentList ??= catalogue.NewEnvironmentList();
         for (int i = data.gunsList.Count; i < catalogue.CarsList.Count; i++) data.gunsList.Add(catalogue.CarsList[i].NewEntry());
+        // Every environment button reads its own entry, so a short list would break the environment screen.
+        for (int i = data.envioronmentList.Count; i < catalogue.envioronmentList.Count; i++) data.envioronmentList.Add(catalogue.envioronmentList[i].NewEntry());
 
         data.currentSelectLevel_ExpertMode = AtLeastOne(data.currentSelectLevel_ExpertMode);
         data.LastUnlockedLevel_ExpertMode = AtLeastOne(data.LastUnlockedLevel_ExpertMode);

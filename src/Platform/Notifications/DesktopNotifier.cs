@@ -13,7 +13,7 @@ public static class DesktopNotifier
 {
     public const string ProgramName = "notify-send";
 
-    static readonly Lazy<string?> program = new(() => FindOnPath(ProgramName, Environment.GetEnvironmentVariable("PATH")));
+    static readonly Lazy<string?> program = new(() => ProgramPath.Find(ProgramName));
     static bool failureReported;
 
     /// <summary>Shows <paramref name="notification"/> on the desktop; does nothing where notify-send is missing.</summary>
@@ -42,24 +42,4 @@ public static class DesktopNotifier
         start.ArgumentList.Add(notification.body);
         return start;
     }
-
-    /// <summary>
-    /// The executable <paramref name="name"/> in the first folder of <paramref name="searchPath"/> that has it;
-    /// relative folders are skipped, so the game's working folder cannot supply the program.
-    /// </summary>
-    public static string? FindOnPath(string name, string? searchPath)
-    {
-        if (string.IsNullOrEmpty(searchPath)) return null;
-        foreach (var folder in searchPath.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (!Path.IsPathRooted(folder)) continue;
-            var candidate = Path.Combine(folder, name);
-            if (File.Exists(candidate) && IsExecutable(candidate)) return candidate;
-        }
-        return null;
-    }
-
-    static bool IsExecutable(string path) =>
-        OperatingSystem.IsWindows()
-        || (File.GetUnixFileMode(path) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0;
 }

@@ -23,8 +23,8 @@ internal static class PendingNotificationsFile
         var path = Path.Combine(folder, FileName);
         try
         {
-            if (!File.Exists(path)) return result;
-            var read = JsonSerializer.Deserialize<Contents>(File.ReadAllBytes(path), json) ?? throw new JsonException("empty");
+            if (DataFile.Read(path) is not { } bytes) return result;
+            var read = JsonSerializer.Deserialize<Contents>(bytes, json) ?? throw new JsonException("empty");
             foreach (var n in read.pending ?? new())
             {
                 if (n == null) continue;
@@ -36,7 +36,7 @@ internal static class PendingNotificationsFile
                 result.Add(n);
             }
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidDataException)
         {
             Debug.LogWarning($"{path} is damaged ({e.Message}); no notifications are pending, it is rewritten on the next change");
         }

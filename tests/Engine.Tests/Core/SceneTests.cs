@@ -49,6 +49,36 @@ public class SceneTests : EngineTest
         Assert.Equal(new[] { "first.Awake", "first.OnEnable", "loaded", "first.Start" }, Recorder.journal.Take(4));
     }
 
+    /// <summary>Writes into the journal what a system sees of the world when a scene switch begins.</summary>
+    /// <summary>Systems outlive an engine reset, so it listens only while its test runs.</summary>
+    sealed class SwitchWatcher : IEngineSystem
+    {
+        public bool listening;
+        public void SceneSwitching()
+        {
+            if (listening) Recorder.journal.Add(GameObject.Find("first thing") == null ? "switch, old gone" : "switch, old still there");
+        }
+    }
+
+    static readonly SwitchWatcher watcher = new();
+
+    [Fact]
+    public void Systems_hear_of_a_scene_switch_once_the_old_objects_are_gone_and_before_the_new_scene_builds()
+    {
+        GameLoop.AddSystem(watcher);
+        SceneManager.LoadScene("First");
+        Step();
+        Recorder.journal.Clear();
+        watcher.listening = true;
+        try
+        {
+            SceneManager.LoadScene("Menu");
+            Step();
+        }
+        finally { watcher.listening = false; }
+        Assert.Equal(new[] { "switch, old gone", "menu.Awake" }, Recorder.journal.SkipWhile(line => !line.StartsWith("switch")).Take(2));
+    }
+
     [Theory]
     [InlineData("Nowhere")]
     [InlineData("")]

@@ -30,7 +30,7 @@ public class SettingsStoreTests : EngineTest
         Assert.Equal(0.25f, SettingsStore.GetFloat("volume"));
         Assert.Equal("Hunter \"1\"\n", SettingsStore.GetString("name"));
         Assert.True(SettingsStore.HasKey("volume"));
-        Assert.False(File.Exists(folder.File(SettingsStore.FileName + ".tmp")));
+        Assert.Equal([folder.File(SettingsStore.FileName)], Directory.GetFileSystemEntries(folder.Path));
     }
 
     [Fact]
@@ -106,17 +106,14 @@ public class SettingsStoreTests : EngineTest
     }
 
     [Fact]
-    public void A_failed_save_keeps_the_previous_file_whole()
+    public void A_failed_save_is_reported_and_leaves_no_temporary_file()
     {
-        SettingsStore.SetInt("k", 1);
-        SettingsStore.Save();
-        var before = File.ReadAllText(folder.File(SettingsStore.FileName));
-        // A directory squatting on the temporary name makes the next write fail half-way.
-        Directory.CreateDirectory(folder.File(SettingsStore.FileName + ".tmp"));
+        // A folder squatting on the file's name makes the write fail at its last step.
+        Directory.CreateDirectory(folder.File(SettingsStore.FileName));
         using var log = LogCapture.Start();
         SettingsStore.SetInt("k", 2);
         SettingsStore.Save();
-        Assert.Equal(before, File.ReadAllText(folder.File(SettingsStore.FileName)));
         Assert.True(log.Contains("settings are not saved"));
+        Assert.Equal([folder.File(SettingsStore.FileName)], Directory.GetFileSystemEntries(folder.Path));
     }
 }

@@ -7,12 +7,9 @@ public abstract class BootTest : EngineTest, IDisposable
 {
     readonly LogCapture log = LogCapture.Start();
 
-    protected BootTest() => MConstants.ResetToInitialValues();
-
     void IDisposable.Dispose()
     {
         log.Dispose();
-        MConstants.ResetToInitialValues();
         Dispose();
     }
 

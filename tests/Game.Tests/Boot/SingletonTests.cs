@@ -46,4 +46,24 @@ public class SingletonTests : BootTest
         Assert.True(UiEventSystem.Click(GameObject.Find("Canvas/MainMenu/PlayBtn"), out var why), why);
         Assert.Equal(voices + 1, AudioMixer.instance.voiceCount);
     }
+
+    [Fact]
+    public void Loading_a_scene_drops_the_level_singletons_of_the_scene_before_and_keeps_the_process_ones()
+    {
+        MConstants.CurrentGameMode = MConstants.GAME_MODES.MODE1;
+        MConstants.CurrentLevelNumber = 1;
+        Load(MConstants.Env_1);
+        Step();
+        Assert.NotNull(HudMenuManager.instance);
+        Assert.NotNull(LevelsManager.instance);
+        var progress = PlayerDataController.Instance;
+        Assert.NotNull(progress);
+
+        Load(GameScenes.UIScene);
+
+        Assert.Null(HudMenuManager.instance);
+        Assert.Null(LevelsManager.instance);
+        Assert.Null(Timer.Instance);
+        Assert.Same(progress, PlayerDataController.Instance);
+    }
 }

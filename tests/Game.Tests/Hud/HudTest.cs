@@ -19,7 +19,6 @@ public abstract class HudTest : EngineTest, IDisposable
 
     protected HudTest()
     {
-        ResetGameState();
         Application.persistentDataPath = folder;
         Rng.InitState(4321);
         Debug.console = false;
@@ -35,25 +34,8 @@ public abstract class HudTest : EngineTest, IDisposable
     {
         Debug.RemoveSink(sink);
         Debug.console = true;
-        ResetGameState();
         Dispose();
         Directory.Delete(folder, recursive: true);
-    }
-
-    static void ResetGameState()
-    {
-        MConstants.ResetToInitialValues();
-        HudMenuManager.instance = null;
-        HudMenuManager.sensitivity = 0f;
-        LevelsManager.instance = null;
-        Timer.Instance = null;
-        PlayerDataController.Instance = null;
-        SoundsManager.instance = null;
-        AdsManager.instance = null;
-        AdsManager.isUnLockLevel = AdsManager.isRevive = AdsManager.HaveTempGun = AdsManager.AddBullets = AdsManager.TemporaryUnlockAllLevels = false;
-        KitHooks.Reset();
-        Cursor.lockState = CursorLockMode.None;
-        Cursor.visible = true;
     }
 
     protected string SavePath => folder + PlayerDataController.DefaultFileName;

@@ -13,7 +13,6 @@ public abstract class HuntTest : EngineTest, IDisposable
 
     protected HuntTest()
     {
-        ResetGameState();
         Rng.InitState(1234);
         sink = line => { if (line.Level == LogLevel.Error) errors.Add(line.Text); };
         Debug.AddSink(sink);
@@ -22,21 +21,7 @@ public abstract class HuntTest : EngineTest, IDisposable
     void IDisposable.Dispose()
     {
         Debug.RemoveSink(sink);
-        ResetGameState();
         Dispose();
-    }
-
-    static void ResetGameState()
-    {
-        MConstants.ResetToInitialValues();
-        HudMenuManager.instance = null;
-        LevelsManager.instance = null;
-        Timer.Instance = null;
-        SurvivalLink.stage = null;
-        SurvivalLink.view = null;
-        PlayerDataController.Instance = null;
-        SoundsManager.instance = null;
-        Platform.ShooterKit.KitHooks.Reset();
     }
 
     /// <summary>Advances by about this many seconds of game time at time scale 1, in 1/60 s frames.</summary>

@@ -15,7 +15,6 @@ public abstract class MenuTest : EngineTest, IDisposable
 
     protected MenuTest()
     {
-        ResetState();
         Application.persistentDataPath = folder;
         Rng.InitState(5);
         var order = new List<SceneDefinition> { new(GameScenes.UIScene, MenuScene.Build) };
@@ -30,19 +29,8 @@ public abstract class MenuTest : EngineTest, IDisposable
     {
         SceneManager.sceneLoaded -= Loaded;
         log.Dispose();
-        ResetState();
         Dispose();
         Directory.Delete(folder, recursive: true);
-    }
-
-    static void ResetState()
-    {
-        MConstants.ResetToInitialValues();
-        MainMenuManager.isGoToGrage = MainMenuManager.isModeScreen = MainMenuManager.FromKidsMode = MainMenuManager.FromProMode = false;
-        OutOfCashMenu.isCarBuy = false;
-        AudioListener.volume = 1f;
-        DailyClock.Now = () => DateTime.Now;
-        RateUIMenuManager.ResetRun();
     }
 
     protected static PlayerDataSerializeable Record => PlayerDataController.Instance!.playerData;

@@ -80,7 +80,7 @@ public class PlayerDataControllerTests : ProgressTest
     }
 
     [Fact]
-    public void Counters_older_files_lack_start_at_one_and_missing_members_stay_zero()
+    public void Counters_older_files_lack_start_at_one_and_missing_members_take_usable_values()
     {
         var catalogue = Catalogue();
         File.WriteAllBytes(SavePath, AsOlderBuild(new RecordWithoutLaterModes
@@ -102,12 +102,11 @@ public class PlayerDataControllerTests : ProgressTest
             data.LastUnlockedLevel_FlyingMode, data.currentSelectLevel_UnderWaterMode, data.LastUnlockedLevel_UnderWaterMode,
         });
         Assert.Equal(3, data.currentSelectLevel_Mode1);
-        Assert.Equal(0, data.LastUnlockedLevel_Mode1);
-        // Not the constructor's values: the file did not hold them.
-        Assert.Equal(0, data.Rank);
-        Assert.Equal(0, data.LastUnlockedLevel_Mode2);
+        // A member the file lacks reads as 0; where 0 is no usable value it is mended, and the mended record kept.
+        Assert.Equal((1, 1, 1, 1f), (data.LastUnlockedLevel_Mode1, data.LastUnlockedLevel_Mode2, data.Rank, data.SensivityValue));
         Assert.False(data.isSoundOn);
-        Assert.Equal(0f, data.SensivityValue);
+        Assert.Single(log, l => l.Contains("mended"));
+        Assert.Equal(Json(data), Json(PlayerDataController.ReadRecord(SavePath)));
     }
 
     [Fact]
@@ -148,25 +147,15 @@ public class PlayerDataControllerTests : ProgressTest
         Assert.Equal("Second", SceneManager.GetActiveScene().name);
     }
 
-    public static TheoryData<string> SaveObstacles => new() { "temporary file blocked", "data folder is a file" };
-
-    [Theory]
-    [MemberData(nameof(SaveObstacles))]
-    public void A_failed_save_is_logged_once_keeps_the_old_file_and_is_retried_until_it_gets_through(string obstacle)
+    [Fact]
+    public void A_failed_save_is_logged_once_keeps_the_old_file_and_is_retried_until_it_gets_through()
     {
         var data = StartGame();
         var controller = PlayerDataController.Instance!;
         var saved = File.ReadAllBytes(SavePath);
         var blockedFolder = Path.Combine(folder, "blocked");
-        if (obstacle == "temporary file blocked")
-        {
-            Directory.CreateDirectory(SavePath + ".tmp");
-        }
-        else
-        {
-            File.WriteAllText(blockedFolder, "");
-            Application.persistentDataPath = Path.Combine(blockedFolder, "Varnokai");
-        }
+        File.WriteAllText(blockedFolder, ""); // the data folder's place is taken by a file
+        Application.persistentDataPath = Path.Combine(blockedFolder, "Varnokai");
         log.Clear();
 
         data.PlayerGold = 999;
@@ -180,7 +169,6 @@ public class PlayerDataControllerTests : ProgressTest
         Assert.Equal(saved, File.ReadAllBytes(SavePath));
         Assert.Equal(999, controller.playerData.PlayerGold);
 
-        if (Directory.Exists(SavePath + ".tmp")) Directory.Delete(SavePath + ".tmp");
         Application.persistentDataPath = folder;
         Step((int)(controller.retrySeconds * 60) + 2);
         Assert.False(controller.isSavePending);

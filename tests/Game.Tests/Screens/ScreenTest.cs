@@ -15,7 +15,6 @@ public abstract class ScreenTest : EngineTest, IDisposable
 
     protected ScreenTest()
     {
-        ResetGameState();
         Application.persistentDataPath = folder;
         Rng.InitState(11);
     }
@@ -23,18 +22,8 @@ public abstract class ScreenTest : EngineTest, IDisposable
     void IDisposable.Dispose()
     {
         log.Dispose();
-        ResetGameState();
         Dispose();
         Directory.Delete(folder, recursive: true);
-    }
-
-    static void ResetGameState()
-    {
-        MConstants.ResetToInitialValues();
-        MainMenuManager.isGoToGrage = MainMenuManager.isModeScreen = MainMenuManager.FromKidsMode = MainMenuManager.FromProMode = false;
-        HudMenuManager.instance = null;
-        AudioListener.volume = 1f;
-        Cursor.lockState = CursorLockMode.None;
     }
 
     protected const string LevelScene = "Level";

@@ -23,15 +23,14 @@ public sealed class FileTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_keeps_the_old_file_whole()
+    public void A_failed_write_leaves_what_was_there_and_no_temporary_file()
     {
         var path = PathOf("record");
-        NrbfFile.Write(path, new Shelf { Id = 1, Label = "old" }, writer);
-        var before = File.ReadAllBytes(path);
-        Directory.CreateDirectory(path + ".tmp"); // nothing can be written where the temporary file goes
+        Directory.CreateDirectory(Path.Combine(path, "inside")); // a folder in the way: the rename fails
         var e = Record.Exception(() => NrbfFile.Write(path, new Shelf { Id = 2 }, writer));
         Assert.True(e is IOException or UnauthorizedAccessException, e?.ToString());
-        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Equal(new[] { path }, Directory.GetFileSystemEntries(folder));
+        Assert.True(Directory.Exists(Path.Combine(path, "inside")));
     }
 
     [Fact]

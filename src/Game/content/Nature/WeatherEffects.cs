@@ -46,6 +46,8 @@ public static class WeatherEffects
         drops.maxParticles = 1000;
         drops.startColor = Color.white;
         drops.endColor = Color.white;
+        // The streaks falling right past the eye would be the widest on screen: they fade instead.
+        drops.nearFadeDistance = 5f;
         return go;
     }
 
@@ -74,19 +76,19 @@ public static class WeatherEffects
     }
 
     /// <summary>
-    /// A thin line, faded at both ends: drawn on a camera-facing square it reads as a falling streak, or lying
+    /// A hair-thin line, faded at both ends: drawn on a camera-facing square it reads as a falling streak, or lying
     /// down as a gust of blown sand.
     /// </summary>
     static Texture2D StreakTexture(bool horizontal)
     {
-        const int w = 16, h = 64;
+        const int w = 32, h = 64;
         var t = horizontal ? new Texture2D(h, w) { name = "sand gust" } : new Texture2D(w, h) { name = "rain streak" };
         for (int y = 0; y < h; y++)
         {
             float along = MathF.Sin(MathF.PI * (y + 0.5f) / h);
             for (int x = 0; x < w; x++)
             {
-                float across = x is 7 or 8 ? 1f : x is 6 or 9 ? 0.25f : 0f;
+                float across = x == 16 ? 0.85f : x is 15 or 17 ? 0.2f : 0f;
                 var c = new Color(1f, 1f, 1f, across * along);
                 if (horizontal) t.SetPixel(y, x, c);
                 else t.SetPixel(x, y, c);

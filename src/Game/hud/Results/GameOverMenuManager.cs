@@ -42,6 +42,9 @@ public sealed class GameOverMenuManager : Component
     public AudioSource? BG;
     public List<AudioSource?> AIs = new();
 
+    /// <summary>A creature of the level: its voices fall silent when the screen opens.</summary>
+    public void AddCreature(GameObject creature) => AIs.AddRange(creature.GetComponentsInChildren<AudioSource>(includeInactive: true));
+
     // Paid once per level however often the screen is shown; the buttons lead out once however fast they are clicked.
     [RuntimeOnly] bool paid, leaving;
     // Whether this opening moved the preselection on, so that a retry undoes exactly that.
@@ -128,8 +131,8 @@ public sealed class GameOverMenuManager : Component
 
     void PayAndAdvance(PlayerDataSerializeable record, int gold, int cash)
     {
-        record.PlayerGold = AddCapped(record.PlayerGold, gold);
-        record.PlayerCash = AddCapped(record.PlayerCash, cash);
+        record.PlayerGold = Money.Add(record.PlayerGold, gold);
+        record.PlayerCash = Money.Add(record.PlayerCash, cash);
         lastLevel = record.currentSelectLevel_Mode2 - 1;
 
         var mode = CurrentMode;
@@ -157,8 +160,6 @@ public sealed class GameOverMenuManager : Component
     }
 
     /// <summary>A balance never wraps round to a negative number, however much is earned.</summary>
-    static int AddCapped(int balance, int amount) => (int)Math.Clamp((long)balance + amount, int.MinValue, int.MaxValue);
-
     static string MissionStatement()
     {
         var levels = LevelsManager.instance;
@@ -244,6 +245,15 @@ public sealed class GameOverMenuManager : Component
     public void NeverShoRateUS() => SetRated();
 
     public void closeRateUs() => RateUsUI?.SetActive(false);
+
+    /// <summary>The back key: the rating prompt closes first; then, once the buttons show, the way to the menu.</summary>
+    public void Back()
+    {
+        if (RateUsUI != null && RateUsUI.activeInHierarchy) closeRateUs();
+        else if (Showing(WinButton) || Showing(looseButton)) Continue();
+    }
+
+    static bool Showing(GameObject? go) => go != null && go.activeInHierarchy;
 
     void SetRated()
     {

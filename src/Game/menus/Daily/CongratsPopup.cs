@@ -25,7 +25,7 @@ public sealed class CongratsPopup : Component
         // One showing pays once, however fast the button is clicked.
         if (paid || playerData == null) return;
         paid = true;
-        playerData.PlayerGold += Reward;
+        playerData.PlayerGold = Money.Add(playerData.PlayerGold, Reward);
         ProgressRecord.Save();
         var menu = MainMenuManager.Instance;
         if (menu == null) return;

@@ -62,7 +62,7 @@ public sealed class RewardManager : Component
         {
             rewardButton.interactable = true;
             sparkleParticle?.SetActive(true);
-            RewardButtonClick();
+            MainMenuManager.OpenInTurn(rewardDialog, RewardButtonClick);
             chestAnim?.Play();
             if (rewardTimer != null) rewardTimer.text = ReadyText;
             shownRemaining = float.NaN;
@@ -101,7 +101,7 @@ public sealed class RewardManager : Component
         // A second click of the same tap finds the dialog closed and pays nothing.
         if (rewardDialog == null || !rewardDialog.activeSelf) return;
         var data = Record;
-        data.PlayerGold += RewardAmount;
+        data.PlayerGold = Money.Add(data.PlayerGold, RewardAmount);
         MainMenuManager.Instance?.AddGold(RewardAmount);
         data.lastChestOpened = DailyClock.Now().Ticks;
         PlayerDataController.Instance!.Save();

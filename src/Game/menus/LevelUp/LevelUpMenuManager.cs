@@ -26,7 +26,7 @@ public sealed class LevelUpMenuManager : Component
     {
         if (paid || playerData == null) return;
         paid = true;
-        playerData.PlayerGold += Reward;
+        playerData.PlayerGold = Money.Add(playerData.PlayerGold, Reward);
         playerData.Rank++;
         ProgressRecord.Save();
         var menu = MainMenuManager.Instance;
