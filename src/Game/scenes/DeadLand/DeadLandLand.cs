@@ -13,6 +13,7 @@ public static class DeadLandLand
         dayScene = Env_2, nightScene = Env_2_Night,
         environment = LevelUIController.LevelModeName.YellingDesert,
         day = Day, night = Night,
+        turf = Color.FromHex("#C9A46C"),
         terrain = () => new DeadLandTerrain(),
         sites = DeadLandSites.Make,
         scenery = (terrain, spawns) => new DeadLandScenery((DeadLandTerrain)terrain, spawns),

@@ -12,6 +12,7 @@ public static class IslandLand
         dayScene = Env_3, nightScene = Env_3_Night,
         environment = LevelUIController.LevelModeName.SavannaForest,
         day = Day, night = Night,
+        turf = Color.FromHex("#B59A52"),
         sea = true,
         terrain = () => new IslandTerrain(),
         sites = IslandSites.Make,

@@ -20,6 +20,8 @@ public sealed class LandDefinition
     public required Func<LandTerrain, IReadOnlyList<PlayerSpawn>> sites;
     public required Func<LandTerrain, IReadOnlyList<PlayerSpawn>, LandScenery> scenery;
     public required Func<LandTerrain, LandScenery, LandGround> ground;
+    /// <summary>The ground the mission panel's animal previews stand on.</summary>
+    public Color turf = ObjectiveCameraBuilder.Turf;
     /// <summary>The land is an island: open sea round the terrain's grid out to the horizon.</summary>
     public bool sea;
     /// <summary>Hunting areas besides those of the spawns, such as a tutorial's stand.</summary>

@@ -21,7 +21,7 @@ public static class LandScene
     {
         var meshes = LandMeshes.Start(land);
         var world = BuildLandscape(land, night);
-        HuntingLevelScene.Place(() => LandLevels.Place(land));
+        HuntingLevelScene.Place(() => LandLevels.Place(land), land.turf);
         Dress(world, land, meshes.GetAwaiter().GetResult(), night);
     }
 
