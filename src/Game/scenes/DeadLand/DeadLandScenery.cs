@@ -22,7 +22,7 @@ public sealed class DeadLandScenery : LandScenery
                 var away = Vector2.Normalize(new Vector2(area.centre.X - spawn.ground.X, area.centre.Z - spawn.ground.Z));
                 groves.Add(new Vector2(area.centre.X, area.centre.Z) + away * (area.radius + GroveRadius * 0.6f));
             }
-        Place(PlaceCacti, PlaceDeadTrees, PlaceRocks, PlaceBones, PlaceReeds, PlaceGrass, PlaceFires);
+        Place(PlaceCacti, PlaceDeadTrees, PlaceRocks, PlaceBones, () => Reeds(4f, 5, 0.7f), PlaceGrass, PlaceFires);
     }
 
     public override IReadOnlyList<Vector3> Campfires => fires;
@@ -85,18 +85,6 @@ public sealed class DeadLandScenery : LandScenery
         return placed;
     }
 
-    List<Prop> PlaceReeds()
-    {
-        var placed = new List<Prop>();
-        Scatter(4f, 5, (x, z, roll) =>
-        {
-            float h = terrain.SampleHeight(x, z);
-            if (h < terrain.waterLevel - 0.4f || h > terrain.waterLevel + 0.5f) return;
-            if (roll >= 0.7f || !Open(x, z, tall: true, maxSlope: 0.7f, dryAbove: -1f)) return;
-            Add(placed, PropKind.Reeds, Plants.Variants, x, z, 0.8f, 1.2f);
-        });
-        return placed;
-    }
 
     List<Prop> PlaceGrass()
     {

@@ -23,7 +23,7 @@ public sealed class IslandScenery : LandScenery
                 var away = Vector2.Normalize(new Vector2(area.centre.X - spawn.ground.X, area.centre.Z - spawn.ground.Z));
                 groves.Add((new Vector2(area.centre.X, area.centre.Z) + away * (area.radius + GroveRadius * 0.6f), area.name == IslandSites.BaobabGrove));
             }
-        Place(PlaceTrees, PlaceMounds, PlaceRocks, PlacePalms, PlaceReeds, PlaceGrass);
+        Place(PlaceTrees, PlaceMounds, PlaceRocks, PlacePalms, () => Reeds(4.5f, 5, 0.7f, Beach), PlaceGrass);
     }
 
     (float density, bool baobabs) Grove(float x, float z)
@@ -92,18 +92,6 @@ public sealed class IslandScenery : LandScenery
         return placed;
     }
 
-    List<Prop> PlaceReeds()
-    {
-        var placed = new List<Prop>();
-        Scatter(4.5f, 5, (x, z, roll) =>
-        {
-            float h = terrain.SampleHeight(x, z);
-            if (Beach(x, z) || h < terrain.waterLevel - 0.4f || h > terrain.waterLevel + 0.6f) return;
-            if (roll >= 0.7f || !Open(x, z, tall: true, maxSlope: 0.8f, dryAbove: -1f)) return;
-            Add(placed, PropKind.Reeds, Plants.Variants, x, z, 0.8f, 1.3f);
-        });
-        return placed;
-    }
 
     List<Prop> PlaceGrass()
     {
