@@ -155,6 +155,15 @@ public class LevelTableTests : HuntTest
     }
 
     [Fact]
+    public void An_area_whose_paths_would_leave_the_playable_ground_is_refused_by_mode_level_and_field()
+    {
+        var rim = new HuntArea("Rim", "spawn0", new Vector3(200, 5, 0), new Vector3(290, 5, 0), 20f, false);
+        var check = new LevelTableCheck([rim], 11, ground);
+        check.Rows(GAME_MODES.MODE2_Yelling, [LevelTables.For(GAME_MODES.MODE2_Yelling)[0] with { area = "Rim" }], "DeadLand");
+        Assert.Equal("MODE2_Yelling level 1: area 'Rim' reaches outside the playable ground of DeadLand", Assert.Single(check.Problems));
+    }
+
+    [Fact]
     public void A_table_of_the_wrong_length_is_refused()
     {
         var e = Assert.Throws<LevelDataException>(() =>
