@@ -32,6 +32,7 @@ public sealed class EnviornmentSelectionMenu : Component
         if (Lands.OfScene(scene) is { } land && !LandLevels.Plays(land, MConstants.CurrentGameMode, MConstants.CurrentLevelNumber))
             ChooseOwnMode(data, LandLevels.HomeMode(land));
         SceneManager.LoadScene(scene);
+        OrvaneAnalyticsScript.Send("SelectEnviroment", ("Enviroment", id));
     }
 
     /// <summary>
@@ -70,6 +71,9 @@ public sealed class EnviornmentSelectionMenu : Component
             entry.isLocked = false;
             PlayerDataController.Instance!.Save();
             menuManger.RefreshData();
+            SelectEnviornMent(data.CurrentEnvironment);
+            OrvaneAnalyticsScript.Send("UnlockEnviroment", ("Enviroment", data.CurrentEnvironment));
+            return;
         }
         SelectEnviornMent(data.CurrentEnvironment);
     }

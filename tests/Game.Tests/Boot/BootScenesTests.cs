@@ -32,7 +32,7 @@ public class BootScenesTests : BootTest
     }
 
     [Theory]
-    [InlineData("Survival", "SURVIVAL", false)]
+    [InlineData("UnderWater", "UNDERWATER", false)]
     [InlineData("UnderWater", "UNDERWATER", true)]
     public void A_scene_still_being_made_says_so_and_its_button_or_the_back_key_returns_to_the_menu(string scene, string title, bool button)
     {

@@ -7,7 +7,8 @@ public class SitesTests
 {
     public static IEnumerable<object[]> Spawns => Lands.All.SelectMany(land => land.Spawns.Select(s => new object[] { land.name, s.name }));
 
-    public static IEnumerable<object[]> AllLands => Lands.All.Select(land => new object[] { land.name });
+    /// <summary>The lands with levels, whose areas hold the hunts (survival's land holds its waves instead).</summary>
+    public static IEnumerable<object[]> AllLands => Lands.All.Where(land => land.levels.Count > 0).Select(land => new object[] { land.name });
 
     static LandDefinition Land(string name) => Lands.All.Single(l => l.name == name);
 

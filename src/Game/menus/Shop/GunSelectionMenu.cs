@@ -209,6 +209,7 @@ public sealed class GunSelectionMenu : Component
     {
         AdsManager.isUnLockLevel = false;
         AskForVideo();
+        OrvaneAnalyticsScript.Send("ShowRewardedAdd", ("Positon", "Garage"));
     }
 
     public void ShowRewardedAddForTempGun()

@@ -13,8 +13,8 @@ public sealed class LandDefinition
     /// <summary>Names the land's objects and materials.</summary>
     public required string name;
     public required string dayScene, nightScene;
-    /// <summary>How level selection names the land; a row in one of the land's tables plays here.</summary>
-    public required LevelUIController.LevelModeName environment;
+    /// <summary>How level selection names the land; a row in one of the land's tables plays here. None for a land without levels.</summary>
+    public LevelUIController.LevelModeName? environment;
     public required LandLook day, night;
     public required Func<LandTerrain> terrain;
     public required Func<LandTerrain, IReadOnlyList<PlayerSpawn>> sites;
@@ -27,7 +27,9 @@ public sealed class LandDefinition
     /// <summary>Hunting areas besides those of the spawns, such as a tutorial's stand.</summary>
     public Func<LandTerrain, IEnumerable<HuntArea>> stands = _ => [];
     /// <summary>The land's levels by mode; each mode's whole table is the rows of every land, by number.</summary>
-    public required IReadOnlyDictionary<MConstants.GAME_MODES, IReadOnlyList<LevelRow>> levels;
+    public IReadOnlyDictionary<MConstants.GAME_MODES, IReadOnlyList<LevelRow>> levels = new Dictionary<MConstants.GAME_MODES, IReadOnlyList<LevelRow>>();
+    /// <summary>What plays on the land once its ground is laid: the player, the levels of its tables and the HUD, unless the land has a game of its own.</summary>
+    public Action<LandDefinition> placeHunt = land => HuntingLevelScene.Place(() => LandLevels.Place(land), land.turf);
 
     Lazy<LandTerrain>? madeTerrain;
     Lazy<IReadOnlyList<PlayerSpawn>>? madeSites;

@@ -14,14 +14,14 @@ public static class LandScene
     public static int cameraSpawn, cameraArea;
 
     /// <summary>
-    /// A hunting level of the land: the landscape, then the player, the levels and the HUD. The landscape's meshes
-    /// are made on other threads meanwhile (the hunt only needs the terrain) and put in place last.
+    /// A scene of the land: the landscape, then what plays on it (the player, the levels and the HUD). The landscape's
+    /// meshes are made on other threads meanwhile (the hunt only needs the terrain) and put in place last.
     /// </summary>
     public static void Build(LandDefinition land, bool night)
     {
         var meshes = LandMeshes.Start(land);
         var world = BuildLandscape(land, night);
-        HuntingLevelScene.Place(() => LandLevels.Place(land), land.turf);
+        land.placeHunt(land);
         Dress(world, land, meshes.GetAwaiter().GetResult(), night);
     }
 

@@ -6,9 +6,10 @@ public static class Lands
     public static readonly LandDefinition GreenLand = GreenLandLand.Define();
     public static readonly LandDefinition DeadLand = DeadLandLand.Define();
     public static readonly LandDefinition Island = IslandLand.Define();
+    public static readonly LandDefinition Survival = SurvivalLand.Define();
 
     /// <summary>Every land, in the build order of their scenes.</summary>
-    public static readonly IReadOnlyList<LandDefinition> All = [GreenLand, DeadLand, Island];
+    public static readonly IReadOnlyList<LandDefinition> All = [GreenLand, DeadLand, Island, Survival];
 
     /// <summary>The land whose day or night scene has that name, or none.</summary>
     public static LandDefinition? OfScene(string scene)

@@ -8,6 +8,7 @@ public enum PropKind
     Pine, FarPine, Broadleaf, Boulder, Slab, Stone, Bush, Reeds, Grass, Flowers,
     Cactus, DeadTree, Bones, RedBoulder, RedStone, FirePit,
     Acacia, Baobab, TermiteMound, DryGrass, Palm,
+    Ruin, Sandbags, Watchtower, Fence, Crates,
 }
 
 /// <summary>One piece of scenery: what, which variant, where its origin stands on the ground, its turn and size.</summary>

@@ -42,6 +42,11 @@ public static class PropModels
             PropKind.TermiteMound => SavannaProps.TermiteMound(variant),
             PropKind.DryGrass => Plants.DryTuft(variant),
             PropKind.Palm => SavannaProps.Palm(variant),
+            PropKind.Ruin => FrontierProps.Ruin(variant),
+            PropKind.Sandbags => FrontierProps.Sandbags(variant),
+            PropKind.Watchtower => FrontierProps.Watchtower(variant),
+            PropKind.Fence => FrontierProps.Fence(variant),
+            PropKind.Crates => FrontierProps.Crates(variant),
             _ => throw new ArgumentOutOfRangeException(nameof(model), kind, "no model for this prop kind"),
         };
     }

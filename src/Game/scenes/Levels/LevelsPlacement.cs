@@ -200,7 +200,7 @@ public sealed class LevelsPlacement
         return go.transform;
     }
 
-    static GameObject Marker(string name, Transform parent, Vector3 at, Vector3 facing)
+    internal static GameObject Marker(string name, Transform parent, Vector3 at, Vector3 facing)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
@@ -212,7 +212,7 @@ public sealed class LevelsPlacement
     }
 
     /// <summary>A path root with its points, each turned towards the next so an animal set on one faces its way.</summary>
-    static GameObject PathObject(string name, Transform parent, List<Vector3> points, List<int> eatPoints)
+    internal static GameObject PathObject(string name, Transform parent, List<Vector3> points, List<int> eatPoints)
     {
         var root = new GameObject(name);
         root.transform.SetParent(parent, false);
