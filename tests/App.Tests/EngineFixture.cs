@@ -3,8 +3,8 @@ using Varnokai.Game;
 
 // Test classes run in parallel: most of them drive their own game process and share nothing. A test that touches
 // the engine or the game statics in this process must be in the GameStatics collection (every EngineTest is, by
-// inheritance); a test that opens a window must be in the Window collection (xvfb-run -a can hand two servers
-// started at once the same display).
+// inheritance); a test that opens a window runs the game through GameProcess.RunInWindow, which gives each run a
+// display of its own.
 [assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]
 
 namespace Varnokai.App.Tests;
@@ -13,7 +13,6 @@ namespace Varnokai.App.Tests;
 public static class Serial
 {
     public const string GameStatics = "game statics of this process";
-    public const string Window = "windows under xvfb-run";
 }
 
 /// <summary>Each test starts from a fresh engine and fresh game statics, as a new process would.</summary>

@@ -6,7 +6,6 @@ namespace Varnokai.App.Tests;
 /// and presses F12, which must leave a screenshot in the data folder.
 /// Skipped, with the reason, only where there is neither a display nor xvfb-run.
 /// </summary>
-[Collection(Serial.Window)]
 public class WindowSmokeTests : IDisposable
 {
     readonly GameProcess.Scratch scratch = new();
