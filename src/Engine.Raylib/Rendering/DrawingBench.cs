@@ -44,7 +44,7 @@ internal static class DrawingBench
         var report = new StringBuilder();
         report.AppendLine($"drawing {label} at {width}x{height}: {recording.Meshes} meshes ({recording.Triangles:N0} triangles), {recording.BillboardQuads} billboard quads, {recording.Effects} image effects");
         report.AppendLine($"  engine frame {e:F2} ms, bare replay {b:F2} ms, engine / bare {e / b:F2}" +
-            (e < b ? $" (the engine is {(1 - e / b) * 100:F0}% faster)" : "") + $"; empty frame {f:F2} ms (medians of {Rounds})");
+            (e < b ? $" (the engine is {(1 - e / b) * 100:F1}% faster)" : "") + $"; empty frame {f:F2} ms (medians of {Rounds})");
         // Finishing each pass costs the overlap of the driver's threads, so these add up to more than a frame.
         report.Append("  by pass (medians of " + PassFrames + ", each finished before the next):");
         foreach (var (pass, median) in passes.Medians()) report.Append($" {pass} {median:F2} ms;");
