@@ -57,6 +57,7 @@ public static class GameLoop
     public static void Frame(double realSeconds)
     {
         Time.BeginFrame(realSeconds);
+        MainThreadQueue.Run();
         Schedule.RunPendingStarts();
         RunFixedSteps();
 
@@ -118,6 +119,7 @@ public static class GameLoop
         Lifecycle.Reset();
         Time.Reset();
         Input.Reset();
+        MainThreadQueue.Clear();
         Application.Reset();
         SettingsStore.Forget();
         fixedAccumulator = 0;

@@ -36,6 +36,7 @@ public static class GameScenes
         order.Add(new(RangeScene.Name, RangeScene.Build));
         order.Add(new("AnimalParade", AnimalParade.Build));
         order.Add(new(GreenLandView, () => LandScene.BuildView(Lands.GreenLand, night: false)));
+        order.Add(new(AdTestScene.Name, AdTestScene.Build));
         return order;
     }
 

@@ -12,6 +12,7 @@ public static class HuntingLevelScene
     public static LevelsManager Place(Func<LevelsManager> placeLevels)
     {
         ProgressObjects.Place();
+        AdObjects.Place();
         // The player comes first: its spawn lowers an out-of-range level number before the level is chosen.
         var player = LevelPlayer.Build();
         player.weapons?.viewCamera?.gameObject.AddComponent<LayerCullingScript>();

@@ -45,14 +45,15 @@ public sealed class LevelFlow : HudPart
     }
 
     /// <summary>
-    /// The player's hit points ran out and the kit has faded the screen: the level is lost, and the result
-    /// shows a second later as for any other loss.
+    /// The player's hit points ran out and the kit has faded the screen: a revive is offered when a video is
+    /// ready, else the level is lost and the result shows a second later as for any other loss.
     /// </summary>
     void ReportDeath()
     {
         deathReported = true;
         if (hud.gameOverMenu != null && hud.gameOverMenu.activeSelf) return;
         MConstants.isPlayerWin = false;
+        if (hud.OfferRevive()) return;
         GameOver();
     }
 
@@ -103,5 +104,6 @@ public sealed class LevelFlow : HudPart
         var player = hud.player;
         if (player != null && player.isDead) player.Revive();
         deathReported = false;
+        PlayPause.LockCursor();
     }
 }

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Varnokai.Engine;
+using Varnokai.Engine.UI;
+
+namespace Varnokai.Platform.Ads.House;
+
+/// <summary>Puts the house network's creatives on screen, over every scene.</summary>
+internal static class HouseCreatives
+{
+    /// <summary>A banner strip or a medium rectangle, where the ad asked to be.</summary>
+    public static GameObject Banner(PromotedGame game, AdSize size, AdPosition position, bool test)
+    {
+        bool tall = size.Height >= AdSize.MediumRectangle.Height;
+        // Sizes are in the network's density-free units; on the 720-line reference screen one is 1.25 pixels.
+        var box = new Vector2(size.Width < 0 ? 1280f : size.Width * 1.25f, size.Height * 1.25f);
+        var (anchor, offset) = AdArt.Place(position, box);
+        var frame = AdArt.Box(AdArt.Canvas, tall ? "HouseMediumRectangle" : "HouseBanner", anchor, offset, box, new Color(0.05f, 0.05f, 0.06f, 0.96f), 8f);
+        frame.raycastTarget = true;
+        var figureColor = new Color(0.07f, 0.05f, 0.05f);
+        if (tall)
+        {
+            var art = AdArt.Rect(frame, "Art", Anchor.Top, new Vector2(0, 96), new Vector2(box.X - 12, 180));
+            AdArt.Sky(art, game, 6);
+            AdArt.Box(art, "Ground", Anchor.Bottom, new Vector2(0, -22), new Vector2(box.X - 12, 44), game.Ground);
+            var figure = new CreatureFigure(art, game.Creature, figureColor, 0.8f);
+            figure.Root.anchorMin = figure.Root.anchorMax = Anchor.Center;
+            figure.Root.anchoredPosition = new Vector2(40, game.Creature == Creature.Flyer ? -20 : 20);
+            figure.Pose(0.3f);
+            AdArt.Label(frame, "Title", game.Title, 30, Anchor.Top, new Vector2(0, 214), new Vector2(box.X - 20, 38), game.Accent, bold: true);
+            AdArt.Label(frame, "Tagline", game.Tagline, 17, Anchor.Top, new Vector2(0, 250), new Vector2(box.X - 30, 30), AdArt.Ink);
+            AdArt.Button(frame, "Install", "INSTALL", Anchor.Bottom, new Vector2(0, -34), new Vector2(200, 44), game.Accent, new Color(0.1f, 0.07f, 0.02f),
+                () => Application.OpenURL(game.StoreUrl), 22);
+        }
+        else
+        {
+            var icon = AdArt.Box(frame, "Icon", Anchor.Left, new Vector2(box.Y / 2 + 4, 0), new Vector2(box.Y - 10, box.Y - 10), game.SkyBottom, 8f);
+            var figure = new CreatureFigure(icon, game.Creature, figureColor, 0.26f);
+            figure.Root.anchorMin = figure.Root.anchorMax = Anchor.Center;
+            figure.Pose(0.3f);
+            float textLeft = box.Y + 14;
+            AdArt.Label(frame, "Title", game.Title, 22, Anchor.TopLeft, new Vector2(textLeft + 150, 20), new Vector2(300, 28), game.Accent, bold: true, align: TextAnchor.MiddleLeft);
+            AdArt.Label(frame, "Tagline", game.Tagline, 15, Anchor.TopLeft, new Vector2(textLeft + 150, 46), new Vector2(300, 24), AdArt.Ink, align: TextAnchor.MiddleLeft);
+            AdArt.Button(frame, "Get", "GET", Anchor.Right, new Vector2(-52, 0), new Vector2(84, 40), game.Accent, new Color(0.1f, 0.07f, 0.02f),
+                () => Application.OpenURL(game.StoreUrl), 20);
+        }
+        AdArt.Label(frame, "AdMark", "Ad", 12, Anchor.TopRight, new Vector2(-14, 10), new Vector2(24, 16), AdArt.Dim, bold: true);
+        if (test) AdArt.TestBadge(frame, Anchor.TopLeft, new Vector2(70, 0));
+        return frame.gameObject;
+    }
+
+    public static void Interstitial(PromotedGame game, int closeSeconds, bool test, Action closed) =>
+        InterstitialScreen.Build(game, closeSeconds, test).Begin(closed);
+
+    public static void RewardedVideo(PromotedGame game, int seconds, bool test, Action watched, Action closed) =>
+        RewardedScreen.Build(game, seconds, test, watched).Begin(closed);
+}
