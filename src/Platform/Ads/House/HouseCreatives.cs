@@ -24,7 +24,7 @@ internal static class HouseCreatives
             AdArt.Box(art, "Ground", Anchor.Bottom, new Vector2(0, -22), new Vector2(box.X - 12, 44), game.Ground);
             var figure = new CreatureFigure(art, game.Creature, figureColor, 0.8f);
             figure.Root.anchorMin = figure.Root.anchorMax = Anchor.Center;
-            figure.Root.anchoredPosition = new Vector2(40, game.Creature == Creature.Flyer ? -20 : 20);
+            figure.Root.anchoredPosition = new Vector2(0, game.Creature == Creature.Flyer ? -20 : 20);
             figure.Pose(0.3f);
             AdArt.Label(frame, "Title", game.Title, 30, Anchor.Top, new Vector2(0, 214), new Vector2(box.X - 20, 38), game.Accent, bold: true);
             AdArt.Label(frame, "Tagline", game.Tagline, 17, Anchor.Top, new Vector2(0, 250), new Vector2(box.X - 30, 30), AdArt.Ink);
@@ -37,9 +37,16 @@ internal static class HouseCreatives
             var figure = new CreatureFigure(icon, game.Creature, figureColor, 0.26f);
             figure.Root.anchorMin = figure.Root.anchorMax = Anchor.Center;
             figure.Pose(0.3f);
-            float textLeft = box.Y + 14;
-            AdArt.Label(frame, "Title", game.Title, 22, Anchor.TopLeft, new Vector2(textLeft + 150, 20), new Vector2(300, 28), game.Accent, bold: true, align: TextAnchor.MiddleLeft);
-            AdArt.Label(frame, "Tagline", game.Tagline, 15, Anchor.TopLeft, new Vector2(textLeft + 150, 46), new Vector2(300, 24), AdArt.Ink, align: TextAnchor.MiddleLeft);
+            // Title and line share what the icon and the button leave, one line each.
+            float textLeft = box.Y + 10, textWidth = box.X - textLeft - 104;
+            var at = new Vector2(textLeft + textWidth / 2, 0);
+            var title = AdArt.Label(frame, "Title", game.Title, 22, Anchor.TopLeft, at + new Vector2(0, box.Y * 0.32f), new Vector2(textWidth, 26), game.Accent, bold: true, align: TextAnchor.MiddleLeft);
+            var line = AdArt.Label(frame, "Tagline", game.Tagline, 14, Anchor.TopLeft, at + new Vector2(0, box.Y * 0.7f), new Vector2(textWidth, 20), AdArt.Ink, align: TextAnchor.MiddleLeft);
+            foreach (var text in new[] { title, line })
+            {
+                text.wrap = false;
+                text.bestFit = true;
+            }
             AdArt.Button(frame, "Get", "GET", Anchor.Right, new Vector2(-52, 0), new Vector2(84, 40), game.Accent, new Color(0.1f, 0.07f, 0.02f),
                 () => Application.OpenURL(game.StoreUrl), 20);
         }

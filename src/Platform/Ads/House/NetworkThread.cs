@@ -9,14 +9,21 @@ namespace Varnokai.Platform.Ads.House;
 internal sealed class NetworkThread
 {
     readonly BlockingCollection<Action> work = new();
+    readonly Lazy<Thread> thread;
 
-    public NetworkThread()
+    // Started with the first event, so a network that never serves (offline) costs no thread.
+    public NetworkThread() => thread = new Lazy<Thread>(() =>
     {
-        var thread = new Thread(Run) { IsBackground = true, Name = "house ad network" };
-        thread.Start();
-    }
+        var t = new Thread(Run) { IsBackground = true, Name = "house ad network" };
+        t.Start();
+        return t;
+    });
 
-    public void Post(Action action) => work.Add(action);
+    public void Post(Action action)
+    {
+        _ = thread.Value;
+        work.Add(action);
+    }
 
     /// <summary>Posts <paramref name="action"/> once <paramref name="milliseconds"/> have passed; the wait blocks nothing.</summary>
     public void PostAfter(int milliseconds, Action action)

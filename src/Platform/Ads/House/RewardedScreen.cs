@@ -98,7 +98,7 @@ internal sealed class RewardedScreen : FullScreenAd
         titleCard.SetActive(t < TitleEnds);
         float grow = Math.Min(1f, t / 1.2f);
         title.fontSize = (int)(50 + 46 * grow);
-        tagline.color = new Color(AdArt.Ink.r, AdArt.Ink.g, AdArt.Ink.b, Math.Clamp((t - 1f) / 0.8f, 0f, 1f));
+        tagline.color = new Color(AdArt.Ink.r, AdArt.Ink.g, AdArt.Ink.b, Math.Clamp((t - 0.4f) / 0.6f, 0f, 1f));
         endCard.SetActive(endShot);
 
         progress.fillAmount = t / span;
