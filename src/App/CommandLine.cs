@@ -38,7 +38,7 @@ internal static class CommandLine
           --fullscreen            start full screen
           --stats                 at exit print frame times (median, 95th, 99th percentile) and scene build times
           --script FILE           play FILE, a play script; the exit code is its verdict
-          --dev                   developer keys: P near-freeze, R run, S screenshot at 4x size
+          --dev                   for testers: the build-label unlock; keys P near-freeze, R run, S 4x screenshot
           --from-notification     start as the daily reward's reminder does: the menu opens the reward
           --help                  this text
         """;

@@ -39,6 +39,8 @@ internal static class GameRun
         }
         // A folder that could not be made has been reported already; the log file would only say it again.
         using var log = folderMade ? LogFile.Open(folder) : null;
+        // The console is for what a command prints; diagnostics go to the log, or to the console when there is none.
+        Debug.console = log is not { writing: true };
         // Held by this run alone now, so any temporary file in it is a crash's leftover.
         if (folderMade && AtomicFile.RemoveLeftovers(folder) is > 0 and var removed)
             Debug.Log($"removed {removed} temporary file(s) an earlier run left in {folder}");
@@ -67,7 +69,11 @@ internal static class GameRun
             : new WindowHost(o.Width, o.Height, o.Fullscreen, o.FixedStep) { overlay = new OverlayRenderer(UiRenderer.Load, UiRenderer.Draw, UiRenderer.Unload) };
         var tools = new GameObject("App");
         tools.AddComponent<ScreenshotKey>();
-        if (o.Dev) tools.AddComponent<ScreenShotTaker>();
+        if (o.Dev)
+        {
+            TesterBuild.EnableForDeveloper();
+            tools.AddComponent<ScreenShotTaker>();
+        }
         EngineObject.DontDestroyOnLoad(tools);
         SceneManager.LoadScene(first);
 

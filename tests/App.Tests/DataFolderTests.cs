@@ -86,7 +86,7 @@ public sealed class DataFolderTests : IDisposable
         }
         var run = Play("expect MConstants.RATE_US https://quendrix.example/store/varnokai\n");
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
-        Assert.Contains("settings.json is not read", run.Errors);
+        Assert.Contains("settings.json is not read", File.ReadAllText(Data("varnokai.log")));
     }
 
     [Fact]

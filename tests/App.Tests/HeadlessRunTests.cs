@@ -49,6 +49,14 @@ public class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void Diagnostics_go_to_the_log_and_the_console_shows_only_the_verdict()
+    {
+        var run = Play("wait-scene GreenLand 30\nwait-real 1\n", "--scene", "GreenLand", "--set", "MConstants.CurrentGameMode=MODE1");
+        Assert.Equal((0, "1 passed, 0 failed", ""), (run.ExitCode, run.Output.Trim(), run.Errors));
+        Assert.Contains("Gun2index", File.ReadAllText(Path.Combine(scratch.DataDir, "varnokai.log")));
+    }
+
+    [Fact]
     public void The_store_address_comes_from_the_settings_file_of_the_data_folder()
     {
         Directory.CreateDirectory(scratch.DataDir);

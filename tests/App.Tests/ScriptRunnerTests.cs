@@ -116,8 +116,11 @@ public class ScriptRunnerTests : EngineTest
     [InlineData("wait-scene Nowhere 0.5", "the active scene is still \"Start\" after 0.5 s; stopping", 31)]
     [InlineData("wait-active Canvas/Popup 0.25", "not active after 0.25 s (no active object Canvas/Popup); stopping", 16)]
     [InlineData("wait-active @Nothing 5", "no component type Nothing; stopping", 1)]
-    public void A_wait_that_times_out_ends_the_run(string wait, string message, int frames)
+    [InlineData("wait 0.5", "game time stood still (0 times real time) for 20 real s; stopping", 1200, 0f)]
+    [InlineData("wait 0.5", "game time stood still (0.001 times real time) for 20 real s; stopping", 1200, 0.001f)]
+    public void A_wait_that_times_out_ends_the_run(string wait, string message, int frames, float timeScale = 1f)
     {
+        Time.timeScale = timeScale;
         var (runner, took) = Play(wait + "\nexpect MConstants.rewardGold 1");
         Assert.Equal(1, runner.ExitCode);
         Assert.Equal([$"line 1: {wait}: {message}", "0 passed, 1 failed"], Lines);

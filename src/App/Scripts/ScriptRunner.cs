@@ -19,7 +19,7 @@ internal sealed class ScriptRunner : IFrameHook
     readonly Stack<int> rounds = new();
     int pc;
     bool started;
-    float deadline;
+    float deadline, realDeadline;
     KeyCode heldKey;
 
     public ScriptRunner(PlayScript script, ObjectResolver resolver, IPlayActions actions, TextWriter output)
@@ -174,8 +174,15 @@ internal sealed class ScriptRunner : IFrameHook
 
             case Wait w:
                 float now = w.Real ? Time.realtimeSinceStartup : Time.time;
-                if (first) deadline = now + w.Seconds;
-                return now >= deadline ? Status.Done : Status.Running;
+                if (first)
+                {
+                    deadline = now + w.Seconds;
+                    realDeadline = Time.realtimeSinceStartup + RealLimit(w.Seconds);
+                }
+                if (now >= deadline) return Status.Done;
+                if (!w.Real && Time.realtimeSinceStartup >= realDeadline)
+                    return FailAndStop(w, $"game time stood still ({Time.timeScale:0.####} times real time) for {RealLimit(w.Seconds):0.##} real s");
+                return Status.Running;
 
             case SetValue s:
                 return Act(s, resolver.Set(s.Target, s.Value), _ => (true, ""));
@@ -262,6 +269,12 @@ internal sealed class ScriptRunner : IFrameHook
         }
         return Status.Done;
     }
+
+    /// <summary>
+    /// The real seconds a wait in game seconds may take: room for slow motion and a slow machine, not for a
+    /// game that has stopped its clock.
+    /// </summary>
+    public static float RealLimit(float gameSeconds) => 10f + 20f * gameSeconds;
 
     Status Pass()
     {

@@ -54,7 +54,9 @@ internal sealed class BillboardPass : IDisposable
         {
             var (color, size) = ps.Look(particles[i]);
             var at = local ? Vector3.Transform(particles[i].position, toWorld) : particles[i].position;
-            var c = Fogged(color * tint, at, eye);
+            var look = color * tint;
+            if (ps.nearFadeDistance > 0f) look = look with { a = look.a * Math.Clamp(Vector3.Distance(at, eye) / ps.nearFadeDistance, 0f, 1f) };
+            var c = Fogged(look, at, eye);
             var r = right * (size * 0.5f);
             var u = up * (size * 0.5f);
             Rlgl.CheckRenderBatchLimit(4);

@@ -52,6 +52,8 @@ public sealed class ParticleSystem : Renderer
     public ParticleSpace simulationSpace = ParticleSpace.World;
     /// <summary>Adds light instead of covering (fire, muzzle flash).</summary>
     public bool additive;
+    /// <summary>Particles nearer the camera than this many metres fade out towards it (0: none), so those passing right before the eye do not stand out.</summary>
+    public float nearFadeDistance;
     public int randomSeed;
 
     [RuntimeOnly] Particle[] particles = Array.Empty<Particle>();

@@ -60,6 +60,7 @@ public sealed class LogFile : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             broken = true;
+            Debug.console = true;
             Console.Error.WriteLine($"warning: the log file {path} stopped ({e.Message}); logging to the console only");
         }
     }

@@ -33,7 +33,10 @@ public static class HudBuilder
         var hud = root.AddComponent<HudMenuManager>();
         var music = root.AddComponent<AudioSource>();
         music.playOnAwake = false;
-        music.loop = true; // the underwater ambience and the chase music
+        music.loop = true;
+        music.volume = 0.5f;
+        hud.underwaterSound = LevelMusic.Underwater;
+        hud.fastBgMusic = LevelMusic.Chase;
         hud.player = player;
         hud.lookController = player.GetComponent<LookController>();
         hud.FpsCamera = player.weapons?.viewCamera;
@@ -43,11 +46,11 @@ public static class HudBuilder
         BuildScope(canvas, hud, player);
         BuildWorldAids(canvas, hud);
         var objectiveFrame = BuildObjectiveFrame(canvas);
-        BuildCounters(canvas, hud);
+        var clock = BuildCounters(canvas, hud);
         BuildControls(canvas, hud);
         BuildTutorials(canvas, hud);
         BuildNotices(canvas, hud);
-        BuildMissionPanel(canvas, hud, objectiveFrame);
+        BuildMissionPanel(canvas, hud, objectiveFrame, clock);
         BuildDialogs(canvas, hud);
 
         root.SetActive(true);
@@ -149,8 +152,8 @@ public static class HudBuilder
         return edge.gameObject;
     }
 
-    /// <summary>Mission line, kill counter, clock, health and ammunition.</summary>
-    static void BuildCounters(Canvas canvas, HudMenuManager hud)
+    /// <summary>Mission line, kill counter, clock, health and ammunition; returns the clock.</summary>
+    static GameObject BuildCounters(Canvas canvas, HudMenuManager hud)
     {
         // From the left edge to just short of the clock, so a wide screen gives the mission more room.
         var missionBg = UiFactory.Panel(canvas, "MissionLine", Anchor.TopLeft, Vector2.Zero, Vector2.Zero);
@@ -216,6 +219,7 @@ public static class HudBuilder
         radar.gameObject.AddComponent<CanvasGroup>().alpha = 0.45f;
         radar.gameObject.SetActive(false);
         hud.Radar = radar.gameObject;
+        return clock.gameObject;
     }
 
     /// <summary>The buttons of play, bottom right, each showing its key; pause top right.</summary>
@@ -229,9 +233,13 @@ public static class HudBuilder
         hud.zoomBtn = ControlChip(canvas, "ZoomBtn", "RMB", "SCOPE", At(1, 0), ControlNames.Zoom);
         hud.reloadBtn = ControlChip(canvas, "ReloadBtn", "R", "RELOAD", At(2, 0), ControlNames.Reload);
         hud.changeGunBtn = ControlChip(canvas, "ChangeGunBtn", "Q", "GUN", At(0, 1), ControlNames.ChangeGun);
+        // The attention pulse grows the button about its middle, and by less than the gap to its neighbours.
+        var chip = new Vector2(ChipWidth, ChipHeight);
+        hud.changeGunBtn.GetComponent<RectTransform>()!.SetAnchor(Anchor.BottomRight, At(0, 1) - chip / 2f, chip, Anchor.Center);
         var attention = hud.changeGunBtn.AddComponent<TweenAnimation>();
         attention.animationType = TweenAnimationType.PulseScale;
-        attention.amount = new Vector3(0.18f, 0.18f, 0f);
+        float pulse = 1.8f * Gap / ChipWidth;
+        attention.amount = new Vector3(pulse, pulse, 0f);
         attention.duration = 0.7f;
         attention.loops = -1;
         attention.autoPlay = false;
@@ -267,9 +275,8 @@ public static class HudBuilder
     static GameObject ControlChip(Canvas canvas, string name, string key, string caption, Vector2 position, string control, bool primary = false)
     {
         var chip = Chip(canvas, name, key, caption, Anchor.BottomRight, position, primary);
-        var press = chip.gameObject.AddComponent<ControlButton>();
-        press.controlName = control;
-        chip.onClick.AddPersistent(press, nameof(ControlButton.Press));
+        chip.gameObject.AddComponent<ControlButton>().control = control;
+        Controls.ShownBy(control, chip.gameObject);
         return chip.gameObject;
     }
 
@@ -327,7 +334,7 @@ public static class HudBuilder
     }
 
     /// <summary>The briefing over the objective camera; its begin button starts play.</summary>
-    static void BuildMissionPanel(Canvas canvas, HudMenuManager hud, GameObject objectiveFrame)
+    static void BuildMissionPanel(Canvas canvas, HudMenuManager hud, GameObject objectiveFrame, GameObject clock)
     {
         var panelRoot = Node(canvas, "MissionInfoPanel", Anchor.Center, Vector2.Zero, Vector2.Zero);
         panelRoot.SetStretch();
@@ -354,6 +361,8 @@ public static class HudBuilder
         instruction.missionInfo = statement;
         instruction.reward = reward;
         instruction.objectiveCameraThings = objectiveFrame;
+        instruction.missionLine = hud.missionTextBg;
+        instruction.clock = clock;
 
         hud.missionInfoPanel = panelRoot.gameObject;
         hud.MissionStatmentText = statement;
@@ -368,7 +377,7 @@ public static class HudBuilder
         hud.outOfAmmoText = Label(ammoPanel, "Text", "Watch a short video to refill your guns and keep hunting?", UiStyle.BodySize, Anchor.Top,
             new Vector2(0f, 84f), new Vector2(480f, 64f));
         Action(ammoPanel, "WatchVideo", "WATCH VIDEO", Anchor.Bottom, new Vector2(120f, -28f), new Vector2(240f, 60f), hud, nameof(HudMenuManager.WatchVideoToAddBullets), primary: true);
-        Action(ammoPanel, "GiveUp", "GIVE UP", Anchor.Bottom, new Vector2(-130f, -28f), new Vector2(200f, 60f), hud, nameof(HudMenuManager.CloseWatchVideoToAddBullets));
+        Action(ammoPanel, "GiveUp", "GIVE UP", Anchor.Bottom, new Vector2(-130f, -28f), new Vector2(200f, 60f), hud, nameof(HudMenuManager.CloseWatchVideoToAddBullets), key: "Esc");
         hud.outOfAmmoDialouge = ammo;
 
         var (noVideo, noVideoPanel) = Dialog(canvas, "NoVideoPopup", "NO VIDEO", new Vector2(480f, 230f), dim: 0.35f);

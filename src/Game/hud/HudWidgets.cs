@@ -120,11 +120,12 @@ internal static class HudWidgets
 
     /// <summary>A dialog button that calls a method of a component, as a scene designer wires it.</summary>
     public static Button Action(Component parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size,
-        Component target, string method, bool primary = false)
+        Component target, string method, bool primary = false, string? key = null)
     {
         var button = Pin(UiFactory.Button(parent, name, caption, anchor, position, size, primary), anchor, position, size);
         button.transform.Find("Text")!.GetComponent<Text>()!.fontSize = 24;
         button.onClick.AddPersistent(target, method);
+        if (key != null) ScreenKit.KeyMark(button, size, key, primary);
         return button;
     }
 

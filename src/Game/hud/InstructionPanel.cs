@@ -17,6 +17,9 @@ public sealed class InstructionPanel : Component
     public GameObject? objectiveCameraThings;
     /// <summary>The objective camera that shows the targets; up together with its overlay.</summary>
     public GameObject? objectiveCamera;
+    /// <summary>The running mission line, which would repeat the briefing, and the clock, which says nothing before a
+    /// timed level's limit: both wait for play.</summary>
+    public GameObject? missionLine, clock;
 
     static Level? CurrentLevel => Hunt.level;
 
@@ -34,6 +37,8 @@ public sealed class InstructionPanel : Component
             objectiveCamera?.SetActive(true);
         }
 
+        missionLine?.SetActive(false);
+        if (level is not { isTimedMission: true }) clock?.SetActive(false);
         beginBtn?.SetActive(false);
         Invoke(nameof(TurnOnBeginBtn), BeginDelay);
         if (missionInfo != null && level != null) missionInfo.text = level.missionStatement;
@@ -50,6 +55,8 @@ public sealed class InstructionPanel : Component
     {
         MConstants.StartTimer = true;
         HudMenuManager.Live?.Croshair?.SetActive(true);
+        missionLine?.SetActive(true);
+        clock?.SetActive(true);
         objectiveCameraThings?.SetActive(false);
         objectiveCamera?.SetActive(false);
         CurrentLevel?.objectiveCamForFishes?.SetActive(false);

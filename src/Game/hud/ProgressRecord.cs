@@ -8,6 +8,9 @@ internal static class ProgressRecord
     public static PlayerDataSerializeable? Current =>
         PlayerDataController.Instance.Alive() ? PlayerDataController.Instance.playerData : null;
 
+    /// <summary>The saved look sensitivity within the slider's range; none without a record.</summary>
+    public static float? Sensitivity => Current is { } record ? SenstivityController.Clamp(record.SensivityValue) : null;
+
     public static void Save()
     {
         if (PlayerDataController.Instance.Alive()) PlayerDataController.Instance.Save();

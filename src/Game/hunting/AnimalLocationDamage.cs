@@ -25,4 +25,10 @@ public sealed class AnimalLocationDamage : Component
             case BodyParts.Lung: animal.lungShot = true; break;
         }
     }
+
+    /// <summary>A bullet struck this zone: a head shot puts the HUD's head-shot marker on it.</summary>
+    public void ReportHit()
+    {
+        if (bodyPart == BodyParts.Head) Hunt.hud?.ShowHeadShort(transform);
+    }
 }

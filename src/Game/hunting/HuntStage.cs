@@ -40,6 +40,11 @@ public static class Hunt
 
     public static bool IsLevel(MConstants.GAME_MODES m, int number) => mode == m && MConstants.CurrentLevelNumber == number;
 
+    /// <summary>The campaign's tutorials, levels 1 and 3: always played by day and in clear weather.</summary>
+    public static bool IsTutorial(MConstants.GAME_MODES m, int number) => m == MConstants.GAME_MODES.MODE1 && number is 1 or 3;
+
+    public static bool tutorial => IsTutorial(mode, MConstants.CurrentLevelNumber);
+
     public static bool underwaterScene => SceneManager.GetActiveScene().name == MConstants.Env_UnderWater;
 
     /// <summary>The level being played, or none (survival, a scene without levels, a level number out of range).</summary>

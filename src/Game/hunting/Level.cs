@@ -67,20 +67,26 @@ public sealed class Level : Component, IHuntStage
         ShowMission();
         Invoke(nameof(InstantiateAnimals), 0.7f);
         if (!showDummyAnimals) return;
+        var results = Results;
         for (int i = 0; i < dummyAnimalsSpawnPoints.Count; i++)
         {
             var copy = Instantiate(dummyAnimals[i], dummyAnimalsSpawnPoints[i].transform);
             var controller = copy.GetComponent<AnimalController>();
             if (controller != null) controller.isDummyAnimal = true;
             copy.SetActive(true);
+            results?.AddCreature(copy);
         }
     }
+
+    /// <summary>The result screen of the scene's HUD, which silences the animals when it opens.</summary>
+    static GameOverMenuManager? Results => Hunt.hud?.gameOverMenu?.GetComponent<GameOverMenuManager>();
 
     public void ObjectiveCamDelay() => LevelsManager.instance?.StartObjectiveCamera();
 
     /// <summary>Creates the target animals on their paths.</summary>
     public void InstantiateAnimals()
     {
+        var results = Results;
         for (int k = 0; k < animals.Count; k++)
         {
             var copy = Instantiate(animals[k]);
@@ -92,6 +98,7 @@ public sealed class Level : Component, IHuntStage
                 controller.attackWayPointRoot = attackWayPointsList[0];
             else controller.attackWayPointRoot = null;
             copy.SetActive(true);
+            results?.AddCreature(copy);
             if (huntAnimalAttackMission) spawnedAnimals.Add(controller);
         }
     }

@@ -59,8 +59,9 @@ public sealed class LevelsManager : Component, IFirstPersonView
         instance = this;
         KitHooks.shotRules = AnimalImpactRule.Instance;
         var level = FindCurrentLevel();
-        if (level == null) Debug.LogError(NoSuchLevel);
-        else level.gameObject.SetActive(true);
+        // Survival plays stages, not levels.
+        if (level != null) level.gameObject.SetActive(true);
+        else if (!Hunt.survival) Debug.LogError(NoSuchLevel);
         if (Hunt.underwaterScene) DressUnderwater();
         Invoke(nameof(ReleaseAutoMove), 0.1f);
     }

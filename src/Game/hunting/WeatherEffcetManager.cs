@@ -2,7 +2,10 @@ using Varnokai.Engine;
 
 namespace Varnokai.Game;
 
-/// <summary>Picks the weather when the level starts: clear three times in four, else rain, which <see cref="isRainMode"/> forces.</summary>
+/// <summary>
+/// Picks the weather when the level starts: clear three times in four, else rain, which <see cref="isRainMode"/>
+/// forces; a tutorial is always clear.
+/// </summary>
 public sealed class WeatherEffcetManager : Component
 {
     public static readonly Color RainAmbientLight = new(0.3088235f, 0.2997405f, 0.2997405f, 1f);
@@ -16,7 +19,7 @@ public sealed class WeatherEffcetManager : Component
     protected override void Start()
     {
         int roll = Rng.Range(0, 20);
-        bool clear = roll <= 14 && !isRainMode;
+        bool clear = Hunt.tutorial || roll <= 14 && !isRainMode;
         RenderSettings.skybox = clear ? clearDaySkyBox : rainyDaySkyBox;
         clearDayEffect?.SetActive(clear);
         rainEffect?.SetActive(!clear);

@@ -1,4 +1,5 @@
 using Varnokai.Engine;
+using Mode = Varnokai.Game.MConstants.GAME_MODES;
 
 namespace Varnokai.Game;
 
@@ -28,7 +29,23 @@ public sealed class EnviornmentSelectionMenu : Component
         }
         string? scene = id switch { 1 => MConstants.Env_1, 2 => MConstants.Env_2, 3 => MConstants.Env_3, _ => null };
         if (scene == null || !menuManger.BeginLoading()) return;
+        if (!ModeProgress.HasLevels(MConstants.CurrentGameMode)) ChooseCampaign(data);
         SceneManager.LoadScene(scene);
+    }
+
+    /// <summary>
+    /// A fresh run is in survival mode, which has no objective on a hunting ground: a ground chosen before any
+    /// hunting mode plays the campaign, at the level the player has reached, as level selection would brief it.
+    /// </summary>
+    static void ChooseCampaign(PlayerDataSerializeable data)
+    {
+        const Mode campaign = Mode.MODE1;
+        MConstants.CurrentGameMode = campaign;
+        int level = Math.Clamp(ModeProgress.Preselected(data, campaign), 1, MConstants.MAX_LEVELS);
+        MConstants.CurrentLevelNumber = level;
+        if (LevelBriefs.Source.Brief(campaign, level) is not { } brief) return;
+        MConstants.MissionObjective = brief.objective;
+        MConstants.rewardGold = brief.gold;
     }
 
     /// <summary>

@@ -56,7 +56,7 @@ public sealed class LevelSelectionMenuManager : Component
         if (!playerData.buyShotgunTutorial && CurrentMode == Mode.MODE1 && playerData.currentSelectLevel_Mode1 == 3)
         {
             GiveShotgun();
-            giftShotGunBg?.SetActive(true);
+            MainMenuManager.OpenInTurn(giftShotGunBg, () => giftShotGunBg!.SetActive(true));
         }
     }
 
@@ -86,7 +86,7 @@ public sealed class LevelSelectionMenuManager : Component
         {
             playerData.secondModeUnlockCongrats = true;
             PlayerDataController.Instance.Save();
-            menuManger?.showSubMenu(SubMenuNames.MODE_UNLOCK_CONGRATS);
+            menuManger?.OpenInTurn(SubMenuNames.MODE_UNLOCK_CONGRATS);
         }
         if (ModeProgress.HasLevels(mode))
         {
@@ -118,8 +118,10 @@ public sealed class LevelSelectionMenuManager : Component
         _ => MConstants.MAX_LEVELS,
     };
 
-    /// <summary>The campaign pages through all four pages; every other mode through the first two.</summary>
-    static int PageCount(Mode mode) => mode == Mode.MODE1 ? 4 : 2;
+    /// <summary>One page per 15 levels of the mode, as many as the screen holds: four for 60 levels, one for 15.</summary>
+    static int PageCount(Mode mode) => Math.Clamp((Cap(mode) + LevelsPerPage - 1) / LevelsPerPage, 1, PageSlots);
+
+    const int PageSlots = 4;
 
     static int PageOf(Mode mode, int level) => Math.Clamp((level - 1) / LevelsPerPage + 1, 1, PageCount(mode));
 
@@ -324,7 +326,7 @@ public sealed class LevelSelectionMenuManager : Component
         }
         playerData.CurrentEnvironment = 1;
         foreach (var entry in levelsList) entry.tempUnlock = false;
-        bool night = Rng.Range(0, 100) >= 50;
+        bool night = Rng.Range(0, 100) >= 50 && !Hunt.IsTutorial(CurrentMode, MConstants.CurrentLevelNumber);
         var scene = SceneFor(CurrentMode, MConstants.CurrentLevelNumber, night);
         if (scene != null) env = scene;
         AcceptTheChallengeButton();

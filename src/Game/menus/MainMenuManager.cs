@@ -31,6 +31,8 @@ public sealed class MainMenuManager : Component
     /// <summary>Dialogs of the scene outside the popup list (the daily reward, the rating prompt); the back key closes them after the popups.</summary>
     public List<GameObject> sceneDialogs = new();
     public RateUIMenuManager? rateUsPrompt;
+    /// <summary>The popups that open by themselves wait here for their turn, one at a time.</summary>
+    public PopupQueue? popupQueue;
 
     public GameObject? survivalLockOverlay, expertModeLockOverlay, underwaterModeLockOverlay;
     public GameObject? survivalModeInfo, expertModeInfo, underwaterModeInfo;
@@ -118,7 +120,8 @@ public sealed class MainMenuManager : Component
             Show(mainMenuTutorialBg);
             Show(mainMenuClickImage);
         }
-        if (currentMenuName == MenuNames.MAIN_MENU) rateUsPrompt?.ShowIfDue(data);
+        if (currentMenuName == MenuNames.MAIN_MENU && rateUsPrompt != null && rateUsPrompt.IsDue(data))
+            OpenInTurn(rateUsPrompt.gameObject, rateUsPrompt.Ask);
     }
 
     void ApplyModeLocks(PlayerDataSerializeable data)
@@ -171,6 +174,20 @@ public sealed class MainMenuManager : Component
         currentSubMenu = menuName;
         Panel(subMenusList, (int)menuName)?.SetActive(true);
     }
+
+    /// <summary>
+    /// Opens a popup no tap asked for (through <paramref name="open"/>) once no other such popup of the menu shows;
+    /// at once where no menu queues them.
+    /// </summary>
+    public static void OpenInTurn(GameObject? popup, Action open)
+    {
+        if (popup == null) return;
+        var queue = Instance.Alive() ? Instance!.popupQueue : null;
+        if (queue != null) queue.Open(popup, open);
+        else open();
+    }
+
+    public void OpenInTurn(SubMenuNames menuName) => OpenInTurn(Panel(subMenusList, (int)menuName), () => showSubMenu(menuName));
 
     public void CloseSubMenu()
     {
@@ -241,6 +258,8 @@ public sealed class MainMenuManager : Component
     /// <summary>Counts the gold label up to the record's gold over <see cref="coinsAnimationTime"/>; the gold is already in the record.</summary>
     public void AddGold(int goldAmount)
     {
+        // Only the top bar counts; the shop's purse shows the new total at once.
+        if (PlayerGoldTextInGuns != null) PlayerGoldTextInGuns.text = Record.PlayerGold.ToString();
         _initialNumber = _currentNumber = Record.PlayerGold - goldAmount;
         _desiredNumber = Record.PlayerGold;
         _startAddingCoins = true;

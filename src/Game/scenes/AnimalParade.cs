@@ -24,6 +24,8 @@ public static class AnimalParade
     public static bool xray;
     /// <summary>A PNG path: the next frame drawn is saved there, then the field is cleared.</summary>
     public static string shot = "";
+    /// <summary>Under GreenLand's night sky and moon instead of the sun, to judge how markings read in the dark.</summary>
+    public static bool night;
 
     const float Gap = 2.5f;
 
@@ -33,25 +35,8 @@ public static class AnimalParade
         camera.clearFlags = CameraClearFlags.Skybox;
         camera.fieldOfView = fieldOfView;
         camera.farClipPlane = 2000f;
-
-        var sky = new ProceduralSky
-        {
-            topColor = Color.FromHex("#2F6DB8"), horizonColor = Color.FromHex("#BFE3EC"), groundColor = Color.FromHex("#55704A"),
-            sunSize = 1.2f, clouds = 0.25f,
-        };
-        RenderSettings.skybox = sky;
-        RenderSettings.ambientLight = Color.FromHex("#6F7F99");
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = sky.horizonColor;
-        RenderSettings.fogStartDistance = 150f;
-        RenderSettings.fogEndDistance = 900f;
-
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.color = Color.FromHex("#FFF1D6");
-        sun.intensity = 1f;
-        sun.transform.rotation = Rotation.Euler(45f, -35f, 0f);
-        RenderSettings.sun = sun;
-
+        if (night) NightLight();
+        else DayLight();
 
         var line = new GameObject("Animals").transform;
         float x = 0f;
@@ -74,6 +59,40 @@ public static class AnimalParade
         }
         Meadow(0.5f * x);
         camera.gameObject.AddComponent<ParadeCamera>().models = models;
+    }
+
+    static void DayLight()
+    {
+        var sky = new ProceduralSky
+        {
+            topColor = Color.FromHex("#2F6DB8"), horizonColor = Color.FromHex("#BFE3EC"), groundColor = Color.FromHex("#55704A"),
+            sunSize = 1.2f, clouds = 0.25f,
+        };
+        RenderSettings.skybox = sky;
+        RenderSettings.ambientLight = Color.FromHex("#6F7F99");
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = sky.horizonColor;
+        RenderSettings.fogStartDistance = 150f;
+        RenderSettings.fogEndDistance = 900f;
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.color = Color.FromHex("#FFF1D6");
+        sun.intensity = 1f;
+        sun.transform.rotation = Rotation.Euler(45f, -35f, 0f);
+        RenderSettings.sun = sun;
+    }
+
+    static void NightLight()
+    {
+        var land = Lands.GreenLand;
+        var look = land.night;
+        RenderSettings.skybox = look.ClearSky(land.name);
+        look.ApplyClear();
+        var moon = new GameObject("Moon").AddComponent<Light>();
+        moon.color = look.lightColor;
+        moon.intensity = look.lightIntensity;
+        moon.transform.rotation = Rotation.Euler(look.lightAngles);
+        RenderSettings.sun = moon;
     }
 
     static void Meadow(float middle)

@@ -35,6 +35,7 @@ public static class GameScenes
         foreach (var name in Environments) order.Add(new(name, built.GetValueOrDefault(name, () => PlaceholderScene.Build(name))));
         order.Add(new(RangeScene.Name, RangeScene.Build));
         order.Add(new("AnimalParade", AnimalParade.Build));
+        order.Add(new(EnemyRangeScene.Name, EnemyRangeScene.Build));
         order.Add(new(GreenLandView, () => LandScene.BuildView(Lands.GreenLand, night: false)));
         order.Add(new(AdTestScene.Name, AdTestScene.Build));
         return order;

@@ -22,6 +22,7 @@ public static class MenuScene
         var canvas = UiFactory.Canvas();
         UiFactory.Backdrop(canvas, MenuArt.Backdrop);
         var menu = canvas.gameObject.AddComponent<MainMenuManager>();
+        menu.popupQueue = canvas.gameObject.AddComponent<PopupQueue>();
         var screens = new[] { MainScreen.Build(canvas, menu), ModeScreen.Build(canvas, menu), LevelScreen.Build(canvas, menu), GunScreen.Build(canvas, menu) };
         foreach (var screen in screens)
         {

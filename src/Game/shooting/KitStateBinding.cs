@@ -1,3 +1,4 @@
+using Varnokai.Engine;
 using Varnokai.Platform.ShooterKit;
 
 namespace Varnokai.Game;
@@ -19,4 +20,5 @@ public sealed class KitStateBinding : IKitGameState
     public bool autoMove { get => MConstants.AutoMove; set => MConstants.AutoMove = value; }
     public bool autoRotate { get => MConstants.AutoRotate; set => MConstants.AutoRotate = value; }
     public bool bulletsFinished { get => MConstants.bulletsFinished; set => MConstants.bulletsFinished = value; }
+    public GameObject? startedWeapon { get => MConstants.Tempweapon; set => MConstants.Tempweapon = value; }
 }

@@ -21,7 +21,7 @@ public static class LevelPlayer
     public static FpsPlayer Build()
     {
         KitStateBinding.Install();
-        var player = PlayerRig.Create(Vector3.Zero, 0f, StandAloneSlots, StandAloneSlots[0]);
+        var player = PlayerRig.Create(Vector3.Zero, 0f, GunCatalogue.Designs, StandAloneSlots, StandAloneSlots[0]);
         var body = player.gameObject;
         body.SetActive(false); // the spawn activates it at the level's spawn point
         body.AddComponent<GunPickup>();

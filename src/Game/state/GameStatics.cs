@@ -32,6 +32,7 @@ public sealed class GameStatics : IEngineSystem
         GunSelectionMenu.instance = null;
         GunSelectionSubmenu.instance = null;
         RewardManager.instance = null;
+        EnemyNotices.Forget();
     }
 
     /// <summary>The level's flags, fresh as a level's HUD is created; a view left on in the level before would show organs with no meter draining.</summary>
@@ -75,6 +76,7 @@ public sealed class GameStatics : IEngineSystem
         OutOfCashMenu.isCarBuy = false;
         DailyClock.Now = () => DateTime.Now;
         RateUIMenuManager.ResetRun();
+        TesterBuild.Reset();
         KitHooks.Reset();
         AudioListener.volume = 1f;
         Cursor.lockState = CursorLockMode.None;

@@ -32,8 +32,15 @@ public sealed class PlayerDataController : Component
     PlayerData Catalogue => defaultPlayerDataObject?.GetComponent<PlayerData>()
         ?? throw new InvalidOperationException($"{nameof(defaultPlayerDataObject)} must carry the {nameof(PlayerData)} catalogue");
 
-    protected override void Start()
+    protected override void Start() => Claim();
+
+    /// <summary>
+    /// Becomes the run's controller and reads the record, unless another one is (then this one goes). A level
+    /// scene started on its own claims while it builds, so that everything reading the record on waking finds it.
+    /// </summary>
+    public void Claim()
     {
+        if (Instance == this) return;
         if (Instance.Alive())
         {
             Destroy(gameObject);

@@ -36,6 +36,7 @@ public static class Controls
     }
 
     static readonly Dictionary<string, Virtual> virtuals = new();
+    static readonly Dictionary<string, List<GameObject>> shownBy = new();
     static ControlBindings? bindings;
     static bool lockSeen;
     static int lockSeenFrame;
@@ -57,20 +58,47 @@ public static class Controls
 
     public static bool IsKnown(string name) => Bindings.Contains(name);
 
+    /// <summary>
+    /// Ties a control to an on-screen button: from then on the control works only while one of its buttons
+    /// shows, so a control the HUD hides is off by key as by click. Destroyed buttons no longer count.
+    /// </summary>
+    public static void ShownBy(string name, GameObject button)
+    {
+        if (!shownBy.TryGetValue(name, out var buttons)) shownBy[name] = buttons = new List<GameObject>();
+        if (!buttons.Contains(button)) buttons.Add(button);
+    }
+
+    /// <summary>The control has buttons and every one of them is hidden.</summary>
+    public static bool IsHidden(string name)
+    {
+        if (!shownBy.TryGetValue(name, out var buttons)) return false;
+        bool any = false;
+        for (int i = buttons.Count - 1; i >= 0; i--)
+        {
+            if (!buttons[i].Alive()) buttons.RemoveAt(i);
+            else if (buttons[i].activeInHierarchy) return false;
+            else any = true;
+        }
+        return any;
+    }
+
     public static bool GetButton(string name)
     {
+        if (IsHidden(name)) return false;
         if (virtuals.TryGetValue(name, out var v) && v.Held(Time.frameCount)) return true;
         return Bindings.TryGet(name, out var b) && (Key(b.primary, Edge.Held) || Key(b.secondary, Edge.Held));
     }
 
     public static bool GetButtonDown(string name)
     {
+        if (IsHidden(name)) return false;
         if (virtuals.TryGetValue(name, out var v) && v.Down(Time.frameCount)) return true;
         return Bindings.TryGet(name, out var b) && (Key(b.primary, Edge.Down) || Key(b.secondary, Edge.Down));
     }
 
     public static bool GetButtonUp(string name)
     {
+        if (IsHidden(name)) return false;
         if (virtuals.TryGetValue(name, out var v) && v.Up(Time.frameCount)) return true;
         return Bindings.TryGet(name, out var b) && (Key(b.primary, Edge.Up) || Key(b.secondary, Edge.Up));
     }
@@ -171,6 +199,7 @@ public static class Controls
         public void Reset()
         {
             virtuals.Clear();
+            shownBy.Clear();
             bindings = null;
             lockSeen = false;
             lockSeenFrame = 0;

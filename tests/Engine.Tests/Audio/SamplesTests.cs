@@ -14,4 +14,12 @@ public class SamplesTests
         Assert.Same(samples, scaled);
         for (int i = 0; i < expected.Length; i++) Assert.Equal(expected[i], scaled[i], 5);
     }
+
+    [Fact]
+    public void A_looped_voice_that_runs_past_the_end_goes_round_to_the_start()
+    {
+        var loop = new float[10];
+        Samples.AddLooped(loop, rate: 10, start: 0.8f, seconds: 0.4f, gain: 0.5f, voice: _ => 1f);
+        Assert.Equal(new[] { 0.5f, 0.5f, 0f, 0f, 0f, 0f, 0f, 0f, 0.5f, 0.5f }, loop);
+    }
 }

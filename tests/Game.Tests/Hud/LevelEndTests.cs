@@ -182,4 +182,76 @@ public class LevelEndTests : HudTest
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(0f, Timer.Instance!.time);
     }
+
+    [Fact]
+    public void The_result_screen_silences_the_animals_and_the_music()
+    {
+        Play(MConstants.GAME_MODES.MODE1, 4);
+        var s = LoadLevel(level =>
+        {
+            level.animals.Add(Hunting.HuntScene.Animal("Zebra"));
+            level.wayPointsForThatLevel.Add(Hunting.HuntScene.Path("Path", [new(0f, 0f, 40f), new(10f, 0f, 40f)]));
+        });
+        Begin(s);
+        var voices = EngineObject.FindObjectsOfType<AnimalController>().Select(a => a.GetComponent<AudioSource>()!).ToList();
+        Assert.NotEmpty(voices);
+        Assert.All(voices, v => Assert.True(v.volume > 0f));
+        s.hud.PlayFastBgMusic();
+
+        s.hud.GameOverByNoRevive();
+        Step();
+        Assert.All(voices, v => Assert.Equal(0f, v.volume));
+        Assert.Equal(0f, s.hud.GetComponent<AudioSource>()!.volume);
+    }
+
+    [Fact]
+    public void Escape_on_the_result_screen_is_its_menu_button_once_the_buttons_show()
+    {
+        Play(MConstants.GAME_MODES.MODE1, 4);
+        var s = LoadLevel();
+        Begin(s);
+        s.hud.GameOverByNoRevive();
+        Step();
+        Tap(KeyCode.Escape);
+        Assert.Equal(LevelSceneName, SceneManager.GetActiveScene().name);
+
+        Seconds(0.6);
+        Tap(KeyCode.Escape);
+        Step();
+        Assert.Equal(GameScenes.UIScene, SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void Escape_on_the_out_of_ammo_dialog_is_its_give_up_choice()
+    {
+        Play(MConstants.GAME_MODES.MODE1, 4);
+        var s = LoadLevel();
+        Begin(s);
+        s.hud.ShowOutOfAmmoDialog();
+        Step();
+        Tap(KeyCode.Escape);
+        Assert.False(Shows(s.hud.outOfAmmoDialouge));
+        Assert.False(Shows(s.hud.pauseGame));
+        Assert.True(MConstants.isGameOver);
+        Assert.True(Shows(s.hud.gameOverMenu));
+    }
+
+    [Fact]
+    public void The_result_screen_opens_alone_without_the_play_hud_under_it()
+    {
+        Play(MConstants.GAME_MODES.MODE1, 4);
+        var s = LoadLevel();
+        Begin(s);
+        Seconds(1);
+        s.hud.GameOverByNoRevive();
+        Step();
+        Assert.True(Shows(s.hud.gameOverMenu));
+        foreach (var play in new[] { s.hud.fireBtn, s.hud.missionTextBg, s.hud.bullets, s.hud.Croshair, Timer.Instance!.gameObject })
+            Assert.False(Shows(play), $"{play!.name} shows under the result");
+        Assert.All(s.hud.meshesToDisable, gun => Assert.False(gun.activeInHierarchy));
+
+        Seconds(0.6);
+        Tap(KeyCode.Escape);
+        Assert.True(Shows(s.hud.loading) || SceneManager.GetActiveScene().name == GameScenes.UIScene);
+    }
 }

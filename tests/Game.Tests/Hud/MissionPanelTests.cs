@@ -126,6 +126,53 @@ public class MissionPanelTests : HudTest
     }
 
     [Fact]
+    public void The_pulsing_change_gun_button_never_reaches_its_neighbours()
+    {
+        Play(MConstants.GAME_MODES.MODE1, 3);
+        StartProgress();
+        var s = LoadLevel();
+        Begin(s);
+        Seconds(3.05);
+        var gun = s.hud.changeGunBtn!.GetComponent<RectTransform>()!;
+        var thermal = s.hud.thermalViewButton!.GetComponent<RectTransform>()!;
+        var ammo = s.hud.bullets!.GetComponent<RectTransform>()!;
+        Assert.True(s.hud.changeGunAttention!.isPlaying);
+        float widest = 0f;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            // Scoping hides the button for a while and shows it again in the middle of a pulse.
+            if (frame == 30) s.hud.SniperZoom();
+            if (frame == 40) s.hud.zoomOut();
+            Step();
+            var at = gun.GetScreenRect();
+            widest = MathF.Max(widest, at.width);
+            Assert.True(at.xMin >= thermal.GetScreenRect().xMax, $"frame {frame}: {at} over THERMAL {thermal.GetScreenRect()}");
+            Assert.True(at.yMin >= ammo.GetScreenRect().yMax, $"frame {frame}: {at} over the ammunition {ammo.GetScreenRect()}");
+        }
+        Assert.True(widest > thermal.GetScreenRect().width * 1.02f, "the button never pulsed");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_briefing_is_the_only_place_the_objective_shows_until_play_begins(bool timed)
+    {
+        Play(MConstants.GAME_MODES.MODE1, 4);
+        var s = LoadLevel(level =>
+        {
+            level.isTimedMission = timed;
+            level.levelTime = 90;
+        });
+        Step();
+        var clock = Timer.Instance!.gameObject;
+        Assert.False(Shows(s.hud.missionTextBg));
+        Assert.Equal(timed, Shows(clock));
+
+        Begin(s);
+        Assert.True(Shows(s.hud.missionTextBg) && Shows(clock));
+    }
+
+    [Fact]
     public void Other_levels_start_no_tutorial()
     {
         Play(MConstants.GAME_MODES.MODE3_Savanna, 1);

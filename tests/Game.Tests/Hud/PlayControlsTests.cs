@@ -80,6 +80,29 @@ public class PlayControlsTests : HudTest
     }
 
     [Fact]
+    public void A_control_the_hud_hides_is_off_by_its_key_and_back_when_it_shows()
+    {
+        Play(MConstants.GAME_MODES.MODE1, 1);
+        StartProgress(r => r.gunsList[r.CurrentSelectedSecondaryGun].isLocked = true);
+        var s = LoadLevel();
+        Begin(s);
+        Seconds(1.1);
+        Assert.False(Shows(s.hud.fireBtn) || Shows(s.hud.changeGunBtn));
+        var gun = s.weapons.current;
+        int shots = s.weapons.shotsFired;
+
+        Tap(KeyCode.Mouse0);
+        Tap(KeyCode.Q);
+        Seconds(1);
+        Assert.Equal(shots, s.weapons.shotsFired);
+        Assert.Same(gun, s.weapons.current);
+
+        s.hud.ShowFireTutorial();
+        Tap(KeyCode.Mouse0);
+        Assert.Equal(shots + 1, s.weapons.shotsFired);
+    }
+
+    [Fact]
     public void Auto_fire_is_off_at_the_start_and_hides_the_fire_button_while_on()
     {
         MConstants.autoFireMode = true;
@@ -201,6 +224,48 @@ public class PlayControlsTests : HudTest
         Assert.Equal(2.5f, s.hud.lookController.sensitivity);
         Step();
         Assert.True(Controls.cursorLocked);
+    }
+
+    [Theory]
+    [InlineData(0.05f, 0.3f)]
+    [InlineData(9f, 3f)]
+    [InlineData(2f, 2f)]
+    public void The_pause_screen_shows_the_same_clamped_sensitivity_the_level_applies(float saved, float used)
+    {
+        Play(MConstants.GAME_MODES.MODE1, 4);
+        StartProgress(r => r.SensivityValue = saved);
+        var s = LoadLevel();
+        Begin(s);
+        Assert.Equal(used, s.hud.lookController!.sensitivity);
+
+        Tap(KeyCode.Escape);
+        var control = s.hud.pauseGame!.GetComponentInChildren<SenstivityController>()!;
+        Assert.True(control.gameObject.activeInHierarchy);
+        Assert.Equal(used, control.slr!.value);
+        Tap(KeyCode.Escape);
+        Assert.Equal(used, s.hud.lookController.sensitivity);
+    }
+
+    [Fact]
+    public void A_level_scene_started_on_its_own_reads_the_saved_record_before_its_hud_wakes()
+    {
+        StartProgress(r =>
+        {
+            r.SensivityValue = 2.2f;
+            r.gunsList[r.CurrentSelectedSecondaryGun].isLocked = true;
+        });
+        ProgressRecord.Save();
+        // A new process, started straight into the level.
+        GameLoop.Reset();
+        Application.persistentDataPath = folder;
+        Play(MConstants.GAME_MODES.MODE1, 2);
+        GameScenes.Install();
+        SceneManager.LoadScene(MConstants.Env_1);
+        Step();
+
+        var hud = HudMenuManager.instance!;
+        Assert.Equal(2.2f, hud.lookController!.sensitivity);
+        Assert.False(Shows(hud.changeGunBtn));
     }
 
     [Fact]

@@ -86,6 +86,23 @@ public class DamageTests : HuntTest
         Assert.False(notice.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(BodyParts.Head, 40, true)]
+    [InlineData(BodyParts.Head, 150, true)]
+    [InlineData(BodyParts.Heart, 150, false)]
+    [InlineData(BodyParts.Body, 40, false)]
+    public void A_head_shot_puts_the_head_shot_marker_on_the_head(BodyParts part, int damage, bool marked)
+    {
+        var scene = Scene(GAME_MODES.MODE1, 6, animals: 2);
+        var marker = new GameObject("HeadShotMarker");
+        marker.SetActive(false);
+        scene.hud.HeadShortObj = marker;
+        var zone = HuntScene.Zone(scene.Animals[0], part);
+        Shoot(zone, damage);
+        Assert.Equal(marked, marker.activeSelf);
+        if (marked) Assert.Equal(zone.transform.position, marker.transform.position);
+    }
+
     [Fact]
     public void A_shot_on_a_dead_body_changes_nothing()
     {

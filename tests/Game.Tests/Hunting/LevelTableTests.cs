@@ -147,7 +147,7 @@ public class LevelTableTests : HuntTest
     {
         // The modes whose lands are not built yet.
         var unbuilt = new[] { GAME_MODES.MODE3_Savanna, GAME_MODES.MODE2_Yelling, GAME_MODES.MODE5_UNDERWATER }.Select(m => $"{m}: the table has 0 levels, the mode plays {LevelTables.Count(m)}").ToArray();
-        Assert.Equal(unbuilt, LevelTableCheck.All(Varnokai.Platform.ShooterKit.GunTable.Guns.Count));
+        Assert.Equal(unbuilt, LevelTableCheck.All(GunCatalogue.Guns.Count));
     }
 
     [Fact]

@@ -62,6 +62,23 @@ public class WeatherTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData(MConstants.GAME_MODES.MODE1, 1, false)]
+    [InlineData(MConstants.GAME_MODES.MODE1, 3, false)]
+    [InlineData(MConstants.GAME_MODES.MODE1, 2, true)]
+    [InlineData(MConstants.GAME_MODES.MODE2_Yelling, 1, true)]
+    public void Only_the_campaign_tutorials_stay_clear_in_a_rainy_scene(MConstants.GAME_MODES mode, int level, bool rains)
+    {
+        (MConstants.CurrentGameMode, MConstants.CurrentLevelNumber) = (mode, level);
+        try
+        {
+            var manager = Scene(forceRain: true);
+            Step();
+            Assert.Equal(rains, Rains(manager));
+        }
+        finally { MConstants.ResetToInitialValues(); }
+    }
+
     [Fact]
     public void Rain_closes_the_fog_in_and_dims_the_sun_until_it_stops()
     {

@@ -110,7 +110,7 @@ public sealed class DailyPopupTests : MenuTest
     [Fact]
     public void The_rating_prompt_asks_once_a_run_after_three_wins_and_opens_the_store_page()
     {
-        OpenMenu(r => r.LastUnlockedLevel_Mode1 = 4);
+        OpenMenu(r => (r.LastUnlockedLevel_Mode1, MConstants.isPlayerWin) = (4, true));
         var rate = menu.rateUsPrompt!;
         Assert.True(rate.gameObject.activeSelf);
         Assert.True(rate.UI1!.activeSelf && !rate.UI2!.activeSelf);
@@ -127,19 +127,39 @@ public sealed class DailyPopupTests : MenuTest
     }
 
     [Theory]
-    [InlineData(3, false, false)]
-    [InlineData(4, true, false)]
-    [InlineData(4, false, true)]
-    public void The_rating_prompt_waits_for_wins_and_never_comes_back_once_answered(int unlocked, bool shown, bool answered)
+    [InlineData(3, true, false, false)]
+    [InlineData(4, true, false, true)]
+    [InlineData(4, false, false, false)] // a launch, or back from a lost hunt
+    [InlineData(60, false, false, false)]
+    [InlineData(4, true, true, false)]
+    public void The_rating_prompt_waits_for_a_won_hunt_and_never_comes_back_once_answered(int unlocked, bool won, bool answered, bool shown)
     {
-        OpenMenu(r => (r.LastUnlockedLevel_Mode1, r.isRateUSDone) = (unlocked, answered));
+        OpenMenu(r => (r.LastUnlockedLevel_Mode1, r.isRateUSDone, MConstants.isPlayerWin) = (unlocked, answered, won));
         Assert.Equal(shown, menu.rateUsPrompt!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Popups_that_open_by_themselves_come_one_at_a_time()
+    {
+        // Back from a won hunt with the chest ready: the prompt first, the chest's dialog once it has closed.
+        OpenMenu(r => (r.LastUnlockedLevel_Mode1, r.lastChestOpened, MConstants.isPlayerWin) = (9, 0L, true));
+        var chest = RewardManager.instance!;
+        Step(5);
+        Assert.True(menu.rateUsPrompt!.gameObject.activeSelf);
+        Assert.True(chest.rewardButton!.interactable);
+        Assert.False(chest.rewardDialog!.activeSelf);
+
+        menu.rateUsPrompt.closeRateUs();
+        Step();
+        Assert.True(chest.rewardDialog.activeSelf);
+        Assert.InRange(chest.RewardAmount, 500, 1000);
     }
 
     [Fact]
     public void Never_and_back_both_close_the_prompt_and_only_never_stops_it_for_good()
     {
-        OpenMenu(r => r.LastUnlockedLevel_Mode1 = 9);
+        OpenMenu(r => (r.LastUnlockedLevel_Mode1, MConstants.isPlayerWin) = (9, true));
+        Assert.True(menu.rateUsPrompt!.gameObject.activeSelf);
         Back();
         Assert.False(menu.rateUsPrompt!.gameObject.activeSelf);
         Assert.False(Showing(SubMenuNames.EXIT));
@@ -151,11 +171,15 @@ public sealed class DailyPopupTests : MenuTest
     }
 
     [Fact]
-    public void The_free_gold_offer_asks_for_a_video_and_closes()
+    public void The_free_gold_offer_without_a_video_shows_the_no_video_popup_and_pays_nothing()
     {
         OpenMenu();
+        int gold = Record.PlayerGold;
         menu.AdGold();
-        Popup<FreeGoldPopup>(SubMenuNames.FREE_GOLD_POPUP).WatchVideo();
+        Assert.True(UiEventSystem.Click(menu.subMenusList[(int)SubMenuNames.FREE_GOLD_POPUP].transform.Find("Card/WatchBtn")!.gameObject, out var why), why);
+        Step();
         Assert.False(Showing(SubMenuNames.FREE_GOLD_POPUP));
+        Assert.True(Showing(SubMenuNames.NO_VIDEO_POPUP));
+        Assert.Equal(gold, Record.PlayerGold);
     }
 }

@@ -51,6 +51,7 @@ public sealed class DailyRewardTests : MenuTest
         Step();
         Assert.Equal("24h 0m 0s ", Chest.rewardTimer.text);
         Assert.InRange(int.Parse(menu.PlayerGoldText!.text), gold, gold + amount - 1); // counting up from the old total
+        Assert.Equal((gold + amount).ToString(), menu.PlayerGoldTextInGuns!.text); // the shop's purse at once
         Step(70);
         Assert.Equal((gold + amount).ToString(), menu.PlayerGoldText.text);
     }

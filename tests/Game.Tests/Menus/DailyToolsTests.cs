@@ -4,19 +4,34 @@ namespace Varnokai.Game.Tests.Menus;
 
 public sealed class DailyToolsTests : EngineTest
 {
-    [Fact]
-    public void The_acknowledge_popup_holds_time_at_zero_until_its_button()
+    public enum WayOut { OkButton, HiddenWithItsParent, Destroyed }
+
+    [Theory]
+    [InlineData(WayOut.OkButton)]
+    [InlineData(WayOut.HiddenWithItsParent)]
+    [InlineData(WayOut.Destroyed)]
+    public void The_acknowledge_popup_holds_time_at_zero_until_any_way_out(WayOut way)
     {
+        var parent = new GameObject("Popup");
         var notice = new GameObject("Notice").AddComponent<IOSRateMenuSupportManager>();
+        notice.transform.SetParent(parent.transform);
         Step();
         Assert.Equal(0f, Time.timeScale);
         Time.timeScale = 1f;
         Step();
         Assert.Equal(0f, Time.timeScale);
-        notice.okButtonCLicked();
+        switch (way)
+        {
+            case WayOut.OkButton: notice.okButtonCLicked(); break;
+            case WayOut.HiddenWithItsParent: parent.SetActive(false); break;
+            case WayOut.Destroyed: EngineObject.Destroy(parent); break;
+        }
         Step();
         Assert.Equal(1f, Time.timeScale);
         Assert.False(notice.Alive());
+        parent.SetActive(true);
+        Step();
+        Assert.Equal(1f, Time.timeScale);
     }
 
     [Theory]

@@ -77,7 +77,7 @@ public sealed class HostileRecordTests : MenuTest
         Assert.Equal(0, log.CountAt(LogLevel.Error));
         Assert.Equal(migrated.Contains(name) ? 0 : 1, log.Count("mended", LogLevel.Warning));
         Assert.Equal(DefaultCatalogue.Environments.Length, Record.envioronmentList.Count);
-        Assert.Equal(DefaultCatalogue.Guns.Length, Record.gunsList.Count);
+        Assert.Equal(GunCatalogue.Guns.Count, Record.gunsList.Count);
         Assert.True(Showing(SubMenuNames.SETTING_MENU));
         Assert.InRange(HudMenuManager.sensitivity, SenstivityController.Lowest, SenstivityController.Highest);
         Assert.Empty(RecordRepair.Mend(Saved));

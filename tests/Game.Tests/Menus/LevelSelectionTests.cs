@@ -35,8 +35,11 @@ public sealed class LevelSelectionTests : MenuTest
 
     [Theory]
     [InlineData(Mode.MODE1, 4, new[] { 2, 3, 4, 4 }, new[] { 3, 2, 1, 1 })]
-    [InlineData(Mode.EXPERT_MODE, 2, new[] { 2, 2 }, new[] { 1, 1 })]
-    [InlineData(Mode.MODE4_FLYING, 2, new[] { 2, 2 }, new[] { 1, 1 })]
+    [InlineData(Mode.EXPERT_MODE, 4, new[] { 2, 3, 4, 4 }, new[] { 3, 2, 1, 1 })]
+    [InlineData(Mode.MODE3_Savanna, 4, new[] { 2, 3, 4, 4 }, new[] { 3, 2, 1, 1 })]
+    [InlineData(Mode.MODE2_Yelling, 4, new[] { 2, 3, 4, 4 }, new[] { 3, 2, 1, 1 })]
+    [InlineData(Mode.MODE4_FLYING, 1, new[] { 1 }, new[] { 1 })]
+    [InlineData(Mode.MODE5_UNDERWATER, 1, new[] { 1 }, new[] { 1 })]
     public void Pages_of_fifteen_turn_within_the_modes_page_count(Mode mode, int pages, int[] rightwards, int[] leftwards)
     {
         OpenLevels(mode);
@@ -56,13 +59,15 @@ public sealed class LevelSelectionTests : MenuTest
     }
 
     [Theory]
-    [InlineData(15, 1)]
-    [InlineData(16, 2)]
-    [InlineData(46, 4)]
-    [InlineData(75, 4)] // advanced past the last level: capped at 60
-    public void The_screen_opens_on_the_page_of_the_preselected_level(int preselected, int page)
+    [InlineData(Mode.MODE1, 15, 1)]
+    [InlineData(Mode.MODE1, 16, 2)]
+    [InlineData(Mode.MODE1, 46, 4)]
+    [InlineData(Mode.MODE1, 75, 4)] // advanced past the last level: capped at 60
+    [InlineData(Mode.EXPERT_MODE, 46, 4)]
+    [InlineData(Mode.MODE2_Yelling, 31, 3)]
+    public void The_screen_opens_on_the_page_of_the_preselected_level(Mode mode, int preselected, int page)
     {
-        OpenLevels(Mode.MODE1, r => (r.LastUnlockedLevel_Mode1, r.currentSelectLevel_Mode1) = (60, preselected));
+        OpenLevels(mode, r => (ModeProgress.HighestUnlocked(r, mode), ModeProgress.Preselected(r, mode)) = (60, preselected));
         Assert.Equal(page, Levels._currentLevelsPage);
         Assert.Equal(Math.Min(preselected, 60), MConstants.CurrentLevelNumber);
         Step(30);
@@ -158,6 +163,24 @@ public sealed class LevelSelectionTests : MenuTest
         var scene = Assert.Single(loads);
         Assert.Contains(scene, new[] { MConstants.Env_1, MConstants.Env_1_Night });
         Assert.Equal(1, MConstants.CurrentLevelNumber);
+    }
+
+    [Theory]
+    [InlineData(1, new[] { "GreenLand" })]
+    [InlineData(3, new[] { "GreenLand" })]
+    [InlineData(2, new[] { "GreenLand", "GreenLandNight" })]
+    public void The_campaign_tutorials_always_play_by_day(int level, string[] scenes)
+    {
+        var played = new HashSet<string>();
+        for (int seed = 1; seed <= 8; seed++)
+        {
+            OpenLevels(Mode.MODE1, r => (r.LastUnlockedLevel_Mode1, r.currentSelectLevel_Mode1) = (level, level));
+            Rng.InitState(seed);
+            Levels.PlayButton();
+            Step(150);
+            played.UnionWith(loads);
+        }
+        Assert.Equal(scenes, played.Order());
     }
 
     [Theory]

@@ -134,4 +134,22 @@ public sealed class SelectionTests : MenuTest
         Assert.Equal([MConstants.Env_1], loads);
         Assert.Equal(DefaultCatalogue.StartingGold, Record.PlayerGold);
     }
+
+    [Theory]
+    [InlineData(Mode.SURVIVAL_MODE, Mode.MODE1, 7)] // a fresh run: the campaign, at the level reached
+    [InlineData(Mode.MODE3_Savanna, Mode.MODE3_Savanna, 2)]
+    [InlineData(Mode.EXPERT_MODE, Mode.EXPERT_MODE, 2)]
+    public void A_ground_chosen_with_no_hunting_mode_plays_the_campaign(Mode before, Mode played, int level)
+    {
+        OpenMenu(r => (r.LastUnlockedLevel_Mode1, r.currentSelectLevel_Mode1) = (7, 7));
+        (MConstants.CurrentGameMode, MConstants.CurrentLevelNumber) = (before, 2);
+        menu.ShowMaps();
+        Grounds.SelectEnviornMent(1);
+        Step(2);
+        Assert.Equal([MConstants.Env_1], loads);
+        Assert.Equal((played, level), (MConstants.CurrentGameMode, MConstants.CurrentLevelNumber));
+        if (before != Mode.SURVIVAL_MODE) return;
+        var brief = LevelBriefs.Source.Brief(Mode.MODE1, 7)!.Value;
+        Assert.Equal((brief.objective, brief.gold), (MConstants.MissionObjective, MConstants.rewardGold));
+    }
 }

@@ -141,6 +141,43 @@ public sealed class SettingsTests : MenuTest
         Assert.Empty(settings.GetComponentsInChildren<IOSRateMenuSupportManager>());
     }
 
+    [Fact]
+    public void The_back_key_acknowledges_the_unlock_notice_and_play_then_loads()
+    {
+        OpenMenu();
+        var settings = Open();
+        var tap = settings.transform.Find("Card/BuildLabel")!.GetComponent<Button>()!;
+        for (int i = 0; i < SettingMenuManger.UnlockTaps; i++) tap.onClick.Invoke();
+        Step();
+        Assert.Equal(0f, Time.timeScale);
+
+        Back();
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Empty(settings.GetComponentsInChildren<IOSRateMenuSupportManager>());
+        Assert.True(Showing(SubMenuNames.SETTING_MENU));
+        Back();
+        Assert.False(Showing(SubMenuNames.SETTING_MENU));
+
+        menu.StartMenuDrive();
+        Levels.PlayButton();
+        Step(3 * 60);
+        Assert.NotEmpty(loads);
+    }
+
+    [Fact]
+    public void Outside_a_tester_build_the_build_label_unlocks_nothing()
+    {
+        OpenMenu(r => r.PlayerGold = 250);
+        var settings = Open();
+        var tap = settings.transform.Find("Card/BuildLabel")!.GetComponent<Button>()!;
+        TesterBuild.on = false; // the engine reset of the next test puts the build's value back
+        for (int i = 0; i < SettingMenuManger.UnlockTaps + 3; i++) tap.onClick.Invoke();
+        Step();
+        Assert.Equal((1, 250), (Saved.LastUnlockedLevel_Mode1, Record.PlayerGold));
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Empty(settings.GetComponentsInChildren<IOSRateMenuSupportManager>());
+    }
+
     [Theory]
     [InlineData(MenuNames.MAIN_MENU, 0f)]
     [InlineData(MenuNames.LEVEL_SELECTION, -1500f)]

@@ -123,6 +123,27 @@ public sealed class ShopLoadoutTests : MenuTest
     }
 
     [Fact]
+    public void A_gun_bought_in_the_shop_is_shown_when_the_popup_first_opens()
+    {
+        OpenMenu(r => r.PlayerGold = 1000);
+        menu.ShowGunMenu();
+        Step();
+        var shop = menu.gunSelectionScript!;
+        shop.SelectGun(2);
+        shop.Unlock();
+        Back();
+        menu.StartMenuDrive();
+        menu.ShowGunsPopUp();
+        Step();
+
+        Assert.Equal(2, Loadout.currentCar);
+        Assert.True(Loadout.Guns[2].activeSelf);
+        Assert.Equal(Record.gunsList[2].Name, Loadout.GunsNamesText!.text);
+        Assert.True(EquipButton(2));
+        Assert.False(Loadout.CurrentlyAGunIsBurchesed);
+    }
+
+    [Fact]
     public void Short_of_gold_from_the_popup_the_out_of_cash_popup_leads_back_to_it()
     {
         OpenLoadout();

@@ -31,7 +31,7 @@ public class BulletCameraTests : HuntTest
         scene.level.RegisterEnemyToKill = animals;
         for (int i = 0; i < animals; i++)
             scene.AddAnimal(HuntScene.Animal($"Gazelle{i}"), Square.Select(p => p + new Vector3(8 * i, 0, 0)).ToArray());
-        player = PlayerRig.Create(Vector3.Zero, 0f, [1], 1);
+        player = PlayerRig.Create(Vector3.Zero, 0f, GunCatalogue.Designs, [1], 1);
         var hud = scene.hud;
         hud.player = player;
         hud.lookController = player.GetComponent<LookController>();
@@ -291,5 +291,26 @@ public class BulletCameraTests : HuntTest
         Assert.True(FramesUntil(() => soldier.isDead));
         Assert.True(FramesUntil(() => !IslastBullet));
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    public static TheoryData<string> GameEnemies => new() { "gunner", "bomber" };
+
+    [Theory]
+    [MemberData(nameof(GameEnemies))]
+    public void A_killing_shot_on_the_last_gunner_or_bomber_fires_the_last_bullet_which_kills_it(string kind)
+    {
+        Level(GAME_MODES.MODE1);
+        scene.hud.RegisteredEnemyToKill = 1;
+        ILastBulletTarget enemy = kind == "gunner"
+            ? Enemies.GunnerPost(new Vector3(-4, 0, 30), 180f).Ragdol!.GetComponent<MachineGunCtrl>()!
+            : Enemies.Bomber(new Vector3(-4, 0, 30), 0f);
+        Step();
+        Assert.False(LastBulletCinematic.BeginOnEnemy(enemy, (int)enemy.hitPoints - 1));
+        Assert.True(LastBulletCinematic.BeginOnEnemy(enemy, (int)enemy.hitPoints));
+        Assert.True(IslastBullet);
+        Assert.Same(enemy.lastBulletSpot, LastBulletTarget);
+        Assert.Equal("Chest", enemy.lastBulletSpot.name);
+        Assert.True(FramesUntil(() => enemy.hitPoints <= 0f));
+        Assert.True(FramesUntil(() => !IslastBullet));
     }
 }

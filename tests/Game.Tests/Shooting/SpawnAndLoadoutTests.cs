@@ -45,6 +45,25 @@ public class SpawnAndLoadoutTests : HudTest
     }
 
     [Fact]
+    public void The_game_state_names_the_weapon_that_started_last()
+    {
+        StartProgress(r => (r.CurrentSelectedPrimaryGun, r.CurrentSelectedSecondaryGun) = (2, 5));
+        Play(MConstants.GAME_MODES.MODE1, 4);
+        var s = LoadLevel();
+        Step();
+        Assert.Same(s.weapons.WeaponAt(3)!.gameObject, MConstants.Tempweapon);
+
+        s.weapons.SelectWeapon(6);
+        Step();
+        Assert.Same(s.weapons.WeaponAt(6)!.gameObject, MConstants.Tempweapon);
+
+        // Back to a gun that has started before: nothing starts again.
+        s.weapons.SelectWeapon(3);
+        Step();
+        Assert.Same(s.weapons.WeaponAt(6)!.gameObject, MConstants.Tempweapon);
+    }
+
+    [Fact]
     public void A_level_scene_started_on_its_own_keeps_the_editor_guns()
     {
         Play(MConstants.GAME_MODES.MODE1, 4);

@@ -40,7 +40,7 @@ public abstract class KitTest : IDisposable
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().size = new Vector3(400f, 1f, 400f);
         Controls.Controls.SetPlayCursor(true);
-        var p = PlayerRig.Create(default, 0f, carried, carried.Length > 0 ? carried[0] : 0);
+        var p = PlayerRig.Create(default, 0f, TestGuns.Order, carried, carried.Length > 0 ? carried[0] : 0);
         Step(3); // the cursor lock settles
         return p;
     }

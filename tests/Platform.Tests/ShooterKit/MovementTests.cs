@@ -58,7 +58,7 @@ public class MovementTests : KitTest
         hill.transform.position = new Vector3(-50f, -10f, -50f);
         // Rises 0.15 m per metre along x (about 8.5 degrees), well within the walkable slope.
         hill.AddComponent<TerrainCollider>().heightfield = Heightfield.FromFunction(100f, 100f, 21, (x, z) => x * 0.15f);
-        var p = PlayerRig.Create(new Vector3(0f, 0.5f, 0f), 0f, new[] { 1 }, 1);
+        var p = PlayerRig.Create(new Vector3(0f, 0.5f, 0f), 0f, TestGuns.Order, new[] { 1 }, 1);
         Seconds(1f);
         var settled = p.transform.position;
         Seconds(5f);

@@ -11,10 +11,10 @@ public class WeaponSlotTests : KitTest
         var w = Player(1).weapons!;
         Assert.Equal(PlayerWeapons.SlotCount, w.weaponOrder.Count);
         Assert.True(w.WeaponAt(0)!.isEmptyHand);
-        for (int g = 0; g < GunTable.Guns.Count; g++)
+        for (int g = 0; g < TestGuns.Order.Count; g++)
         {
-            Assert.Equal(GunTable.Guns[g].name, w.WeaponAt(g + 1)!.name);
-            Assert.Equal(GunTable.Guns[g].damage, w.WeaponAt(g + 1)!.damage);
+            Assert.Equal(TestGuns.Order[g].name, w.WeaponAt(g + 1)!.name);
+            Assert.Equal(TestGuns.Order[g].damage, w.WeaponAt(g + 1)!.damage);
         }
         Assert.Equal(WeaponKind.Shotgun, w.WeaponAt(2)!.kind);
     }
@@ -52,7 +52,7 @@ public class WeaponSlotTests : KitTest
     public void A_weapon_in_hand_that_is_not_carried_gives_way_to_the_first_carried_one()
     {
         Controls.Controls.SetPlayCursor(true);
-        var p = PlayerRig.Create(default, 0f, new[] { 3, 7 }, startSlot: 5);
+        var p = PlayerRig.Create(default, 0f, TestGuns.Order, new[] { 3, 7 }, startSlot: 5);
         Step();
         Assert.Equal(3, p.weapons!.currentSlot);
     }

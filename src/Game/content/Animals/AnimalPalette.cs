@@ -22,7 +22,7 @@ internal static class AnimalPalette
     public static readonly Color Mouth = Color.FromHex("#7A3B38");
 
     public static readonly Color BuffaloHide = Color.FromHex("#3A2C24");
-    public static readonly Color ZebraWhite = Color.FromHex("#ECE8DE");
+    public static readonly Color ZebraWhite = Color.FromHex("#F7F5EF");
     public static readonly Color ZebraBlack = Color.FromHex("#1C1A19");
     public static readonly Color GazelleTan = Color.FromHex("#C58B4E");
     public static readonly Color GazelleBack = Color.FromHex("#B07638");

@@ -18,6 +18,8 @@ internal sealed class Bird
     public required Color wingColor, tipColor;
     /// <summary>Long fingered feathers at the wing tips (eagles); otherwise a pointed tip.</summary>
     public bool fingers;
+    /// <summary>How far back the wing tip lies behind the shoulder, in chords: well over one folds the hand back along the body.</summary>
+    public float tipSweep = 0.45f;
     public required float headRadius;
     /// <summary>Neck: how far forward and up the head sits from the front of the body.</summary>
     public float neckReach = 0.3f, neckRise = 0.5f;
@@ -94,7 +96,7 @@ internal sealed class Bird
         var x = new Vector3(side, 0f, 0f);
         // The arm: a broad inner wing, then a narrower hand swept back to the tip.
         var elbow = shoulder + x * (0.45f * reach) + new Vector3(0f, 0.02f * reach, -0.05f * chord);
-        var tip = shoulder + x * reach + new Vector3(0f, 0f, -0.45f * chord);
+        var tip = shoulder + x * reach + new Vector3(0f, 0f, -tipSweep * chord);
         b.Leaf(shoulder - x * (0.1f * reach), elbow, 0.5f * chord, Vector3.UnitY, 0.04f * chord, wingColor);
         b.Leaf(elbow - x * (0.1f * reach), tip, 0.38f * chord, Vector3.UnitY, 0.035f * chord, wingColor);
         if (fingers)

@@ -57,6 +57,7 @@ internal sealed class Quadruped
     /// <summary>Height of the trunk's centre line at a point along it.</summary>
     public float CentreY(float z) => height + slope * (z / length) + hump * Bump(z);
     public float HalfHeightAt(float z) => halfHeight * Girth(z) + 0.5f * hump * Bump(z);
+    public float HalfWidthAt(float z) => halfWidth * Girth(z);
     public Vector3 NeckBase => new(0f, CentreY(FrontZ - neckBack * length) + neckRise * halfHeight, FrontZ - neckBack * length);
     public Vector3 NeckTop => NeckBase + new Vector3(0f, MathF.Sin(neckAngle * Rotation.Deg2Rad), MathF.Cos(neckAngle * Rotation.Deg2Rad)) * neckLength;
 
@@ -109,8 +110,7 @@ internal sealed class Quadruped
         for (int i = 0; i < rings; i++)
         {
             float z = BackZ + length * i / (rings - 1);
-            float g = Girth(z);
-            sections[i] = new Section(z, CentreY(z), halfWidth * g, HalfHeightAt(z));
+            sections[i] = new Section(z, CentreY(z), HalfWidthAt(z), HalfHeightAt(z));
         }
         b.Loft(sections, sides, AnimalPalette.Coat);
     }

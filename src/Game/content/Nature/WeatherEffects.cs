@@ -39,6 +39,8 @@ public static class WeatherEffects
         drops.maxParticles = 1000;
         drops.startColor = Color.white;
         drops.endColor = Color.white;
+        // The streaks falling right past the eye would be the widest on screen: they fade instead.
+        drops.nearFadeDistance = 5f;
         return go;
     }
 
@@ -66,17 +68,17 @@ public static class WeatherEffects
         return go;
     }
 
-    /// <summary>A thin vertical line, faded at both ends: drawn on a camera-facing square it reads as a falling streak.</summary>
+    /// <summary>A hair-thin vertical line, faded at both ends: drawn on a camera-facing square it reads as a falling streak.</summary>
     static Texture2D StreakTexture()
     {
-        const int w = 16, h = 64;
+        const int w = 32, h = 64;
         var t = new Texture2D(w, h) { name = "rain streak" };
         for (int y = 0; y < h; y++)
         {
             float along = MathF.Sin(MathF.PI * (y + 0.5f) / h);
             for (int x = 0; x < w; x++)
             {
-                float across = x is 7 or 8 ? 1f : x is 6 or 9 ? 0.25f : 0f;
+                float across = x == 16 ? 0.85f : x is 15 or 17 ? 0.2f : 0f;
                 t.SetPixel(x, y, new Color(1f, 1f, 1f, across * along));
             }
         }

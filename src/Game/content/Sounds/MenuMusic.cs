@@ -50,16 +50,8 @@ public static class MenuMusic
         return Samples.ScaleToPeak(s, 0.7f);
     }
 
-    /// <summary>Adds one note; samples past the loop's end go round to its start.</summary>
-    static void Note(float[] s, float start, float seconds, float hz, Func<float, float, float, float> voice, float gain)
-    {
-        int first = (int)(start * Rate), count = (int)(seconds * Rate);
-        for (int i = 0; i < count; i++)
-        {
-            float t = (float)i / Rate;
-            s[(first + i) % s.Length] += gain * voice(t, seconds, hz);
-        }
-    }
+    static void Note(float[] s, float start, float seconds, float hz, Func<float, float, float, float> voice, float gain) =>
+        Samples.AddLooped(s, Rate, start, seconds, gain, t => voice(t, seconds, hz));
 
     // A slow swell and fade, with a slightly detuned second voice for width.
     static float Pad(float t, float length, float hz)

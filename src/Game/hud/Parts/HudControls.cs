@@ -14,9 +14,9 @@ public sealed class HudControls : HudPart
 {
     public override void HudAwake()
     {
-        var record = ProgressRecord.Current;
-        HudMenuManager.sensitivity = record?.SensivityValue ?? HudMenuManager.DefaultSensitivity;
+        HudMenuManager.sensitivity = ProgressRecord.Sensitivity ?? HudMenuManager.DefaultSensitivity;
         ApplySensitivity();
+        var record = ProgressRecord.Current;
 
         MConstants.autoFireMode = false;
         hud.autoFireToggle?.SetIsOnWithoutNotify(MConstants.autoFireMode);
@@ -42,7 +42,13 @@ public sealed class HudControls : HudPart
 
         bool panelUp = AnyCursorPanelShowing();
         if (Controls.cursorLocked == panelUp) Controls.SetPlayCursor(!panelUp);
-        if (!panelUp) ReadKeys();
+    }
+
+    // After the weapon handling has seen the keys of this frame: the zoom lesson hides the scope button, which
+    // must not swallow the press that raises the scope.
+    protected override void LateUpdate()
+    {
+        if (!AnyCursorPanelShowing()) ReadKeys();
     }
 
     /// <summary>The keys of the controls that only the HUD handles; each works only while its button shows.</summary>
@@ -85,8 +91,7 @@ public sealed class HudControls : HudPart
 
     public void ResumeGame()
     {
-        var record = ProgressRecord.Current;
-        if (record != null) HudMenuManager.sensitivity = record.SensivityValue;
+        if (ProgressRecord.Sensitivity is float saved) HudMenuManager.sensitivity = saved;
         ApplySensitivity();
         if (hud.player != null) hud.player.paused = false;
     }

@@ -85,13 +85,32 @@ public sealed class LevelFlow : HudPart
     {
         MConstants.isGameOver = true;
         AdsManager.isRevive = false;
-        hud.gameOverMenu?.SetActive(true);
+        ShowResult();
     }
 
     public void GameOverByNoRevive()
     {
         MConstants.isGameOver = true;
-        hud.gameOverMenu?.SetActive(true);
+        ShowResult();
+    }
+
+    /// <summary>
+    /// The result screen opens alone: the play HUD and the gun in hand go from under it, since from here the only
+    /// ways on are a scene load. The overlays that answer it (loading, no video) stay, and so does the blood of an
+    /// attack, which tells why the level was lost.
+    /// </summary>
+    void ShowResult()
+    {
+        var result = hud.gameOverMenu;
+        if (result == null) return;
+        result.SetActive(true);
+        var root = hud.transform;
+        for (int i = 0; i < root.childCount; i++)
+        {
+            var child = root.GetChild(i).gameObject;
+            if (child != result && child != hud.loading && child != hud.noVideoPopup && child != hud.bloodSplatterImg) child.SetActive(false);
+        }
+        SetAll(hud.meshesToDisable, false);
     }
 
     public void Revive()

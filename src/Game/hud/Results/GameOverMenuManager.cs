@@ -42,6 +42,9 @@ public sealed class GameOverMenuManager : Component
     public AudioSource? BG;
     public List<AudioSource?> AIs = new();
 
+    /// <summary>A creature of the level: its voices fall silent when the screen opens.</summary>
+    public void AddCreature(GameObject creature) => AIs.AddRange(creature.GetComponentsInChildren<AudioSource>(includeInactive: true));
+
     // Paid once per level however often the screen is shown; the buttons lead out once however fast they are clicked.
     [RuntimeOnly] bool paid, leaving;
     // Whether this opening moved the preselection on, so that a retry undoes exactly that.
@@ -263,6 +266,15 @@ public sealed class GameOverMenuManager : Component
     public void NeverShoRateUS() => SetRated();
 
     public void closeRateUs() => RateUsUI?.SetActive(false);
+
+    /// <summary>The back key: the rating prompt closes first; then, once the buttons show, the way to the menu.</summary>
+    public void Back()
+    {
+        if (RateUsUI != null && RateUsUI.activeInHierarchy) closeRateUs();
+        else if (Showing(WinButton) || Showing(looseButton)) Continue();
+    }
+
+    static bool Showing(GameObject? go) => go != null && go.activeInHierarchy;
 
     void SetRated()
     {

@@ -3,8 +3,11 @@ using Varnokai.Engine;
 namespace Varnokai.Game;
 
 /// <summary>
-/// Escape during play opens the pause screen and Escape on it resumes. It never opens over another screen of the
-/// level (result, revive, mission briefing, dialogs, loading), so it cannot freeze time under them.
+/// Escape in a level is the back or cancel choice of the screen on top: it closes the no-video notice and the
+/// help, gives up on the out-of-ammunition dialog, and on the result screen, once its buttons show, closes the
+/// rating prompt or leads to the menu. During play it opens the pause screen and on it resumes. It never opens the
+/// pause over another screen of the level (result, revive, mission briefing, loading), so it cannot freeze time
+/// under them.
 /// </summary>
 public sealed class PauseKey : Component
 {
@@ -12,16 +15,14 @@ public sealed class PauseKey : Component
     {
         if (!Input.backPressed) return;
         var hud = HudMenuManager.instance;
-        if (hud == null || hud.pauseGame == null) return;
-        var pause = hud.pauseGame;
-        if (pause.activeInHierarchy)
-        {
-            pause.GetComponent<PauseMenuManager>()?.Resume();
-            return;
-        }
-        if (Showing(hud.gameOverMenu) || Showing(hud.reviveMenu) || Showing(hud.missionInfoPanel) || Showing(hud.loading)
-            || Showing(hud.outOfAmmoDialouge) || Showing(hud.noVideoPopup) || Showing(hud.howToPlayScreen)) return;
-        hud.PauseGame(); // shows the pause screen and sets the player's pause flag
+        if (hud == null || Showing(hud.loading)) return;
+        if (Showing(hud.noVideoPopup)) hud.noVideoPopup!.SetActive(false);
+        else if (Showing(hud.pauseGame)) hud.pauseGame!.GetComponent<PauseMenuManager>()?.Resume();
+        else if (Showing(hud.outOfAmmoDialouge)) hud.CloseWatchVideoToAddBullets();
+        else if (Showing(hud.howToPlayScreen)) hud.hideCameraInstruction();
+        else if (Showing(hud.gameOverMenu)) hud.gameOverMenu!.GetComponent<GameOverMenuManager>()?.Back();
+        else if (!Showing(hud.reviveMenu) && !Showing(hud.missionInfoPanel) && hud.pauseGame != null)
+            hud.PauseGame(); // shows the pause screen and sets the player's pause flag
     }
 
     static bool Showing(GameObject? panel) => panel != null && panel.activeInHierarchy;

@@ -15,12 +15,15 @@ public static class PauseScreen
     {
         var root = ScreenKit.Root(canvasParent, "PauseGame");
         var manager = root.gameObject.AddComponent<PauseMenuManager>();
-        var card = ScreenKit.Card(root, "Card", new Vector2(460f, 410f));
+        var card = ScreenKit.Card(root, "Card", new Vector2(460f, 490f));
         ScreenKit.Heading(card, "Title", "PAUSED", 50f, UiStyle.TextColor);
         var size = new Vector2(340f, 64f);
-        ScreenKit.Action(card, "Resume", "RESUME", Anchor.Top, new Vector2(0f, 142f), size, manager, nameof(PauseMenuManager.Resume), primary: true, key: "Esc");
-        ScreenKit.Action(card, "Retry", "RESTART LEVEL", Anchor.Top, new Vector2(0f, 226f), size, manager, nameof(PauseMenuManager.Retry));
-        ScreenKit.Action(card, "Continue", "MAIN MENU", Anchor.Top, new Vector2(0f, 310f), size, manager, nameof(PauseMenuManager.Continue));
+        ScreenKit.Action(card, "Resume", "RESUME", Anchor.Top, new Vector2(0f, 130f), size, manager, nameof(PauseMenuManager.Resume), primary: true, key: "Esc");
+        ScreenKit.Action(card, "Retry", "RESTART LEVEL", Anchor.Top, new Vector2(0f, 210f), size, manager, nameof(PauseMenuManager.Retry));
+        ScreenKit.Action(card, "Continue", "MAIN MENU", Anchor.Top, new Vector2(0f, 290f), size, manager, nameof(PauseMenuManager.Continue));
+        var caption = UiFactory.Label(card, "SensitivityLabel", "LOOK SENSITIVITY", 18, Anchor.Top, new Vector2(0f, 366f), new Vector2(340f, 24f), UiStyle.TextDim);
+        caption.alignment = TextAnchor.MiddleCenter;
+        SensitivitySlider.Build(card, new Vector2(0f, 400f));
 
         if (canvasParent.GetComponent<PauseKey>() == null) canvasParent.gameObject.AddComponent<PauseKey>();
         if (hud != null) hud.pauseGame = root.gameObject;

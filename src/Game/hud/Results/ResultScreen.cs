@@ -28,7 +28,11 @@ public static class ResultScreen
         manager.AlertViewForAd = BuildAdNotice(root);
         manager.RateUsUI = BuildRateUs(root, manager);
 
-        if (hud != null) hud.gameOverMenu = root.gameObject;
+        if (hud != null)
+        {
+            hud.gameOverMenu = root.gameObject;
+            manager.BG = hud.GetComponent<AudioSource>();
+        }
         return root.gameObject;
     }
 
@@ -116,12 +120,12 @@ public static class ResultScreen
     {
         var win = UiFactory.Rect(manager.WinUI!.transform, "WinButton", Anchor.Bottom, new Vector2(0f, -66f), new Vector2(720f, 64f));
         ScreenKit.Action(win, "Retry", "RETRY", Anchor.Center, new Vector2(-240f, 0f), ButtonSize, manager, nameof(GameOverMenuManager.Retry));
-        ScreenKit.Action(win, "Menu", "MENU", Anchor.Center, Vector2.Zero, ButtonSize, manager, nameof(GameOverMenuManager.Continue));
+        ScreenKit.Action(win, "Menu", "MENU", Anchor.Center, Vector2.Zero, ButtonSize, manager, nameof(GameOverMenuManager.Continue), key: "Esc");
         ScreenKit.Action(win, "NextLevel", "NEXT LEVEL", Anchor.Center, new Vector2(240f, 0f), ButtonSize, manager, nameof(GameOverMenuManager.NextLevel), primary: true);
         manager.WinButton = win.gameObject;
 
         var loss = UiFactory.Rect(manager.FailUI!.transform, "LooseButton", Anchor.Bottom, new Vector2(0f, -66f), new Vector2(720f, 64f));
-        ScreenKit.Action(loss, "Menu", "MENU", Anchor.Center, new Vector2(-125f, 0f), ButtonSize, manager, nameof(GameOverMenuManager.Continue));
+        ScreenKit.Action(loss, "Menu", "MENU", Anchor.Center, new Vector2(-125f, 0f), ButtonSize, manager, nameof(GameOverMenuManager.Continue), key: "Esc");
         ScreenKit.Action(loss, "Retry", "RETRY", Anchor.Center, new Vector2(125f, 0f), ButtonSize, manager, nameof(GameOverMenuManager.Retry), primary: true);
         manager.looseButton = loss.gameObject;
     }

@@ -54,19 +54,22 @@ internal static class ScreenKit
     {
         var button = UiFactory.Button(parent, name, caption, anchor, position, size, primary);
         button.onClick.AddPersistent(target, method);
-        if (key != null)
-        {
-            // The caption centres in what the key mark leaves of the face, so the two never overlap.
-            var captionRect = button.transform.Find("Text")!.GetComponent<RectTransform>()!;
-            captionRect.anchoredPosition = new Vector2(-0.5f * KeyRoom, 0f);
-            captionRect.sizeDelta = new Vector2(size.X - KeyRoom, size.Y);
-            var captionText = captionRect.GetComponent<Text>()!;
-            captionText.wrap = false;
-            captionText.bestFit = true;
-            var hint = UiFactory.Label(button, "Key", key, 16, Anchor.Right, new Vector2(-30f, 0f), new Vector2(48f, 24f),
-                primary ? UiStyle.AccentText.WithAlpha(0.7f) : UiStyle.TextDim, bold: true);
-            hint.effect = TextEffect.None;
-        }
+        if (key != null) KeyMark(button, size, key, primary);
         return button;
+    }
+
+    /// <summary>The key that also works the button, at its right end.</summary>
+    public static void KeyMark(Button button, Vector2 size, string key, bool primary)
+    {
+        // The caption centres in what the key mark leaves of the face, so the two never overlap.
+        var captionRect = button.transform.Find("Text")!.GetComponent<RectTransform>()!;
+        captionRect.anchoredPosition = new Vector2(-0.5f * KeyRoom, 0f);
+        captionRect.sizeDelta = new Vector2(size.X - KeyRoom, size.Y);
+        var captionText = captionRect.GetComponent<Text>()!;
+        captionText.wrap = false;
+        captionText.bestFit = true;
+        var hint = UiFactory.Label(button, "Key", key, 16, Anchor.Right, new Vector2(-30f, 0f), new Vector2(48f, 24f),
+            primary ? UiStyle.AccentText.WithAlpha(0.7f) : UiStyle.TextDim, bold: true);
+        hint.effect = TextEffect.None;
     }
 }

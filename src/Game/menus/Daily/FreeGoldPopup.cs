@@ -2,12 +2,14 @@ using Varnokai.Engine;
 
 namespace Varnokai.Game;
 
-/// <summary>The free-gold offer: asks for a rewarded video with no reward flag set; the ad policy opens the congratulation popup when it was watched.</summary>
+/// <summary>The free-gold offer: a rewarded video with no reward flag set, whose reward is the congratulation popup.</summary>
 public sealed class FreeGoldPopup : Component
 {
     public void WatchVideo()
     {
-        MainMenuManager.Instance?.CloseSubMenu();
-        AdsManager.instance?.ShowRewardedAdd();
+        var menu = MainMenuManager.Instance;
+        menu?.CloseSubMenu();
+        if (AdsManager.instance.Alive()) AdsManager.instance!.ShowRewardedAdd();
+        else menu?.showSubMenu(SubMenuNames.NO_VIDEO_POPUP);
     }
 }

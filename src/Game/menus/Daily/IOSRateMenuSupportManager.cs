@@ -9,10 +9,12 @@ public sealed class IOSRateMenuSupportManager : Component
 
     protected override void Update() => Time.timeScale = 0f;
 
-    public void okButtonCLicked()
+    /// <summary>Every way out (OK, the back key, the popup beneath closing, the scene going) sets time going again.</summary>
+    protected override void OnDisable()
     {
         Time.timeScale = 1f;
-        enabled = false; // no frame may stop the game again before the object is gone
         Destroy(gameObject);
     }
+
+    public void okButtonCLicked() => gameObject.SetActive(false);
 }

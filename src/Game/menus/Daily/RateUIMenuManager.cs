@@ -5,7 +5,10 @@ namespace Varnokai.Game;
 /// <summary>The two-step rating prompt: first whether the player enjoys the game, then the request to rate it.</summary>
 public sealed class RateUIMenuManager : Component
 {
-    /// <summary>Campaign wins before the menu asks; the prompt then comes once a run until it is answered for good.</summary>
+    /// <summary>
+    /// Campaign wins before the menu asks; the prompt then comes once a run, on the way back from a won hunt,
+    /// until it is answered for good.
+    /// </summary>
     public int winsBeforeAsking = 3;
     public GameObject? UI1, UI2;
 
@@ -17,10 +20,12 @@ public sealed class RateUIMenuManager : Component
         UI2?.SetActive(false);
     }
 
-    /// <summary>Shows the prompt when it is due; called by the menu when it opens on its main screen.</summary>
-    public void ShowIfDue(PlayerDataSerializeable data)
+    /// <summary>Whether the menu, opening on its main screen, should ask: the hunt just played was won.</summary>
+    public bool IsDue(PlayerDataSerializeable data) =>
+        !askedThisRun && !data.isRateUSDone && data.LastUnlockedLevel_Mode1 > winsBeforeAsking && MConstants.isPlayerWin;
+
+    public void Ask()
     {
-        if (askedThisRun || data.isRateUSDone || data.LastUnlockedLevel_Mode1 <= winsBeforeAsking) return;
         askedThisRun = true;
         gameObject.SetActive(true);
     }

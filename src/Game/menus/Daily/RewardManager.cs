@@ -62,7 +62,7 @@ public sealed class RewardManager : Component
         {
             rewardButton.interactable = true;
             sparkleParticle?.SetActive(true);
-            RewardButtonClick();
+            MainMenuManager.OpenInTurn(rewardDialog, RewardButtonClick);
             chestAnim?.Play();
             if (rewardTimer != null) rewardTimer.text = ReadyText;
             shownRemaining = float.NaN;

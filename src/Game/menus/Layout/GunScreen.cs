@@ -47,8 +47,8 @@ internal static class GunScreen
         var list = UiFactory.Panel(screen, "GunList", Anchor.TopLeft, new(160, 398), new(270, 604));
         var title = UiFactory.Label(list, "Title", "GUNS", UiStyle.BodySize, Anchor.Top, new(0, 26), new(240, 30), UiStyle.Accent, bold: true);
         title.alignment = TextAnchor.MiddleCenter;
-        var guns = DefaultCatalogue.Guns;
-        for (int i = 0; i < guns.Length; i++)
+        var guns = GunCatalogue.Guns;
+        for (int i = 0; i < guns.Count; i++)
         {
             var button = ScreenKit.Action(list, "Gun" + i, "", Anchor.Top, new(0, 74 + i * 48), new(246, 42), shop, nameof(GunSelectionMenu.SelectGun));
             button.onClick.persistentCalls[0].argument = i;
@@ -133,8 +133,7 @@ internal static class GunScreen
     // The bars and values of one gun, hidden until its model is on the stand.
     static GameObject StatPanel(Component column, int gun)
     {
-        var entry = DefaultCatalogue.Guns[gun];
-        var design = GunTable.Guns[gun];
+        var entry = GunCatalogue.Guns[gun];
         var panel = UiFactory.Rect(column, "Stats" + gun, Anchor.Top, new(0, 186), new(310, 280));
         var stats = panel.gameObject.AddComponent<AttributesCtri>();
         (stats.damage, stats.damageToShowTxt) = Row(panel, "Damage", "DAMAGE", 0);
@@ -143,7 +142,7 @@ internal static class GunScreen
         (stats.acuracy, stats.acuracyToShowTxt) = Row(panel, "Accuracy", "ACCURACY", 3);
         (stats.range, stats.rangeToShowTxt) = Row(panel, "Range", "SCOPE", 4);
         (stats.damageMax, stats.damageToShow) = (100f, entry.Damage);
-        (stats.capacityMax, stats.capacityToShow) = (60f, design.magazineSize);
+        (stats.capacityMax, stats.capacityToShow) = (60f, entry.Design.magazineSize);
         (stats.firerateMax, stats.firerateToShow) = (100f, entry.FireRate);
         (stats.acuracyMax, stats.acuracyToShow) = (100f, entry.Accuracy);
         (stats.rangeMax, stats.rangeToShow) = (12f, entry.Zoom);

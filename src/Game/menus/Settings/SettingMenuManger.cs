@@ -98,8 +98,10 @@ public sealed class SettingMenuManger : Component
         if (image != null && sprites.Length == 2) image.sprite = sprites[selected ? 1 : 0];
     }
 
+    /// <summary>Counts a tap on the build label; only a tester's build unlocks anything.</summary>
     public void OnTestBuildUnlockClick()
     {
+        if (!TesterBuild.on) return;
         clickCount++;
         Debug.Log(" Click " + clickCount);
         if (clickCount < UnlockTaps) return;

@@ -26,7 +26,7 @@ internal static class SettingsPopup
         settings.toggleQuality.onValueChanged.AddPersistent(settings, nameof(SettingMenuManger.ToggleQuality));
 
         RowLabel(card, "SensitivityLabel", "LOOK SENSITIVITY", 245f);
-        SensitivitySlider(card, 245f);
+        SensitivitySlider.Build(card, new(ControlX - 30f, 245f));
 
         RowLabel(card, "ControlsLabel", "TOUCH CONTROLS", 308f);
         var hint = UiFactory.Label(card, "ControlsHint", "for touch screens; the keyboard and mouse always work", 16, Anchor.Top, new(-80f, 334f), new(560f, 24f), UiStyle.TextDim);
@@ -89,36 +89,6 @@ internal static class SettingsPopup
         label.alignment = TextAnchor.MiddleCenter;
         label.effect = TextEffect.None;
         label.raycastTarget = false;
-    }
-
-    static void SensitivitySlider(Component card, float y)
-    {
-        var area = UiFactory.Rect(card, "SensitivitySlider", Anchor.Top, new(ControlX - 30f, y), new(250f, 40f));
-        var track = UiFactory.Panel(area, "Track", Anchor.Center, Vector2.Zero, new(230f, 8f), UiStyle.Track);
-        track.cornerRadius = 4f;
-        track.raycastTarget = false;
-        var fill = UiFactory.Panel(track, "Fill", Anchor.Center, Vector2.Zero, Vector2.Zero, UiStyle.Accent.WithAlpha(0.8f));
-        fill.cornerRadius = 4f;
-        fill.raycastTarget = false;
-        var fillRect = fill.GetComponent<RectTransform>()!;
-        fillRect.SetStretch();
-        var handle = UiFactory.Panel(track, "Handle", Anchor.Center, Vector2.Zero, new(20f, 34f), UiStyle.Accent);
-        handle.cornerRadius = 6f;
-        // The whole area takes the mouse, so the thin track is easy to grab.
-        var hit = area.gameObject.AddComponent<Image>();
-        hit.color = new Color(0f, 0f, 0f, 0f);
-        var slider = area.gameObject.AddComponent<Slider>();
-        slider.fillRect = fillRect;
-        slider.handleRect = handle.GetComponent<RectTransform>();
-        slider.targetGraphic = handle;
-        slider.minValue = SenstivityController.Lowest;
-        slider.maxValue = SenstivityController.Highest;
-        var sensitivity = area.gameObject.AddComponent<SenstivityController>();
-        sensitivity.slr = slider;
-        slider.onValueChanged.AddPersistent(sensitivity, nameof(SenstivityController.OnValueChanged));
-        var keys = UiFactory.Label(card, "SensitivityRange", "slow · fast", 15, Anchor.Top, new(ControlX - 30f, y + 30f), new(250f, 20f), UiStyle.TextDim);
-        keys.alignment = TextAnchor.MiddleCenter;
-        keys.effect = TextEffect.None;
     }
 
     /// <summary>A control-scheme button with its icon; returns the icon, whose sprite marks the choice.</summary>

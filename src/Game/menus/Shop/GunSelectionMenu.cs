@@ -24,6 +24,8 @@ public sealed class GunSelectionMenu : Component
     public Text? lockText;
     public GameObject? equipGunAnimation;
     public MainMenuManager? menuManger;
+    /// <summary>The secondary-gun popup, told of every purchase so that it opens on the gun just bought.</summary>
+    public GunSelectionSubmenu? loadoutPopup;
     public PlayerDataSerializeable playerData = null!;
 
     static PlayerDataSerializeable Record => PlayerDataController.Instance!.playerData;
@@ -184,7 +186,8 @@ public sealed class GunSelectionMenu : Component
             menuManger?.showSubMenu(SubMenuNames.OUT_OF_CASH);
             return;
         }
-        if (GunSelectionSubmenu.instance.Alive()) GunSelectionSubmenu.instance!.CurrentlyAGunIsBurchesed = true;
+        // Through the wired popup, not its instance: a popup never opened has no instance yet.
+        if (loadoutPopup != null) loadoutPopup.CurrentlyAGunIsBurchesed = true;
         data.PlayerGold = Money.Spend(data.PlayerGold, gun.UnlockPrice);
         gun.isLocked = false;
         PlayerDataController.Instance!.Save();

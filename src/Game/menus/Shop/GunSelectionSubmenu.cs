@@ -68,15 +68,16 @@ public sealed class GunSelectionSubmenu : Component
         int primary = data.CurrentSelectedPrimaryGun, secondary = data.CurrentSelectedSecondaryGun;
         GunSelected.Enqueue(secondary);
         GunSelected.Enqueue(primary);
-        EquiptedSpritesForAll[primary].SetActive(true);
+        EquiptedSpritesForAll[primary].SetActive(Owned(primary));
         Guns[primary].SetActive(true);
         EqiptButtonsForPurchasedguns[primary].SetActive(false);
         if (GunsNamesText != null) GunsNamesText.text = data.gunsList[primary].Name;
-        EquiptedSpritesForAll[secondary].SetActive(true);
+        // A locked secondary (the shotgun before its gift) is carried by nobody: no badge for it.
+        EquiptedSpritesForAll[secondary].SetActive(Owned(secondary));
         EqiptButtonsForPurchasedguns[secondary].SetActive(false);
         Selected?.ShowOn(GunButtonBackGround[primary]);
         currentCar = primary;
-        Eqipted_Sprite?.SetActive(true);
+        Eqipted_Sprite?.SetActive(Owned(primary));
         // The primary on the stand is equipped already: neither bought nor equipped again.
         EqiptBtn?.SetActive(false);
         BuyButton?.SetActive(false);
@@ -117,6 +118,8 @@ public sealed class GunSelectionSubmenu : Component
 
     bool Equipped(int gun) => gun == Record.CurrentSelectedPrimaryGun || gun == Record.CurrentSelectedSecondaryGun;
 
+    static bool Owned(int gun) => !Record.gunsList[gun].isLocked;
+
     public void SelectGun(int i)
     {
         var data = Record;
@@ -131,7 +134,7 @@ public sealed class GunSelectionSubmenu : Component
         if (GunsNamesText != null) GunsNamesText.text = gun.Name;
         foreach (var button in GunButtonBackGround) unselected?.ShowOn(button);
         selected?.ShowOn(GunButtonBackGround[i]);
-        if (Equipped(i))
+        if (Equipped(i) && !gun.isLocked)
         {
             Eqipted_Sprite?.SetActive(true);
             EqiptBtn?.SetActive(false);

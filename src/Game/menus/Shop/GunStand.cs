@@ -44,7 +44,7 @@ internal static class GunStand
         var models = new List<GameObject>();
         var guns = new GameObject("Guns");
         guns.transform.SetParent(turntable.transform, false);
-        for (int i = 0; i < GunTable.Guns.Count; i++) models.Add(Gun(guns, i, GunTable.Guns[i]));
+        for (int i = 0; i < GunCatalogue.Guns.Count; i++) models.Add(Gun(guns, i, GunCatalogue.Guns[i].Design));
 
         var eye = new GameObject("StandCamera");
         eye.transform.SetParent(root.transform, false);

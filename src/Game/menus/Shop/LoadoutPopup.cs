@@ -19,6 +19,7 @@ internal static class LoadoutPopup
         var popup = ScreenKit.Root(root.transform, "GunSelectionPopup", 0.12f);
         var dim = popup.transform.Find("Dim")!.GetComponent<Image>()!;
         var loadout = popup.gameObject.AddComponent<GunSelectionSubmenu>();
+        shop.loadoutPopup = loadout;
         var view = popup.gameObject.AddComponent<StageView>();
         view.stage = shop.GetComponent<StageView>()!.stage;
         foreach (var screen in menu.menusList) view.covers.Add(screen.GetComponent<CanvasGroup>() ?? screen.AddComponent<CanvasGroup>());
@@ -45,8 +46,8 @@ internal static class LoadoutPopup
 
         Actions(front, loadout, menu);
         var row = UiFactory.Panel(front, "Guns", Anchor.Bottom, new(0, -70), new(11 * Pitch + 16, 112));
-        var guns = DefaultCatalogue.Guns;
-        for (int i = 0; i < guns.Length; i++) loadout.GunButtonBackGround.Add(GunButton(row, loadout, i, guns[i].Name));
+        var guns = GunCatalogue.Guns;
+        for (int i = 0; i < guns.Count; i++) loadout.GunButtonBackGround.Add(GunButton(row, loadout, i, guns[i].Name));
         return popup.gameObject;
     }
 

@@ -11,7 +11,7 @@ public static class LandLevels
         [MConstants.GAME_MODES.MODE1, MConstants.GAME_MODES.MODE2_Yelling, MConstants.GAME_MODES.MODE3_Savanna, MConstants.GAME_MODES.MODE5_UNDERWATER];
 
     public static LevelsManager Place(LandDefinition land) =>
-        LevelsPlacement.Place(land.HuntAreas(), GroundOf(land), AnimalTemplates.Build, GunTable.Guns.Count, Lists(land, MConstants.CurrentGameMode));
+        LevelsPlacement.Place(land.HuntAreas(), GroundOf(land), AnimalTemplates.Build, GunCatalogue.Guns.Count, Lists(land, MConstants.CurrentGameMode));
 
     /// <summary>
     /// The land's three lists for a game in <paramref name="mode"/>, a slot per level of the mode and empty where

@@ -48,7 +48,7 @@ public static class RangeScene
         HealthPickup(new Vector3(3f, 0.4f, 4f));
         Embers(new Vector3(-7f, 0f, 7f));
 
-        var player = PlayerRig.Create(OnGround(0f, -1f), 0f, new[] { 1, 2 }, 1);
+        var player = PlayerRig.Create(OnGround(0f, -1f), 0f, GunCatalogue.Designs, new[] { 1, 2 }, 1);
         player.hitPoints = 70f;
         player.gameObject.AddComponent<PickupCollector>();
         SimpleWeaponHud.Create(player);
@@ -230,7 +230,7 @@ public static class RangeScene
         var spinner = new GameObject("Spinner");
         spinner.transform.SetParent(holder.transform, false);
         spinner.AddComponent<PickupSpin>().bobHeight = 0.03f;
-        var model = Child(spinner, "Gun", GunModels.For(GunTable.ForSlot(slot)), new Vector3(0f, 0.06f, 0f), DefaultLayer);
+        var model = Child(spinner, "Gun", GunModels.For(GunCatalogue.ForSlot(slot)), new Vector3(0f, 0.06f, 0f), DefaultLayer);
         model.transform.localRotation = Rotation.Euler(0f, 90f, 0f);
         model.GetComponent<MeshRenderer>()!.sharedMaterial = GunModels.GunMaterial;
         var pickup = holder.AddComponent<WeaponPickup>();

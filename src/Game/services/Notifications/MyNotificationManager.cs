@@ -65,9 +65,9 @@ public sealed class MyNotificationManager : Component
         NotificationsManager!.ScheduleNotification(notification, time);
     }
 
-    public void NotificationOpenedEvent()
+    public void NotificationOpenedEvent() => MainMenuManager.OpenInTurn(rewardDialog, () =>
     {
-        rewardDialog?.SetActive(true);
+        rewardDialog!.SetActive(true);
         confettiParticle?.SetActive(true);
-    }
+    });
 }

@@ -14,8 +14,13 @@ public static class LastBulletRig
 {
     public const string Name = "LastBullet";
 
-    /// <summary>The riding camera's place behind the bullet: off to the right and above, beside the barrel.</summary>
-    static readonly Vector3 RidePosition = new(0.16f, 0.045f, -0.32f);
+    /// <summary>
+    /// The riding camera's place by the bullet: a hand's breadth off its right flank and a little behind and
+    /// above, so a bullet of true size shows its length and fills a good part of the picture.
+    /// </summary>
+    static readonly Vector3 RidePosition = new(0.055f, 0.012f, -0.046f);
+    /// <summary>The lens turns this far left of the target, putting the bullet left of the middle and the target right of it.</summary>
+    const float LensYaw = -25f;
     /// <summary>Turned a little towards the bullet, which then sits low left of the middle with the target beyond.</summary>
     static readonly Vector3 RideAngles = new(2.5f, -12f, 0f);
     /// <summary>Height of each film bar in reference units (a wide-screen picture on a 16:9 window).</summary>
@@ -44,7 +49,7 @@ public static class LastBulletRig
         mesh.SetActive(false); // shown as it leaves the muzzle
         for (int slot = 1; slot < PlayerWeapons.SlotCount; slot++)
         {
-            var design = GunTable.ForSlot(slot);
+            var design = GunCatalogue.ForSlot(slot);
             bullet.bullets.Add(Projectile(mesh, design));
             bullet.bulletSparks.Add(Sparks(root, design));
             bullet.dummyGuns.Add(DummyGun(root, design));
@@ -73,12 +78,12 @@ public static class LastBulletRig
         var fx = sparks.AddComponent<ParticleSystem>();
         fx.shape = ParticleShape.Cone;
         fx.coneAngle = 12f;
-        fx.shapeRadius = 0.004f;
+        fx.shapeRadius = 0.002f;
         fx.rateOverTime = design.kind == WeaponKind.Shotgun ? 300f : 500f;
         fx.maxParticles = 240;
         fx.startLifetime = 0.12f;
         fx.startSpeed = 2.5f;
-        fx.startSize = design.kind == WeaponKind.SniperRifle ? 0.008f : 0.006f;
+        fx.startSize = design.kind == WeaponKind.SniperRifle ? 0.003f : 0.0025f;
         fx.endSize = 0f;
         fx.variation = 0.5f;
         // Orange rather than white: the flecks add up where they crowd behind the base.
@@ -105,7 +110,7 @@ public static class LastBulletRig
     {
         var trail = root.AddComponent<TrailRenderer>();
         trail.time = 0.035f;
-        trail.startWidth = 0.003f;
+        trail.startWidth = 0.0012f;
         trail.endWidth = 0f;
         trail.minVertexDistance = 0.05f;
         trail.startColor = new Color(1f, 0.93f, 0.8f, 0.4f);
@@ -123,9 +128,10 @@ public static class LastBulletRig
         var rig = Child(root, "Cam1", RidePosition);
         rig.transform.localRotation = Rotation.Euler(RideAngles);
         var lens = Child(rig, "Lens", Vector3.Zero);
+        lens.transform.localRotation = Rotation.Euler(0f, LensYaw, 0f);
         var camera = lens.AddComponent<Camera>();
         camera.fieldOfView = 45f;
-        camera.nearClipPlane = 0.02f;
+        camera.nearClipPlane = 0.005f;
         camera.farClipPlane = LastBulletCinematic.FullFarClip;
         camera.depth = 2f; // over the blanked first-person view
         camera.cullingMask = ~(1 << PlayerRig.FirstPersonLayer);
@@ -144,7 +150,7 @@ public static class LastBulletRig
             .SetCurve("Lens", AnimatedProperty.LocalPositionY, AnimationCurve.Smooth(new Keyframe(0f, 0f), new Keyframe(pull, 0.6f)))
             .SetCurve("Lens", AnimatedProperty.LocalPositionZ, AnimationCurve.Smooth(new Keyframe(0f, 0f), new Keyframe(pull, -3.5f)))
             .SetCurve("Lens", AnimatedProperty.LocalEulerX, AnimationCurve.Smooth(new Keyframe(0f, 0f), new Keyframe(pull, 5f)))
-            .SetCurve("Lens", AnimatedProperty.LocalEulerY, AnimationCurve.Smooth(new Keyframe(0f, 0f), new Keyframe(pull, -15f)))
+            .SetCurve("Lens", AnimatedProperty.LocalEulerY, AnimationCurve.Smooth(new Keyframe(0f, LensYaw), new Keyframe(pull, -15f)))
             .AddEvent(1f, nameof(ResetTime.ResetTimeScale))
             .AddEvent(1.8f, nameof(ResetTime.ResetTimeScale2));
     }

@@ -4,7 +4,7 @@ namespace Varnokai.Platform.ShooterKit;
 
 public enum GunFinish { Wood, Polymer, Metal, ForestCamo, DesertCamo, SnowCamo }
 
-/// <summary>One gun of the catalogue: its handling values and what its first-person model looks like.</summary>
+/// <summary>One gun of the weapon order: its handling values and what its first-person model looks like.</summary>
 public sealed record GunDesign(
     string name,
     WeaponKind kind,
@@ -16,12 +16,19 @@ public sealed record GunDesign(
     float zoomFieldOfView,
     float range,
     bool automatic = false,
-    // Model: barrel length in metres, scope size (0 = no scope), a bipod, the stock and body finish.
+    // Model: barrel length in metres, scope size (0 = no scope), a bipod, a suppressor, the stock and body finish.
     float barrelLength = 0.6f,
     float scopeSize = 0f,
     bool bipod = false,
+    bool suppressed = false,
     GunFinish finish = GunFinish.Wood)
 {
+    /// <summary>Slot 0 of every weapon order.</summary>
+    public static readonly GunDesign EmptyHand = new("Hand", WeaponKind.EmptyHand, 0, 1f, 0, 0, 0f, 60f, 0f);
+
+    /// <summary>The design of a slot of a weapon order of eleven guns: the empty hand for slot 0, gun slot − 1 otherwise.</summary>
+    public static GunDesign ForSlot(IReadOnlyList<GunDesign> guns, int slot) => slot == 0 ? EmptyHand : guns[slot - 1];
+
     public void ApplyTo(Weapon w)
     {
         w.kind = kind;

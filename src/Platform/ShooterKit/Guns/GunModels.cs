@@ -5,8 +5,9 @@ namespace Varnokai.Platform.ShooterKit;
 
 /// <summary>
 /// The first-person models of the guns, built from boxes and cylinders: +Z along the barrel, +Y up, the
-/// origin at the trigger. Bolt rifles grow with their class (barrel, scope, bipod, camouflage); the shotgun is
-/// short with its pump; the automatics have pistol grips and magazines. Matte colours, flat shading.
+/// origin at the trigger. Bolt rifles grow with their class (barrel, scope, bipod, camouflage, suppressor); the
+/// shotgun is short with its pump; the rifles have pistol grips, magazines and a short optic. Every long gun has
+/// a trigger guard and a sling. Matte colours, flat shading.
 /// </summary>
 public static class GunModels
 {
@@ -20,12 +21,16 @@ public static class GunModels
     static readonly Color Polymer = new(0.1f, 0.1f, 0.11f);
     static readonly Color Rubber = new(0.05f, 0.05f, 0.05f);
     static readonly Color Lens = new(0.12f, 0.2f, 0.32f);
+    static readonly Color Strap = new(0.2f, 0.17f, 0.12f);
 
     /// <summary>How far in front of the model's origin the muzzle is.</summary>
-    public static float MuzzleZ(GunDesign design) => BarrelStart(design) + design.barrelLength + (design.kind == WeaponKind.Shotgun ? 0f : BrakeLength);
+    public static float MuzzleZ(GunDesign design) => BarrelStart(design) + design.barrelLength + DeviceLength(design);
 
-    // The muzzle brake or flash hider that sits on the end of every barrel but the shotgun's.
-    const float BrakeLength = 0.05f;
+    // The muzzle brake or flash hider that sits on the end of every barrel but the shotgun's, or a suppressor.
+    const float BrakeLength = 0.05f, SuppressorLength = 0.17f;
+
+    static float DeviceLength(GunDesign design) =>
+        design.kind == WeaponKind.Shotgun ? 0f : design.suppressed ? SuppressorLength : BrakeLength;
 
     /// <summary>Height of the bore above the model's origin.</summary>
     public const float BoreY = 0.03f;
@@ -76,13 +81,16 @@ public static class GunModels
         Box(b, new(0f, -0.02f, -0.415f), default, new(0.047f, 0.135f, 0.014f), Rubber);   // butt pad
         Box(b, new(0f, 0.025f, 0.1f), default, new(0.05f, 0.055f, 0.3f), body);         // receiver
         Barrel(b, design, 0.013f, 0.010f);
-        Cyl(b, new(0f, BoreY, MuzzleZ(design) - BrakeLength * 0.5f), 0.016f, 0.016f, BrakeLength, DarkSteel); // muzzle brake
+        MuzzleDevice(b, design, 0.016f);
         TriggerGroup(b);
         Box(b, new(0f, -0.04f, 0.13f), default, new(0.034f, 0.045f, 0.08f), DarkSteel);  // magazine
+        Cyl(b, new(0f, 0.03f, -0.02f), 0.011f, 0.011f, 0.06f, Steel);                    // bolt body behind the receiver
         using (b.Part(new(0.035f, 0.03f, -0.01f), new Vector3(0f, 0f, 90f))) b.Cylinder(0.005f, 0.05f, 6, Steel); // bolt handle
         using (b.Part(new(0.062f, 0.03f, -0.01f))) b.Sphere(0.012f, 1, Steel);
         if (design.scopeSize > 0f) Scope(b, design.scopeSize, 0.1f);
-        if (design.bipod) Bipod(b, 0.2f + 0.2f + 0.25f * design.barrelLength);
+        float forendEnd = 0.2f + 0.2f + 0.25f * design.barrelLength;
+        if (design.bipod) Bipod(b, forendEnd);
+        Sling(b, new(0f, -0.08f, -0.3f), new(0f, -0.035f, forendEnd - 0.04f));
     }
 
     static void Shotgun(MeshBuilder b, GunDesign design)
@@ -99,18 +107,25 @@ public static class GunModels
         for (int i = 0; i < 5; i++)
             Box(b, new(0f, -0.022f, pumpZ - 0.06f + i * 0.03f), default, new(0.052f, 0.008f, 0.01f), Walnut * 0.8f);
         using (b.Part(new(0f, BoreY + 0.017f, start + design.barrelLength - 0.01f))) b.Sphere(0.005f, 1, new Color(0.8f, 0.75f, 0.5f)); // bead
+        Box(b, new(0.026f, 0.025f, 0.05f), default, new(0.004f, 0.025f, 0.07f), DarkSteel);  // ejection port
         TriggerGroup(b);
+        Sling(b, new(0f, -0.08f, -0.3f), new(0f, -0.012f, start + design.barrelLength * 0.75f));
     }
 
     static void Automatic(MeshBuilder b, GunDesign design)
     {
         bool heavy = design.kind == WeaponKind.MachineGun;
-        var body = StockColour(design.finish);
+        // Wooden furniture (a carbine's) over a steel receiver; otherwise all polymer or metal.
+        bool wood = design.finish == GunFinish.Wood;
+        var furniture = StockColour(design.finish);
+        var body = wood ? Steel : furniture;
+        var grips = wood ? Walnut : Polymer;
         Box(b, new(0f, 0.025f, 0.08f), default, new(0.05f, 0.07f, 0.28f), body);          // receiver
-        Box(b, new(0f, -0.06f, -0.03f), new(20f, 0f, 0f), new(0.034f, 0.1f, 0.045f), Polymer); // pistol grip
+        Box(b, new(0f, -0.06f, -0.03f), new(20f, 0f, 0f), new(0.034f, 0.1f, 0.045f), grips); // pistol grip
         Cyl(b, new(0f, 0.03f, -0.15f), 0.015f, 0.015f, 0.14f, DarkSteel);                  // buffer tube
-        Box(b, new(0f, 0.0f, -0.28f), default, new(0.04f, heavy ? 0.11f : 0.08f, 0.16f), Polymer); // stock
-        Box(b, new(0f, 0.03f, 0.3f), default, new(0.056f, 0.058f, 0.24f), body);          // handguard
+        Box(b, new(0f, 0.0f, -0.28f), default, new(0.04f, heavy ? 0.11f : 0.08f, 0.16f), grips); // stock
+        Box(b, new(0f, 0.03f, 0.3f), default, new(0.056f, 0.058f, 0.24f), wood ? Walnut : body); // handguard
+        using (b.Part(new(0.03f, 0.03f, 0.02f), new Vector3(0f, 0f, 90f))) b.Cylinder(0.005f, 0.025f, 6, DarkSteel); // charging handle
         Box(b, new(0f, 0.064f, 0.16f), default, new(0.022f, 0.01f, 0.5f), DarkSteel);      // rail
         Barrel(b, design, heavy ? 0.016f : 0.011f, heavy ? 0.015f : 0.01f);
         if (heavy)
@@ -121,8 +136,10 @@ public static class GunModels
             Bipod(b, 0.45f);
         }
         else
-            using (b.Part(new(0f, -0.085f, 0.12f), new Vector3(14f, 0f, 0f))) b.Box(new(0.03f, 0.13f, 0.06f), Polymer); // magazine
-        Cyl(b, new(0f, BoreY, MuzzleZ(design) - BrakeLength * 0.5f), 0.014f, 0.012f, BrakeLength, DarkSteel); // flash hider
+            // A curved box magazine for the automatic, a short straight one for the carbine.
+            for (int i = 0; i < (design.automatic ? 3 : 2); i++)
+                using (b.Part(new(0f, -0.045f - i * 0.05f, 0.12f + i * i * 0.012f), new Vector3(8f + i * 14f, 0f, 0f))) b.Box(new(0.03f, 0.056f, 0.062f), Polymer);
+        MuzzleDevice(b, design, 0.014f);
         if (design.scopeSize > 0f)
         {
             Box(b, new(0f, 0.085f, 0.06f), default, new(0.034f, 0.03f, 0.07f), Polymer);    // red-dot housing
@@ -130,6 +147,7 @@ public static class GunModels
         }
         Box(b, new(0f, 0.08f, 0.4f), default, new(0.008f, 0.03f, 0.01f), DarkSteel);       // front sight post
         TriggerGroup(b);
+        Sling(b, new(0f, -0.045f, -0.34f), new(0f, 0.0f, 0.4f));
     }
 
     static void Barrel(MeshBuilder b, GunDesign design, float rear, float front)
@@ -138,10 +156,43 @@ public static class GunModels
         Cyl(b, new(0f, BoreY, start + design.barrelLength * 0.5f), rear, front, design.barrelLength, Steel);
     }
 
+    static void MuzzleDevice(MeshBuilder b, GunDesign design, float radius)
+    {
+        float length = DeviceLength(design), z = MuzzleZ(design) - length * 0.5f;
+        if (design.suppressed)
+        {
+            Cyl(b, new(0f, BoreY, z), 0.021f, 0.021f, length, DarkSteel);
+            for (int i = -1; i <= 1; i += 2) Cyl(b, new(0f, BoreY, z + i * length * 0.47f), 0.023f, 0.023f, 0.01f, Steel); // end caps
+        }
+        else Cyl(b, new(0f, BoreY, z), radius, radius * 0.9f, length, DarkSteel);
+    }
+
+    // The trigger in its guard: a loop under the receiver.
     static void TriggerGroup(MeshBuilder b)
     {
-        Box(b, new(0f, -0.04f, 0.02f), default, new(0.012f, 0.008f, 0.075f), DarkSteel);
-        Box(b, new(0f, -0.028f, 0.03f), new(-15f, 0f, 0f), new(0.006f, 0.026f, 0.006f), DarkSteel);
+        Box(b, new(0f, -0.062f, 0.025f), default, new(0.012f, 0.006f, 0.08f), DarkSteel);   // guard bow
+        Box(b, new(0f, -0.045f, 0.063f), default, new(0.012f, 0.035f, 0.006f), DarkSteel);  // guard front
+        Box(b, new(0f, -0.05f, -0.013f), new(-20f, 0f, 0f), new(0.012f, 0.026f, 0.006f), DarkSteel);
+        Box(b, new(0f, -0.04f, 0.03f), new(-15f, 0f, 0f), new(0.006f, 0.03f, 0.006f), DarkSteel); // trigger
+    }
+
+    // A sling hanging slack between two swivels, under the gun.
+    static void Sling(MeshBuilder b, Vector3 rear, Vector3 front)
+    {
+        foreach (var at in new[] { rear, front }) Box(b, at + new Vector3(0f, -0.006f, 0f), default, new(0.014f, 0.012f, 0.012f), DarkSteel);
+        const int links = 8;
+        float sag = 0.02f + 0.035f * (front.Z - rear.Z);
+        Vector3 Point(int i)
+        {
+            float t = i / (float)links;
+            return Vector3.Lerp(rear, front, t) - new Vector3(0f, 0.012f + sag * 4f * t * (1f - t), 0f);
+        }
+        for (int i = 0; i < links; i++)
+        {
+            Vector3 a = Point(i), c = Point(i + 1), d = c - a;
+            float pitch = -MathF.Atan2(d.Y, d.Z) * 180f / MathF.PI;
+            Box(b, (a + c) * 0.5f, new(pitch, 0f, 0f), new(0.006f, 0.018f, d.Length() + 0.004f), Strap);
+        }
     }
 
     // A riflescope on two rings; size 1 is a 30 cm tube with a 48 mm bell.

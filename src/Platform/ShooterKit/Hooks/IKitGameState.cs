@@ -1,3 +1,5 @@
+using Varnokai.Engine;
+
 namespace Varnokai.Platform.ShooterKit;
 
 /// <summary>
@@ -20,6 +22,8 @@ public interface IKitGameState
     bool autoRotate { get; set; }
     /// <summary>The out-of-ammunition latch of the weapon handling.</summary>
     bool bulletsFinished { get; set; }
+    /// <summary>The weapon object that started most recently.</summary>
+    GameObject? startedWeapon { get; set; }
 }
 
 /// <summary>The kit's own copy of the level flags, for scenes and tests that bind no game state.</summary>
@@ -32,4 +36,5 @@ public sealed class KitState : IKitGameState
     public bool autoMove { get; set; }
     public bool autoRotate { get; set; }
     public bool bulletsFinished { get; set; }
+    public GameObject? startedWeapon { get; set; }
 }

@@ -18,9 +18,13 @@ public static class PlayerRig
     /// <summary>Where the gun in hand sits in front of the eye.</summary>
     public static readonly Vector3 WeaponOffset = new(0.2f, -0.2f, 0.5f);
 
-    /// <summary>A player at <paramref name="position"/> facing <paramref name="yaw"/> degrees, carrying the given slots with <paramref name="startSlot"/> in hand.</summary>
-    public static FpsPlayer Create(Vector3 position, float yaw, IReadOnlyList<int> carriedSlots, int startSlot)
+    /// <summary>
+    /// A player at <paramref name="position"/> facing <paramref name="yaw"/> degrees, with the empty hand and
+    /// <paramref name="guns"/> (the scene's eleven) as the weapon order, carrying the given slots with <paramref name="startSlot"/> in hand.
+    /// </summary>
+    public static FpsPlayer Create(Vector3 position, float yaw, IReadOnlyList<GunDesign> guns, IReadOnlyList<int> carriedSlots, int startSlot)
     {
+        if (guns.Count != PlayerWeapons.SlotCount - 1) throw new ArgumentException($"a weapon order takes {PlayerWeapons.SlotCount - 1} guns, not {guns.Count}", nameof(guns));
         var root = new GameObject("Player") { tag = "Player", layer = PlayerLayer };
         root.SetActive(false);
         root.transform.position = position;
@@ -53,7 +57,7 @@ public static class PlayerRig
         weapons.currentSlot = startSlot;
         for (int slot = 0; slot < PlayerWeapons.SlotCount; slot++)
         {
-            var design = GunTable.ForSlot(slot);
+            var design = GunDesign.ForSlot(guns, slot);
             var gun = Child(weaponsObject, design.name, WeaponOffset);
             gun.SetActive(false);
             var w = gun.AddComponent<Weapon>();

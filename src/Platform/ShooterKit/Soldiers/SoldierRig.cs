@@ -12,6 +12,9 @@ public static class SoldierRig
     static readonly Color Fatigues = new(0.3f, 0.33f, 0.22f), Vest = new(0.22f, 0.24f, 0.17f), Boots = new(0.12f, 0.1f, 0.08f);
     static readonly Color Skin = new(0.72f, 0.55f, 0.42f), Helmet = new(0.26f, 0.29f, 0.2f), Blade = new(0.7f, 0.72f, 0.74f);
     static Mesh? gunnerMesh, knifeMesh;
+    /// <summary>The rifle a gunner holds: only its model is used, the soldier's own shots are its behaviour's.</summary>
+    /// <summary>The rifle soldiers carry.</summary>
+    public static readonly GunDesign Rifle = new("Soldier rifle", WeaponKind.Rifle, 0, 0.1f, 30, 0, 2f, 40f, 0f, automatic: true, barrelLength: 0.4f, finish: GunFinish.Polymer);
 
     public static EnemySoldier Create(Vector3 position, float yaw, SoldierKind kind)
     {
@@ -77,7 +80,7 @@ public static class SoldierRig
                 b.Box(new Vector3(0.12f, 0.55f, 0.12f), Fatigues);
         if (rifle)
             using (b.Part(new Vector3(0.2f, 1.25f, 0.3f), Vector3.Zero, new Vector3(1.15f)))
-                b.Add(GunModels.For(GunTable.Guns[4]));
+                b.Add(GunModels.For(Rifle));
         else
             using (b.Part(new Vector3(0.32f, 1.05f, 0.62f), new Vector3(-10f, 0f, 0f))) b.Box(new Vector3(0.03f, 0.02f, 0.28f), Blade);
         return b.ToMesh(rifle ? "Gunner" : "KnifeFighter");

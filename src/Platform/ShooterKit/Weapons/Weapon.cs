@@ -57,6 +57,8 @@ public sealed class Weapon : Component
         startReserve = reserveAmmo;
     }
 
+    protected override void Start() => KitHooks.gameState.startedWeapon = gameObject;
+
     /// <summary>Sets the whole ammunition, magazine first; negative amounts count as none.</summary>
     public void SetAmmunition(int total)
     {

@@ -55,23 +55,29 @@ internal static class Birds
             baseColor = P.OwlBrown, belly = P.OwlFace, bellyLevel = -0.5f,
             markings = Coat.Spots(0.04f, 0.3f, P.OwlFace, 53, (p, n) => n.Y > -0.3f),
         };
+        var rim = P.OwlBrown.Shade(0.6f);
         return new Bird
         {
-            halfLength = 0.2f, halfWidth = 0.16f, halfHeight = 0.17f, span = 1.05f, chord = 0.26f,
-            wingColor = P.OwlBrown, tipColor = P.OwlBrown.Shade(0.75f),
-            headRadius = 0.13f, headColor = P.OwlBrown, neckReach = 0.1f, neckRise = 0.3f,
-            beakLength = 0.04f, beakColor = P.Horn, beakDroop = 45f, tailLength = 0.14f, tailColor = P.OwlBrown.Shade(0.85f),
+            // Stocky, with a big round head sitting straight on the shoulders, and the broad wings held folded
+            // back at the wrists.
+            halfLength = 0.2f, halfWidth = 0.16f, halfHeight = 0.17f, span = 0.6f, chord = 0.3f, tipSweep = 1.6f,
+            wingColor = P.OwlBrown, tipColor = P.OwlBrown.Shade(0.7f),
+            headRadius = 0.15f, headColor = P.OwlBrown, neckReach = 0f, neckRise = 0.1f,
+            beakLength = 0.035f, beakColor = P.Horn, beakDroop = 60f, tailLength = 0.12f, tailColor = P.OwlBrown.Shade(0.85f),
             feetColor = P.OwlFace,
             face = (b, f) =>
             {
-                // The flat round face with two big yellow eyes, and the ear tufts.
-                b.Ellipsoid(f.skull + new Vector3(0f, 0f, 0.07f), new Vector3(0.12f, 0.11f, 0.07f), P.OwlFace, 1);
+                // The round, flat face disc with its dark rim, two big yellow eyes in it, and the ear tufts.
+                var disc = f.skull + new Vector3(0f, -0.005f, 0.1f);
+                b.Ellipsoid(disc - new Vector3(0f, 0f, 0.015f), new Vector3(0.14f, 0.13f, 0.04f), rim, 1);
+                b.Ellipsoid(disc, new Vector3(0.125f, 0.115f, 0.045f), P.OwlFace, 1);
                 for (int s = -1; s <= 1; s += 2)
                 {
-                    var eye = f.skull + new Vector3(s * 0.05f, 0.02f, 0.125f);
-                    b.Ellipsoid(eye, new Vector3(0.035f, 0.035f, 0.015f), P.OwlEye, 0);
-                    b.Ellipsoid(eye + new Vector3(0f, 0f, 0.012f), new Vector3(0.017f, 0.017f, 0.008f), P.Eye, 0);
-                    b.Blade(f.skull + new Vector3(s * 0.07f, 0.09f, 0.02f), f.skull + new Vector3(s * 0.11f, 0.19f, -0.01f), 0.03f, Vector3.UnitZ, 0.4f, P.OwlBrown.Shade(0.8f), 4);
+                    var eye = f.skull + new Vector3(s * 0.05f, 0.015f, 0.148f);
+                    b.Ellipsoid(eye, new Vector3(0.033f, 0.033f, 0.012f), P.OwlEye, 0);
+                    b.Ellipsoid(eye + new Vector3(0f, 0f, 0.009f), new Vector3(0.017f, 0.017f, 0.006f), P.Eye, 0);
+                    var tuftRoot = f.skull + new Vector3(s * 0.08f, 0.11f, 0.02f);
+                    b.Blade(tuftRoot, tuftRoot + new Vector3(s * 0.05f, 0.09f, -0.02f), 0.03f, Vector3.UnitZ, 0.35f, rim, 4);
                 }
             },
         }.Design(AnimalKind.owl, coat);

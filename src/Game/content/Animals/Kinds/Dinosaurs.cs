@@ -111,13 +111,20 @@ internal static class Dinosaurs
                 length = 1.85f, skull = 0.62f, muzzle = 0.3f, pitch = 28f, width = 0.95f, ear = 0f, noseColor = P.Horn,
                 features = (b, f) =>
                 {
-                    // The bony frill behind the skull, its darker rim, and the three horns.
-                    // The frill rises from the back of the skull and leans back over the neck.
-                    var frillBase = f.At(0f, 0.35f, -0.3f);
-                    var frillTip = frillBase + new Vector3(0f, 1.15f, -1.35f);
-                    var facing = Vector3.Normalize(new Vector3(0f, 0.75f, 0.65f));
-                    b.Leaf(frillBase - facing * 0.06f, frillTip + new Vector3(0f, 0.1f, -0.08f) - facing * 0.06f, 1.25f, facing, 0.12f, P.TrikeFrill.Shade(0.6f), 1);
-                    b.Leaf(frillBase, frillTip, 1.12f, facing, 0.1f, P.TrikeFrill, 1);
+                    // The bony frill grows out of the back of the skull and fans up and back over the neck, a
+                    // darker rim of knobs round its edge; then the three horns.
+                    var rise = Vector3.Normalize(f.up * 0.4f - f.forward * 0.9f);
+                    var flat = Vector3.Normalize(Vector3.Cross(HeadFrame.Side, rise));
+                    var root = f.At(0f, 0.25f, -0.5f);
+                    var frill = Shapes.Frame(rise, flat);
+                    b.Ellipsoid(root + rise * 0.62f, new Vector3(1.0f, 0.78f, 0.1f), frill, P.TrikeFrill, 1);
+                    b.Ellipsoid(root + rise * 0.18f, new Vector3(0.5f, 0.4f, 0.22f), frill, P.TrikeTan, 1);
+                    for (int k = 0; k <= 10; k++)
+                    {
+                        float a = MathF.PI * (0.05f + 0.9f * k / 10f);
+                        var rim = root + rise * 0.62f + HeadFrame.Side * (MathF.Cos(a) * 1.0f) + rise * (MathF.Sin(a) * 0.78f);
+                        b.Ellipsoid(rim, new Vector3(0.09f, 0.09f, 0.07f), frill, P.TrikeFrill.Shade(0.55f), 0);
+                    }
                     for (int s = -1; s <= 1; s += 2)
                     {
                         var brow = f.At(s * 0.27f, 0.45f, 0.15f);

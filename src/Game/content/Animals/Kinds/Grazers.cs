@@ -46,10 +46,8 @@ internal static class Grazers
             if (p.Z < -0.33f && n.Z < -0.35f && p.Y > 0.45f) return P.White;
             return c;
         };
-        if (dotted)
-            marks = Coat.Then(marks, Coat.Spots(0.045f, 0.22f, P.White, 17, (p, n) => p.Y > 0.5f && n.Y > -0.3f));
         var coat = new Coat { baseColor = P.GazelleTan, back = P.GazelleBack, backLevel = 0.6f, belly = P.White, bellyLevel = -0.3f, bellyBelow = 0.7f, markings = marks };
-        return new Quadruped
+        var plan = new Quadruped
         {
             length = 0.8f, height = height, halfWidth = 0.14f, halfHeight = halfHeight, rump = 1.05f, slope = 0.03f,
             rings = dotted ? 22 : 11, sides = dotted ? 18 : 10,
@@ -70,37 +68,65 @@ internal static class Grazers
                     }
                 },
             },
-        }.Design(dotted ? AnimalKind.gazelleDotted : AnimalKind.gazelle, coat);
+        };
+        if (dotted) plan.extras = (rig, q) => WhiteSpots(rig.Draw(Bone.Body), q);
+        return plan.Design(dotted ? AnimalKind.gazelleDotted : AnimalKind.gazelle, coat);
+    }
+
+    /// <summary>Small round white spots in loose rows over the back and the upper flanks, each a disc lying on the hide.</summary>
+    static void WhiteSpots(MeshBuilder b, Quadruped q)
+    {
+        var rng = new Random(17);
+        const int rows = 4;
+        for (int side = -1; side <= 1; side += 2)
+            for (int row = 0; row < rows; row++)
+            {
+                // Rows from just under the back down to the dark flank band; the lower rows shorter.
+                float up = 0.95f - 0.2f * row;
+                float reach = 0.36f - 0.03f * row;
+                for (float z = -reach; z <= reach; z += 0.07f)
+                {
+                    float at = z + (row % 2) * 0.035f + 0.012f * (float)(rng.NextDouble() - 0.5);
+                    float angle = MathF.Asin(Math.Clamp(up + 0.05f * (float)(rng.NextDouble() - 0.5), -1f, 1f));
+                    var normal = new Vector3(side * MathF.Cos(angle) * q.halfHeight / MathF.Max(q.HalfWidthAt(at), 0.01f), MathF.Sin(angle), 0f);
+                    var point = new Vector3(side * q.HalfWidthAt(at) * MathF.Cos(angle), q.CentreY(at) + q.HalfHeightAt(at) * MathF.Sin(angle), at);
+                    float r = 0.014f + 0.006f * (float)rng.NextDouble();
+                    b.Ellipsoid(point, new Vector3(r, r, 0.005f), Shapes.FromTo(Vector3.UnitZ, Vector3.Normalize(normal)), P.White, 0);
+                }
+            }
     }
 
     public static AnimalDesign Wildebeest()
     {
         var coat = new Coat
         {
-            baseColor = P.GnuBody, back = P.GnuBody.Shade(0.9f),
-            // Dark bands down the shoulders and neck.
-            markings = Coat.Bands(p => p.Z, 0.13f, 0.3f, P.GnuBody.Shade(0.72f)),
+            baseColor = P.GnuBody, back = P.GnuBody.Shade(0.9f), belly = P.GnuBody.Shade(0.8f), bellyLevel = -0.5f,
+            // Dark bands down the neck, shoulders and fore-flank, fading out towards the rump.
+            markings = (p, n, c) => p.Z > -0.15f && p.Y > 0.55f && Frac(p.Z / 0.11f) < 0.34f ? P.GnuBody.Shade(0.66f) : c,
         };
         var plan = new Quadruped
         {
-            length = 1.45f, height = 0.98f, halfWidth = 0.27f, halfHeight = 0.32f, shoulders = 1.15f, rump = 0.88f, slope = 0.2f,
+            // Deep in the chest, slight in the rump: the back slopes down from high shoulders.
+            length = 1.5f, height = 0.98f, halfWidth = 0.26f, halfHeight = 0.33f, shoulders = 1.22f, rump = 0.82f, slope = 0.3f, hump = 0.08f,
             rings = 14,
-            upperRadius = 0.08f, kneeRadius = 0.048f, footRadius = 0.04f, hock = 0.08f,
-            neckLength = 0.55f, neckAngle = 32f, neckRadius = 0.21f, neckTopRadius = 0.14f,
-            tailLength = 0.6f, tailAngle = 70f, tailRadius = 0.03f, tuftColor = P.GnuDark,
+            upperRadius = 0.08f, kneeRadius = 0.045f, footRadius = 0.038f, hock = 0.08f,
+            neckLength = 0.5f, neckAngle = 30f, neckRadius = 0.2f, neckTopRadius = 0.13f, neckRise = 0.25f,
+            tailLength = 0.65f, tailAngle = 80f, tailRadius = 0.025f, tuftColor = P.GnuDark,
             head = new HeadShape
             {
-                length = 0.6f, skull = 0.14f, muzzle = 0.11f, pitch = 68f, width = 0.9f,
-                ear = 0.13f, earSpread = 75f, earWidth = 0.35f, muzzleColor = P.GnuDark, earColor = P.GnuDark,
+                // A long, heavy face hanging low, dark from brow to broad muzzle.
+                length = 0.56f, skull = 0.13f, muzzle = 0.12f, pitch = 72f, width = 0.95f,
+                ear = 0.12f, earSpread = 88f, earWidth = 0.35f, muzzleColor = P.GnuDark, earColor = P.GnuDark,
                 features = (b, f) =>
                 {
+                    // A boss on the crown; each horn goes out sideways and a little down, then hooks up and in.
+                    b.Ellipsoid(f.At(0f, 0.8f * f.skullRadius, -0.04f), new Vector3(0.12f, 0.04f, 0.06f), Shapes.FromTo(Vector3.UnitZ, f.forward), P.Horn, 0);
                     for (int s = -1; s <= 1; s += 2)
                     {
-                        var top = f.At(s * 0.06f, 0.8f * f.skullRadius, -0.03f);
-                        var horn = Shapes.Bezier(top, top + new Vector3(s * 0.22f, -0.06f, -0.06f), top + new Vector3(s * 0.34f, 0.06f, 0.02f), top + new Vector3(s * 0.24f, 0.3f, 0.06f), 8);
-                        b.Tube(horn, 0.04f, P.Horn, 0.008f, 5);
+                        var root = f.At(s * 0.07f, 0.8f * f.skullRadius, -0.04f);
+                        var horn = Shapes.Bezier(root, root + new Vector3(s * 0.13f, -0.04f, -0.02f), root + new Vector3(s * 0.24f, 0.0f, 0.0f), root + new Vector3(s * 0.17f, 0.17f, 0.03f), 10);
+                        b.Tube(horn, 0.034f, P.Horn, 0.006f, 6);
                     }
-                    b.Ellipsoid(f.At(0f, 0.5f * f.skullRadius, 0.12f), new Vector3(0.09f, 0.06f, 0.2f), Shapes.FromTo(Vector3.UnitZ, f.forward), P.GnuDark, 0);
                 },
             },
         };
@@ -109,20 +135,34 @@ internal static class Grazers
             var neck = rig.Draw(Bone.Neck);
             var dir = Vector3.Normalize(q.NeckTop - q.NeckBase);
             var up = new Vector3(0f, dir.Z, -dir.Y);
-            // The crest along the top of the neck and the beard hanging under it.
-            neck.Box((q.NeckBase + q.NeckTop) * 0.5f + up * (0.9f * q.neckRadius), new Vector3(0.05f, 0.12f, q.neckLength * 1.05f), new Vector3(-q.neckAngle, 0f, 0f), P.GnuDark);
-            neck.Leaf(q.NeckTop - up * (0.5f * q.neckRadius) - dir * 0.05f, q.NeckTop - up * (2.1f * q.neckRadius) - dir * 0.3f, 0.1f, Vector3.UnitX, 0.03f, P.GnuDark, 1);
+            // The dark mane standing along the neck and on over the withers.
+            const int tufts = 8;
+            for (int i = 0; i < tufts; i++)
+            {
+                var at = Vector3.Lerp(q.NeckBase - dir * 0.12f, q.NeckTop, (i + 0.5f) / tufts) + up * (0.9f * q.neckRadius);
+                neck.Box(at, new Vector3(0.04f, 0.13f, 1.15f * (q.neckLength + 0.12f) / tufts), new Vector3(-q.neckAngle, 0f, 0f), P.GnuDark);
+            }
+            // The beard: a black fringe hanging from the throat down the underside of the neck.
+            for (int i = 0; i < 6; i++)
+            {
+                var root = Vector3.Lerp(q.NeckTop, q.NeckBase, 0.1f + 0.14f * i) - up * (0.85f * q.neckRadius);
+                float hang = 0.2f + 0.03f * i;
+                neck.Blade(root, root + new Vector3(0f, -hang, -0.04f), 0.04f, Vector3.UnitX, 0.4f, P.GnuDark, 4);
+            }
         };
         return plan.Design(AnimalKind.wildbeast, coat);
     }
+
+    static float Frac(float x) => x - MathF.Floor(x);
 
     public static AnimalDesign Zebra()
     {
         var coat = new Coat
         {
             baseColor = P.ZebraWhite,
-            // Upright stripes on the body and neck, rings round the legs.
-            markings = Coat.Bands(p => p.Y > 0.74f ? p.Z - 0.3f * p.Y : 1.3f * p.Y, 0.19f, 0.46f, P.ZebraBlack),
+            // Few broad stripes, upright on the body and neck and round the legs: broad enough to stay apart
+            // through a scope at a hundred metres, and by moonlight.
+            markings = Coat.Bands(p => p.Y > 0.74f ? p.Z - 0.3f * p.Y : 1.3f * p.Y, 0.28f, 0.45f, P.ZebraBlack),
         };
         var plan = new Quadruped
         {

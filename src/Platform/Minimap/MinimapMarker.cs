@@ -1,0 +1,32 @@
+using Varnokai.Engine;
+
+namespace Varnokai.Platform.Minimap;
+
+/// <summary>
+/// A marker the minimap draws for its object (an enemy, a vehicle) while the marker is active; hiding it takes it
+/// off the map for good, as a death does.
+/// </summary>
+public sealed class MinimapMarker : Component
+{
+    public Color color = new(0.95f, 0.2f, 0.15f);
+    [RuntimeOnly] public bool hidden;
+
+    /// <summary>The marker's world position on the map.</summary>
+    public System.Numerics.Vector3 position => transform.position;
+
+    public void Hide()
+    {
+        hidden = true;
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>A marker under <paramref name="owner"/>, named as the scenes name it.</summary>
+    public static MinimapMarker AddTo(GameObject owner, Color color)
+    {
+        var go = new GameObject("MMIcon");
+        go.transform.SetParent(owner.transform, false);
+        var marker = go.AddComponent<MinimapMarker>();
+        marker.color = color;
+        return marker;
+    }
+}
