@@ -93,6 +93,7 @@ public sealed class AdsManager : Component
     /// <summary>The no-video dialog of whichever screen is up: the menu's popup, else the level's.</summary>
     public void NoRewardedAdAvailable()
     {
+        DropStaleIntents();
         if (MainMenuManager.Instance.Alive()) MainMenuManager.Instance!.showSubMenu(SubMenuNames.NO_VIDEO_POPUP);
         else if (HudMenuManager.Live is { } hud) hud.ShowNoVideoPopup();
         // The facade's listeners (the ad test screen) hear of it too.
@@ -105,6 +106,7 @@ public sealed class AdsManager : Component
         var facade = AdController.instance.Alive() ? AdController.instance : null;
         if (!isSucces)
         {
+            DropStaleIntents();
             if (isRevive && HudMenuManager.Live is { } lost) lost.GameOverByNoRevive();
             else RewardDispatch.TellNoReward();
             facade?.CancelRewardedAd();
@@ -113,6 +115,12 @@ public sealed class AdsManager : Component
         Pay();
         facade?.GaveReward();
     }
+
+    /// <summary>
+    /// An offer whose video did not play or was not watched is over: its intent must not pay a later offer (a
+    /// free-gold video must not open a level). The revive's flag stays for the HUD, which clears it.
+    /// </summary>
+    static void DropStaleIntents() => isUnLockLevel = HaveTempGun = AddBullets = TemporaryUnlockAllLevels = false;
 
     void Pay()
     {

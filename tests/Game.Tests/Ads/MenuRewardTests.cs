@@ -68,4 +68,20 @@ public sealed class MenuRewardTests : MenuTest
         Assert.True(Showing(SubMenuNames.NO_VIDEO_POPUP));
         Assert.False(paid());
     }
+
+    [Fact]
+    public void An_offer_that_found_no_video_does_not_pay_a_later_one()
+    {
+        var unlocked = Ask("unlock level", fill: false);
+        menu.CloseSubMenu();
+        foreach (var ad in network.made.Where(a => a.AdUnitId == AdmobAdListener.instance!.admobRewarded)) ad.Fill();
+        menu.showSubMenu(SubMenuNames.FREE_GOLD_POPUP);
+        menu.subMenusList[(int)SubMenuNames.FREE_GOLD_POPUP].GetComponentInChildren<FreeGoldPopup>()!.WatchVideo();
+        AdRig.Rewarded(network).Earn();
+        AdRig.Rewarded(network).Close();
+        Varnokai.Engine.GameLoop.Frame(1.0 / 60);
+        Varnokai.Engine.GameLoop.Frame(1.0 / 60);
+        Assert.False(unlocked());
+        Assert.True(Showing(SubMenuNames.CONGRATS_POPUP));
+    }
 }
