@@ -33,7 +33,7 @@ public sealed class InternetCheck : Component
     {
         Instance = this;
         mediation = GetComponent<MediationInitialization>();
-        Time.timeScale = 1f;
+        // The clock is left alone: a fresh run already starts at full speed, and a run started paused on purpose (a script) stays so.
         StartCoroutine(Probe());
     }
 
