@@ -68,6 +68,7 @@ public sealed class HouseNetworkTests : IDisposable
         Step();
         var screen = GameObject.Find("HouseRewardedVideo")!;
         Assert.False(Input.GetKeyDown(KeyCode.Escape) || Input.modalLayer == null); // the video has the keys
+        Assert.True(AudioListener.pause); // and the game falls silent under it
 
         Input.SetKey(KeyCode.Escape, true);
         Step();
@@ -87,5 +88,6 @@ public sealed class HouseNetworkTests : IDisposable
         Thread.Sleep(100);
         Assert.Equal(["earned", "closed"], events);
         Assert.Null(Input.modalLayer);
+        Assert.False(AudioListener.pause);
     }
 }

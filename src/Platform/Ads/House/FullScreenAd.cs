@@ -10,7 +10,8 @@ internal abstract class FullScreenAd : Component
 {
     Action? closed;
     CursorLockMode lockBefore;
-    bool visibleBefore, holding;
+    bool visibleBefore, audioPausedBefore, holding;
+    AudioSource? sound;
 
     public void Begin(Action closed)
     {
@@ -20,7 +21,23 @@ internal abstract class FullScreenAd : Component
         Cursor.lockState = CursorLockMode.None;
         Cursor.visible = true;
         Input.BeginModal(this);
+        // The game falls silent under the ad; only the ad's own sound plays.
+        audioPausedBefore = AudioListener.pause;
+        AudioListener.pause = true;
         holding = true;
+    }
+
+    /// <summary>The ad's own voice, heard while the game's sounds are held.</summary>
+    protected AudioSource Sound
+    {
+        get
+        {
+            if (sound != null) return sound;
+            sound = gameObject.AddComponent<AudioSource>();
+            sound.playOnAwake = false;
+            sound.ignoreListenerPause = true;
+            return sound;
+        }
     }
 
     protected bool EscapePressed => Input.ModalKeyDown(this, KeyCode.Escape);
@@ -40,6 +57,7 @@ internal abstract class FullScreenAd : Component
     {
         holding = false;
         Input.EndModal(this);
+        AudioListener.pause = audioPausedBefore;
         Cursor.lockState = lockBefore;
         Cursor.visible = visibleBefore;
     }

@@ -13,6 +13,8 @@ internal sealed class InterstitialScreen : FullScreenAd
     public CreatureFigure? figure;
     float shown;
 
+    protected override void Start() => Sound.PlayOneShot(AdSounds.Chime);
+
     protected override void Update()
     {
         shown += Time.unscaledDeltaTime;

@@ -16,7 +16,7 @@ internal sealed class RewardedScreen : FullScreenAd
     public float duration = 12f;
     Action? watched;
     float played;
-    bool asking, earned;
+    bool asking, earned, shotHeard;
 
     RectTransform hillsNear = null!, hillsFar = null!, sun = null!;
     CreatureFigure figure = null!;
@@ -25,6 +25,14 @@ internal sealed class RewardedScreen : FullScreenAd
     Text title = null!, tagline = null!, countdown = null!, prize = null!;
     GameObject titleCard = null!, endCard = null!, confirm = null!;
     Text closeCaption = null!;
+
+    protected override void Start()
+    {
+        Sound.clip = AdSounds.TrailerLoop;
+        Sound.loop = true;
+        Sound.volume = 0.8f;
+        Sound.Play();
+    }
 
     protected override void Update()
     {
@@ -59,12 +67,14 @@ internal sealed class RewardedScreen : FullScreenAd
         if (earned) { Close(); return; }
         asking = true;
         confirm.SetActive(true);
+        Sound.Pause();
     }
 
     public void Resume()
     {
         asking = false;
         confirm.SetActive(false);
+        Sound.UnPause();
     }
 
     public void ForfeitAndClose() => Close();
@@ -92,6 +102,11 @@ internal sealed class RewardedScreen : FullScreenAd
         reticle.anchoredPosition = Vector2.Lerp(reticle.anchoredPosition, figure.Root.anchoredPosition + new Vector2(40f, -10f), 0.12f);
         float sinceShot = (hunt - 0.62f) * (span * EndCardFrom - TitleEnds);
         flash.color = new Color(1f, 1f, 1f, down ? Math.Max(0f, 0.8f - sinceShot * 2.5f) : 0f);
+        if (down && !shotHeard)
+        {
+            shotHeard = true;
+            Sound.PlayOneShot(AdSounds.Shot);
+        }
         prize.gameObject.SetActive(down && !endShot);
         prize.RectOf().anchoredPosition = new Vector2(0f, 250f - Math.Min(sinceShot, 1f) * 60f);
 
