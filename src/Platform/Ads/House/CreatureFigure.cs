@@ -9,7 +9,7 @@ internal sealed class CreatureFigure
 {
     readonly Creature kind;
     readonly RectTransform root;
-    readonly List<(RectTransform part, Vector2 rest, float phase)> moving = new();
+    readonly List<(RectTransform part, Vector2 rest, Vector2 size, float phase)> moving = new();
 
     public RectTransform Root => root;
 
@@ -28,12 +28,12 @@ internal sealed class CreatureFigure
                 Part("Tail", new Vector2(-76, -8), new Vector2(36, 10), color, scale, 5f, 0.5f);
                 break;
             case Creature.Flyer:
-                Part("WingBack", new Vector2(-6, -14), new Vector2(110, 16), color * 0.8f, scale, 8f, MathF.PI);
+                Part("WingBack", new Vector2(-6, -14), new Vector2(70, 22), Color.Lerp(color, Color.white, 0.15f), scale, 8f, MathF.PI);
                 Part("Body", new Vector2(0, 0), new Vector2(84, 30), color, scale, 15f);
                 Part("Head", new Vector2(48, -8), new Vector2(32, 28), color, scale, 14f);
                 Part("Beak", new Vector2(70, -4), new Vector2(18, 8), Color.FromHex("#E0A030"), scale, 3f);
                 Part("Tail", new Vector2(-50, 2), new Vector2(30, 14), color, scale, 5f);
-                Part("WingFront", new Vector2(4, -16), new Vector2(120, 18), color, scale, 9f, 0f);
+                Part("WingFront", new Vector2(4, -16), new Vector2(80, 24), color, scale, 9f, 0f);
                 break;
             default:
                 Part("Tail", new Vector2(-84, 0), new Vector2(34, 62), color, scale, 12f, 0f);
@@ -48,22 +48,27 @@ internal sealed class CreatureFigure
     void Part(string name, Vector2 position, Vector2 size, Color color, float scale, float corner, float phase = float.NaN)
     {
         var image = AdArt.Box(root, name, Anchor.Center, position * scale, size * scale, color, corner * scale);
-        if (!float.IsNaN(phase)) moving.Add((image.GetComponent<RectTransform>()!, position * scale, phase));
+        if (!float.IsNaN(phase)) moving.Add((image.GetComponent<RectTransform>()!, position * scale, size * scale, phase));
     }
 
     /// <summary>Poses the figure for <paramref name="seconds"/> of its motion.</summary>
     public void Pose(float seconds)
     {
         float beat = seconds * (kind == Creature.Flyer ? 9f : 7f);
-        foreach (var (part, rest, phase) in moving)
+        foreach (var (part, rest, size, phase) in moving)
         {
             float swing = MathF.Sin(beat + phase);
-            part.anchoredPosition = kind switch
+            if (kind == Creature.Flyer)
             {
-                Creature.Runner => rest + new Vector2(swing * 9f, MathF.Abs(swing) * -3f),
-                Creature.Flyer => rest + new Vector2(0f, swing * 14f),
-                _ => rest + new Vector2(0f, swing * 6f),
-            };
+                // Seen from the side a wing is a blade that sweeps from high above the back to below the belly.
+                float reach = size.Y * (1f + 2.2f * MathF.Abs(swing));
+                part.sizeDelta = new Vector2(size.X, reach);
+                part.anchoredPosition = rest + new Vector2(0f, -swing * reach / 2f);
+                continue;
+            }
+            part.anchoredPosition = kind == Creature.Runner
+                ? rest + new Vector2(swing * 9f, MathF.Abs(swing) * -3f)
+                : rest + new Vector2(0f, swing * 6f);
         }
     }
 }

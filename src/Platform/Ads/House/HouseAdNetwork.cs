@@ -14,7 +14,8 @@ public sealed class HouseAdNetwork : IAdNetwork
     readonly IReadOnlyList<PromotedGame> catalogue;
     readonly Random random = new();
     readonly object gate = new();
-    int served;
+    // Each unit goes round the catalogue on its own, so the video after a video promotes the next game.
+    readonly Dictionary<string, int> served = new();
 
     public HouseAdOptions Options { get; }
 
@@ -46,7 +47,11 @@ public sealed class HouseAdNetwork : IAdNetwork
             PromotedGame? game = null;
             lock (gate)
                 if (TestAdUnits.IsTest(adUnitId) || random.NextDouble() < Options.FillRate)
-                    game = catalogue[served++ % catalogue.Count];
+                {
+                    int next = served.GetValueOrDefault(adUnitId, served.Count);
+                    served[adUnitId] = next + 1;
+                    game = catalogue[next % catalogue.Count];
+                }
             answer(game);
         });
     }

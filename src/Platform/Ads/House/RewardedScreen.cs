@@ -90,8 +90,9 @@ internal sealed class RewardedScreen : FullScreenAd
         sun.anchoredPosition = new Vector2(-220 - t * 6f, 140 + t * 3f);
 
         figure.Pose(t);
-        var from = new Vector2(1400f, 0f);
-        var to = new Vector2(-200f, 0f);
+        // The animal crosses left to right, the way it faces.
+        var from = new Vector2(-250f, 0f);
+        var to = new Vector2(1500f, 0f);
         var at = Vector2.Lerp(from, to, hunt);
         bool down = hunt > 0.62f;
         figure.Root.anchoredPosition = down ? new Vector2(Vector2.Lerp(from, to, 0.62f).X, 30f + (hunt - 0.62f) * 120f) : at;
@@ -135,7 +136,8 @@ internal sealed class RewardedScreen : FullScreenAd
         screen.hillsNear = Hills(film, "HillsNear", Color.Lerp(game.Ground, Color.black, 0.2f), 300, -120);
         AdArt.Box(film, "Ground", Anchor.Bottom, new Vector2(0, -80), new Vector2(1280, 160), game.Ground);
         screen.figure = new CreatureFigure(film, game.Creature, new Color(0.07f, 0.05f, 0.05f), 1.4f);
-        screen.figure.Root.anchorMin = screen.figure.Root.anchorMax = game.Creature == Creature.Flyer ? new Vector2(0f, 0.45f) : new Vector2(0f, 0.72f);
+        float height = game.Creature switch { Creature.Flyer => 0.4f, Creature.Swimmer => 0.55f, _ => 0.72f };
+        screen.figure.Root.anchorMin = screen.figure.Root.anchorMax = new Vector2(0f, height);
         screen.reticle = Reticle(film);
         screen.reticle.anchorMin = screen.reticle.anchorMax = screen.figure.Root.anchorMin;
         screen.flash = AdArt.Box(film, "Flash", Anchor.Center, Vector2.Zero, new Vector2(1280, 720), Color.clear);
@@ -189,7 +191,7 @@ internal sealed class RewardedScreen : FullScreenAd
 
     static RectTransform Reticle(Component parent)
     {
-        var ring = AdArt.Rect(parent, "Reticle", Anchor.Center, new Vector2(1400, 0), new Vector2(220, 220));
+        var ring = AdArt.Rect(parent, "Reticle", Anchor.Center, new Vector2(-250, 0), new Vector2(220, 220));
         var ink = new Color(0.05f, 0.05f, 0.05f, 0.9f);
         AdArt.Box(ring, "Horizontal", Anchor.Center, Vector2.Zero, new Vector2(220, 3), ink);
         AdArt.Box(ring, "Vertical", Anchor.Center, Vector2.Zero, new Vector2(3, 220), ink);
