@@ -36,7 +36,8 @@ public sealed class AdmobAdListener : Component
     public AdPosition bannerPosition = AdPosition.Bottom, nativeBannerPosition = AdPosition.BottomRight;
     public bool isSmartBanner;
     public AdSize adSize = AdSize.Banner;
-    public bool showBannerOnAwake = true;
+    /// <summary>Off: a banner that loads at start-up (over the splash, or a level started on its own) waits for a menu to ask for it.</summary>
+    public bool showBannerOnAwake;
     public bool loadRewardedAd = true;
 
     public volatile bool isAdmobRewardedAdLoaded;
