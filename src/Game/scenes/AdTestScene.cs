@@ -51,7 +51,8 @@ public static class AdTestScene
         {
             var (caption, method) = buttons[i];
             var position = new Vector2((i % 4 - 1.5f) * 290f, 100f + i / 4 * 70f);
-            var button = ScreenKit.Action(canvas, method, caption, Anchor.Top, position, size, testing, method, primary: i == buttons.Length - 1);
+            bool back = i == buttons.Length - 1;
+            var button = ScreenKit.Action(canvas, method, caption, Anchor.Top, position, size, testing, method, primary: back, key: back ? "Esc" : null);
             button.GetComponentInChildren<Text>()!.fontSize = UiStyle.BodySize;
         }
         var panel = UiFactory.Panel(canvas, "Status", Anchor.Bottom, new Vector2(0, -110), new Vector2(1100, 150));

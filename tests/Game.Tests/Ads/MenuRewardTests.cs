@@ -84,4 +84,15 @@ public sealed class MenuRewardTests : MenuTest
         Assert.False(unlocked());
         Assert.True(Showing(SubMenuNames.CONGRATS_POPUP));
     }
+
+    [Fact]
+    public void Offline_an_offer_answers_with_the_no_video_popup_and_asks_the_network_nothing()
+    {
+        InternetCheck.http = FixedProbe.Offline;
+        OpenMenu();
+        Varnokai.Engine.GameLoop.Frame(1.0 / 60);
+        Levels.UnlockLevelButtonClik();
+        Assert.True(Showing(SubMenuNames.NO_VIDEO_POPUP));
+        Assert.Empty(network.made);
+    }
 }

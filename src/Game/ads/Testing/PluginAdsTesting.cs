@@ -19,6 +19,11 @@ public sealed class PluginAdsTesting : Component
 
     protected override void Update()
     {
+        if (Input.backPressed)
+        {
+            backToMenu();
+            return;
+        }
         if (timer != null) timer.text = "time: " + Time.timeScale.ToString(CultureInfo.InvariantCulture);
         refreshIn -= Time.unscaledDeltaTime;
         if (refreshIn > 0f || status == null) return;
