@@ -15,9 +15,9 @@ public static class AdObjects
 
     public static void Place()
     {
-        if (!AdsManager.instance.Alive()) new GameObject("AdsManager").AddComponent<AdsManager>();
-        if (AdmobAdListener.instance.Alive()) return;
         var settings = GameSettings.Current;
+        if (!AdsManager.instance.Alive()) new GameObject("AdsManager").AddComponent<AdsManager>().testMode = ServiceSettings.AdTestMode(settings);
+        if (AdmobAdListener.instance.Alive()) return;
         network ??= new HouseAdNetwork(ServiceSettings.AdOptions(settings), HouseCatalogue.Games);
         var go = new GameObject("AdsObject");
         go.SetActive(false);

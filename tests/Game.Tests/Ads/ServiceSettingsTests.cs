@@ -22,6 +22,8 @@ public sealed class ServiceSettingsTests : EngineTest
         { ServiceSettings.ProbeKey, "", "" },
         { ServiceSettings.ProbeKey, "ftp://example.org/", ServiceSettings.DefaultProbe },
         { ServiceSettings.ProbeKey, "file:///etc/passwd", ServiceSettings.DefaultProbe },
+        { ServiceSettings.TestModeKey, "true", "true" },
+        { ServiceSettings.TestModeKey, "yes", "false" },
         { ServiceSettings.PingKey, "9.9.9.9", "9.9.9.9" },
         { ServiceSettings.PingKey, "", "" },
         { ServiceSettings.PingKey, "example.org; rm -rf /", ServiceSettings.DefaultPing },
@@ -37,6 +39,7 @@ public sealed class ServiceSettingsTests : EngineTest
             ServiceSettings.LatencyKey => ServiceSettings.AdLatencyMs(settings).ToString(),
             ServiceSettings.FillRateKey => ServiceSettings.AdFillRate(settings).ToString(System.Globalization.CultureInfo.InvariantCulture),
             ServiceSettings.ProbeKey => ServiceSettings.ProbeAddress(settings),
+            ServiceSettings.TestModeKey => ServiceSettings.AdTestMode(settings) ? "true" : "false",
             _ => ServiceSettings.PingAddress(settings),
         };
         Assert.Equal(used, read);

@@ -11,7 +11,7 @@ namespace Varnokai.Game;
 /// </summary>
 public static class ServiceSettings
 {
-    public const string LatencyKey = "AdLatencyMs", FillRateKey = "AdFillRate", ProbeKey = "ProbeAddress", PingKey = "PingAddress";
+    public const string LatencyKey = "AdLatencyMs", FillRateKey = "AdFillRate", TestModeKey = "AdTestMode", ProbeKey = "ProbeAddress", PingKey = "PingAddress";
     public const string DefaultProbe = "https://www.wikipedia.org/", DefaultPing = "1.1.1.1";
     /// <summary>A load slower than this is a mistake in the file, not a slow network.</summary>
     public const int MaxLatencyMs = 60_000;
@@ -23,6 +23,10 @@ public static class ServiceSettings
     public static double AdFillRate(GameSettings settings) =>
         Checked(settings, FillRateKey, "a number from 0 to 1", static text => Number(text) is >= 0 and <= 1) is { } rate
             ? Number(rate)!.Value : HouseAdOptions.DefaultFillRate;
+
+    /// <summary>Whether the network's labelled test units are asked for instead of the game's own.</summary>
+    public static bool AdTestMode(GameSettings settings) =>
+        Checked(settings, TestModeKey, "true or false", static text => text is "true" or "false") == "true";
 
     /// <summary>The probe's http(s) address; "" for offline.</summary>
     public static string ProbeAddress(GameSettings settings) =>
