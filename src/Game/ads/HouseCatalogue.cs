@@ -14,7 +14,7 @@ public static class HouseCatalogue
             Color.FromHex("#1E3F66"), Color.FromHex("#9FD3E6"), Color.FromHex("#4E7D3A"), Color.FromHex("#7FE0FF"), Creature.Flyer),
         new("DEEP REEF", "Dive for the giants of the open sea.", "https://quendrix.example/store/deep-reef",
             Color.FromHex("#08324A"), Color.FromHex("#1C8C9E"), Color.FromHex("#D9C38A"), Color.FromHex("#5CF2C8"), Creature.Swimmer),
-        new("TUSK TRAIL", "Lead the herd home before the dry season.", "https://quendrix.example/store/tusk-trail",
+        new("TUSK TRAIL", "Lead the herd across the dry plains.", "https://quendrix.example/store/tusk-trail",
             Color.FromHex("#4A78B8"), Color.FromHex("#F7E3A1"), Color.FromHex("#C9A24A"), Color.FromHex("#FF8A3D"), Creature.Runner),
     ];
 }

@@ -102,10 +102,11 @@ internal static class AdArt
     }
 
     /// <summary>A labelled marker of the network's test units, as published test creatives carry.</summary>
-    public static void TestBadge(Component parent, Vector2 anchor, Vector2 position)
+    public static void TestBadge(Component parent, Vector2 anchor, Vector2 position, float scale = 1f)
     {
-        var badge = Box(parent, "TestAd", anchor, position, new Vector2(128, 28), TestRed, 6f);
-        Label(badge, "Text", "TEST AD", 16, Anchor.Center, Vector2.Zero, new Vector2(128, 28), Color.white, bold: true).effect = TextEffect.None;
+        var size = new Vector2(128, 28) * scale;
+        var badge = Box(parent, "TestAd", anchor, position, size, TestRed, 6f * scale);
+        Label(badge, "Text", "TEST AD", (int)(16 * scale), Anchor.Center, Vector2.Zero, size, Color.white, bold: true).effect = TextEffect.None;
     }
 
     /// <summary>A filled star-like rating mark: a small gold disc.</summary>

@@ -55,7 +55,12 @@ internal static class HouseCreatives
                 () => Application.OpenURL(game.StoreUrl), 17);
         }
         AdArt.Label(frame, "AdMark", "Ad", 12, Anchor.TopRight, new Vector2(-14, 10), new Vector2(24, 16), AdArt.Dim, bold: true);
-        if (test) AdArt.TestBadge(frame, Anchor.TopLeft, new Vector2(70, 0));
+        // Inside the creative, over its picture, so that the mark never covers the screen around it.
+        if (test)
+        {
+            if (tall) AdArt.TestBadge(frame, Anchor.TopLeft, new Vector2(74, 24));
+            else AdArt.TestBadge(frame, Anchor.BottomLeft, new Vector2(box.Y / 2 + 4, -9), 0.42f);
+        }
         return frame.gameObject;
     }
 
