@@ -1,20 +1,21 @@
 using Varnokai.Engine;
+using Varnokai.Platform.Analytics;
 
 namespace Varnokai.Game;
 
-/// <summary>
-/// Where the ad layer reports what it did: every ad shown by its type, the connectivity answer, and the offers
-/// that found no video. One place, so the analytics service is wired in here alone.
-/// </summary>
+/// <summary>Where the ad layer reports what it did to analytics: every ad shown by its type, the offers that found no video, and the connectivity answer.</summary>
 public static class AdEvents
 {
-    public static void Shown(string adType) => Debug.Log("ad shown: " + adType);
+    public static void Shown(string adType) => Report(adType);
 
-    public static void NoReward() => Debug.Log("ad event: NO_REWARD");
+    public static void NoReward() => Report("NO_REWARD");
 
-    /// <summary>The probe's answer, reported as "Net_True" or "Net_False".</summary>
-    public static void Connectivity(bool online) => Debug.Log("ad event: Net_" + (online ? "True" : "False"));
+    /// <summary>The probe's answer goes straight to the service, as "Net_True" or "Net_False" under the running version.</summary>
+    public static void Connectivity(bool online) =>
+        Analytics.service.Record("Ads_Analysis", new Dictionary<string, string> { [Application.version] = "Net_" + (online ? "True" : "False") });
 
-    /// <summary>An offer of the gun shop asked for a video.</summary>
-    public static void ShopVideoAsked() => Debug.Log("ad event: ShowRewardedAdd at Garage");
+    static void Report(string adType)
+    {
+        if (HalvoAnalysisManager.Instance.Alive()) HalvoAnalysisManager.Instance!.AdAnalysis(adType);
+    }
 }

@@ -208,6 +208,7 @@ public sealed partial class AnimalController : Component
         if (RunPointLimitReached())
         {
             MConstants.isPlayerWin = false;
+            LevelEvents.NoteFail("startled");
             Hunt.hud?.GameOver();
             yield break;
         }
@@ -358,6 +359,7 @@ public sealed partial class AnimalController : Component
         HidePlayerView();
         hud?.bloodSplatterImg?.SetActive(true);
         MConstants.isPlayerWin = false;
+        LevelEvents.NoteFail("attacked");
         if (Hunt.expert)
             MConstants.LevelFailReason = Hunt.level?.huntAnimalAttackMission == true
                 ? "You Failed To Save The Animals, That's Sad."
@@ -387,6 +389,7 @@ public sealed partial class AnimalController : Component
         HidePlayerView();
         MConstants.isPlayerWin = false;
         MConstants.LevelFailReason = "Animal Escaped In front Of Your Eyes";
+        LevelEvents.NoteFail("escaped");
         if (!MConstants.isGameOver) hud?.GameOver();
     }
 

@@ -27,6 +27,9 @@ public sealed class GameStatics : IEngineSystem
         ObjectiveCameraScript.instance = null;
         SurvivalLink.stage = null;
         SurvivalLink.view = null;
+        SurvivalLevelsManager.instance = null;
+        WaveDataController.Instance = null;
+        SpawnerCtrl.instance = null;
         MainMenuManager.Instance = null;
         LevelSelectionMenuManager.Instance = null;
         GunSelectionMenu.instance = null;
@@ -72,6 +75,11 @@ public sealed class GameStatics : IEngineSystem
         PluginReferencesScript.Instance = null;
         PluginCallBackTest.instance = null;
         MyNotificationManager.instance = null;
+        OrvaneAnalyticsScript.instance = null;
+        HalvoAnalysisManager.Instance = null;
+        PromoController.instance = null;
+        PromoDataController.Instance = null;
+        Varnokai.Platform.Analytics.Analytics.service = Varnokai.Platform.Analytics.NoAnalytics.Instance;
         MainMenuManager.isGoToGrage = MainMenuManager.isModeScreen = MainMenuManager.FromKidsMode = MainMenuManager.FromProMode = false;
         OutOfCashMenu.isCarBuy = false;
         DailyClock.Now = () => DateTime.Now;

@@ -7,7 +7,7 @@ using Varnokai.Platform.Tween;
 namespace Varnokai.Game;
 
 /// <summary>The kinds of enemy a wave can name.</summary>
-public enum EnemyKind { KnifeFighter, Bomber, GunnerPost, Drone, AttackHelicopter, TroopHelicopter }
+public enum EnemyKind { KnifeFighter, Rifleman, Bomber, GunnerPost, Drone, AttackHelicopter, TroopHelicopter }
 
 /// <summary>
 /// Makes every enemy kind ready to fight where it is asked for, as a scene or a wave spawner places them. Positions
@@ -32,6 +32,7 @@ public static class Enemies
         switch (kind)
         {
             case EnemyKind.KnifeFighter: return KnifeFighter(spot, toughness).gameObject;
+            case EnemyKind.Rifleman: return Rifleman(spot, toughness).gameObject;
             case EnemyKind.Bomber: return Bomber(spot, yaw, toughness).gameObject;
             case EnemyKind.GunnerPost:
                 var post = GunnerPost(spot, yaw, toughness);
@@ -84,6 +85,8 @@ public static class Enemies
         go.GetComponent<MeshRenderer>()!.enabled = false;
         Dress(go, look);
         s.hunting = true;
+        var runner = go.GetComponent<NavAgent>();
+        if (runner != null) runner.obstacleMask = EnemySight.RunnerObstacles;
         s.sightMask = EnemySight.BlockingLayers;
         var hp = go.GetComponent<SoldierHealth>()!;
         hp.hitPoints = health;
@@ -216,6 +219,7 @@ public static class Enemies
         root.layer = EnemySight.EnemyLayer;
         Box(root, new Vector3(0.6f, SoldierModels.Height, 0.5f), new Vector3(0f, SoldierModels.Height / 2f, 0f));
         var agent = root.AddComponent<NavAgent>();
+        agent.obstacleMask = EnemySight.RunnerObstacles;
         agent.speed = 5.2f;
         agent.acceleration = 20f;
         agent.angularSpeed = 540f;

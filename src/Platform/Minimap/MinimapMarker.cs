@@ -8,11 +8,17 @@ namespace Varnokai.Platform.Minimap;
 /// </summary>
 public sealed class MinimapMarker : Component
 {
+    /// <summary>The markers active now, for the radars to read.</summary>
+    internal static readonly List<MinimapMarker> live = new();
+
     public Color color = new(0.95f, 0.2f, 0.15f);
     [RuntimeOnly] public bool hidden;
 
     /// <summary>The marker's world position on the map.</summary>
     public System.Numerics.Vector3 position => transform.position;
+
+    protected override void OnEnable() => live.Add(this);
+    protected override void OnDisable() => live.Remove(this);
 
     public void Hide()
     {

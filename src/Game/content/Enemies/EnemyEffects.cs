@@ -49,6 +49,34 @@ public static class EnemyEffects
         return go;
     }
 
+    /// <summary>
+    /// A puff of dust thrown up where a wave enemy is about to arrive, blown along the template's forward axis; an
+    /// inactive template for copies.
+    /// </summary>
+    public static GameObject Arrival()
+    {
+        var go = new GameObject("ArrivalDust");
+        go.SetActive(false);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.loop = false;
+        ps.duration = 0.2f;
+        ps.rateOverTime = 0f;
+        ps.bursts.Add(new ParticleSystem.Burst(0f, 28));
+        ps.maxParticles = 40;
+        ps.shape = ParticleShape.Cone;
+        ps.coneAngle = 60f;
+        ps.shapeRadius = 0.6f;
+        ps.startLifetime = 1.6f;
+        ps.startSpeed = 3f;
+        ps.startSize = 0.6f;
+        ps.endSize = 2.4f;
+        ps.drag = 1.5f;
+        ps.startColor = new Color(0.55f, 0.5f, 0.42f, 0.7f);
+        ps.endColor = new Color(0.6f, 0.58f, 0.52f, 0f);
+        ps.sharedMaterial = SmokeMaterial;
+        return go;
+    }
+
     static Material? smoke;
     static Material SmokeMaterial => smoke ??= new Material(Shader.Find(Shader.Unlit)!) { name = "EnemySmoke", transparent = true };
 

@@ -208,8 +208,8 @@ public sealed class GunSelectionMenu : Component
     public void ShowRewardedAdd()
     {
         AdsManager.isUnLockLevel = false;
-        AdEvents.ShopVideoAsked();
         AskForVideo();
+        OrvaneAnalyticsScript.Send("ShowRewardedAdd", ("Positon", "Garage"));
     }
 
     public void ShowRewardedAddForTempGun()

@@ -35,7 +35,7 @@ public static class EnemyRangeScene
         Ruins();
 
         var levels = new GameObject("LevelsManager").AddComponent<LevelsManager>();
-        levels.HealthItem = HealthItem();
+        levels.HealthItem = Pickups.HealthItem();
         var player = PlayerRig.Create(OnGround(0f, 0f), 0f, GunCatalogue.Designs, new[] { AssaultRifle, 1 }, AssaultRifle);
         player.gameObject.AddComponent<PickupCollector>();
         var hud = HudBuilder.Build(player);
@@ -141,26 +141,5 @@ public static class EnemyRangeScene
             c.size = new Vector3(length, height, 0.45f);
             c.center = new Vector3(0f, height / 2f, 0f);
         }
-    }
-
-    // The health item a bomber leaves: a green kit with a white cross, turning over a trigger.
-    static GameObject HealthItem()
-    {
-        var b = new MeshBuilder();
-        b.Box(new Vector3(0.4f, 0.28f, 0.3f), new Color(0.2f, 0.6f, 0.3f));
-        using (b.Part(new Vector3(0f, 0f, -0.152f))) b.Box(new Vector3(0.22f, 0.06f, 0.005f), Color.white);
-        using (b.Part(new Vector3(0f, 0f, -0.152f))) b.Box(new Vector3(0.06f, 0.22f, 0.005f), Color.white);
-        var holder = new GameObject("HealthItem");
-        holder.SetActive(false);
-        var kit = new GameObject("Kit");
-        kit.transform.SetParent(holder.transform, false);
-        kit.AddComponent<MeshFilter>().sharedMesh = b.ToMesh("HealthKit");
-        kit.AddComponent<MeshRenderer>().sharedMaterial = SoldierModels.Material;
-        kit.AddComponent<PickupSpin>();
-        holder.AddComponent<HealthPickup>();
-        var c = holder.AddComponent<BoxCollider>();
-        c.size = new Vector3(0.8f, 1f, 0.8f);
-        c.isTrigger = true;
-        return holder;
     }
 }
