@@ -18,3 +18,11 @@ public sealed class FixedProbe(bool online) : IHttpProbe
 
 /// <summary>A machine with the readings a test gives it.</summary>
 public sealed record FakeDevice(string OperatingSystem = "Linux 6.1", int? SystemMemoryMb = 16000, int? GraphicsMemoryMb = 4096, float? BatteryLevel = null) : IDeviceInfo;
+
+/// <summary>A probe that never answers, so a test sees no connectivity event.</summary>
+public sealed class PendingProbe : IHttpProbe
+{
+    public static readonly PendingProbe Instance = new();
+
+    public Task<bool> GetAsync(string url, TimeSpan timeout) => new TaskCompletionSource<bool>().Task;
+}

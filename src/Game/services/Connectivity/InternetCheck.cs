@@ -56,10 +56,10 @@ public sealed class InternetCheck : Component
             online = request.Status == TaskStatus.RanToCompletion && request.Result;
         }
         if (number < stoppedBelow) yield break;
-        Answer(online, number);
+        Answer(online, number, probed: probeAddress.Length > 0);
     }
 
-    void Answer(bool online, int number)
+    void Answer(bool online, int number, bool probed)
     {
         isInternetAvailable = online;
         if (!online)
@@ -81,6 +81,7 @@ public sealed class InternetCheck : Component
                 mediation?.InitializeAdmobMediation();
             }
         }
-        AdEvents.Connectivity(online);
+        // With no address nothing was asked, so there is no answer to report.
+        if (probed) AdEvents.Connectivity(online);
     }
 }
