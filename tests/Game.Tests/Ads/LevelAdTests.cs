@@ -42,7 +42,12 @@ public sealed class LevelAdTests : HudTest
         Revive(s).YesRevive();
         Assert.False(Shows(s.hud.reviveMenu));
         Assert.Equal(PlayPause.PausedTimeScale, Time.timeScale); // held while the video plays
-        AdRig.WatchToEnd(network);
+        var video = AdRig.Rewarded(network);
+        video.Earn();
+        Step(2);
+        Assert.Equal(PlayPause.PausedTimeScale, Time.timeScale); // still held: the video is on screen until it closes
+        video.Close();
+        Step(2);
 
         Assert.False(MConstants.isGameOver || AdsManager.isRevive || s.player.isDead);
         Assert.Equal(1f, Time.timeScale);

@@ -82,6 +82,9 @@ public sealed class HouseNetworkTests : IDisposable
         Step(60 * 11);
         Thread.Sleep(100);
         Assert.Equal(["earned"], events);
+        Cursor.lockState = CursorLockMode.Locked; // the reward sets play going: the game wants its cursor back
+        Step();
+        Assert.Equal(CursorLockMode.None, Cursor.lockState); // free for the close button meanwhile
 
         Input.SetKey(KeyCode.Escape, true);
         Step(2);
@@ -89,5 +92,6 @@ public sealed class HouseNetworkTests : IDisposable
         Assert.Equal(["earned", "closed"], events);
         Assert.Null(Input.modalLayer);
         Assert.False(AudioListener.pause);
+        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
     }
 }

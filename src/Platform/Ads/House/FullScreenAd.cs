@@ -42,6 +42,17 @@ internal abstract class FullScreenAd : Component
 
     protected bool EscapePressed => Input.ModalKeyDown(this, KeyCode.Escape);
 
+    // The game may ask for its cursor meanwhile (a reward that sets play going again): it gets it when the ad
+    // goes, and until then the ad keeps the cursor free for its own buttons.
+    protected override void LateUpdate()
+    {
+        if (!holding || (Cursor.lockState == CursorLockMode.None && Cursor.visible)) return;
+        lockBefore = Cursor.lockState;
+        visibleBefore = Cursor.visible;
+        Cursor.lockState = CursorLockMode.None;
+        Cursor.visible = true;
+    }
+
     /// <summary>Takes the creative down and reports the close, once.</summary>
     public void Close()
     {
