@@ -120,6 +120,8 @@ public static class GameLoop
         Time.Reset();
         Input.Reset();
         MainThreadQueue.Clear();
+        Screen.ResetWishes();
+        UI.Canvas.uiScale = 1f;
         Application.Reset();
         SettingsStore.Forget();
         fixedAccumulator = 0;

@@ -40,7 +40,8 @@ internal abstract class FullScreenAd : Component
         }
     }
 
-    protected bool EscapePressed => Input.ModalKeyDown(this, KeyCode.Escape);
+    /// <summary>The back key, or the pad's back button.</summary>
+    protected bool EscapePressed => Input.ModalKeyDown(this, KeyCode.Escape) || Input.ModalButtonDown(this, GamepadButton.East);
 
     // The game may ask for its cursor meanwhile (a reward that sets play going again): it gets it when the ad
     // goes, and until then the ad keeps the cursor free for its own buttons.
