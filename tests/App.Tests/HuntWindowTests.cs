@@ -30,7 +30,9 @@ public sealed class HuntWindowTests : IDisposable
             expect-active OrgansCamera
 
             """ + HuntPlayTests.HeartShotsUntilWon);
-        string[] args = ["--data-dir", scratch.DataDir, "--script", script, .. HuntPlayTests.Level(16)];
+        // A fixed step: however slow the frames of a busy machine, the elephant walks no further between the look
+        // and the screenshot than the script says.
+        string[] args = ["--fixed-step", "--data-dir", scratch.DataDir, "--script", script, .. HuntPlayTests.Level(16)];
         var run = GameProcess.RunInWindow(args);
         HuntPlayTests.Passed(run);
 
