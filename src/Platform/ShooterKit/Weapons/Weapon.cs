@@ -51,7 +51,10 @@ public sealed class Weapon : Component
     public int ammunition => ammoInMagazine + reserveAmmo;
     public int startAmmunition => startMagazine + startReserve;
 
-    protected override void Awake()
+    protected override void Awake() => RememberStartAmmunition();
+
+    /// <summary>Takes the ammunition now loaded as what a refill restores (after the handling changed).</summary>
+    internal void RememberStartAmmunition()
     {
         startMagazine = ammoInMagazine;
         startReserve = reserveAmmo;
