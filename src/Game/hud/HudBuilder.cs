@@ -31,6 +31,7 @@ public static class HudBuilder
         // Everything is wired before anything wakes, inside a scene build or not.
         root.SetActive(false);
         var hud = root.AddComponent<HudMenuManager>();
+        root.AddComponent<HuntScore>();
         var music = root.AddComponent<AudioSource>();
         music.playOnAwake = false;
         music.loop = true;

@@ -285,6 +285,7 @@ public sealed partial class AnimalController : Component
             MyTween.Play();
         }
         runPointCount++;
+        HuntScore.Of(Hunt.hud)?.AnimalStartled();
     }
 
     enum AttackTrigger { Expert, Land, Survival, Underwater, Flying }

@@ -61,7 +61,8 @@ public sealed class GameStatics : IEngineSystem
         AdController.instance = null;
         MyNotificationManager.instance = null;
         MainMenuManager.isGoToGrage = MainMenuManager.isModeScreen = MainMenuManager.FromKidsMode = MainMenuManager.FromProMode = false;
-        OutOfCashMenu.isCarBuy = false;
+        OutOfCashMenu.isCarBuy = OutOfCashMenu.isUpgrade = false;
+        HuntRecords.Reset();
         DailyClock.Now = () => DateTime.Now;
         RateUIMenuManager.ResetRun();
         TesterBuild.Reset();
