@@ -51,6 +51,7 @@ public static class HudBuilder
         BuildControls(canvas, hud);
         BuildTutorials(canvas, hud);
         BuildNotices(canvas, hud);
+        CraftHud.Build(canvas, hud, player);
         BuildMissionPanel(canvas, hud, objectiveFrame, clock);
         BuildDialogs(canvas, hud);
 

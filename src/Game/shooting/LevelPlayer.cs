@@ -25,6 +25,8 @@ public static class LevelPlayer
         var body = player.gameObject;
         body.SetActive(false); // the spawn activates it at the level's spawn point
         body.AddComponent<GunPickup>();
+        var aim = body.AddComponent<AimSway>();
+        (aim.look, aim.weapons, aim.input) = (player.GetComponent<LookController>(), player.weapons, player.GetComponent<PlayerInput>());
 
         var weapons = player.weapons!;
         weapons.gameObject.AddComponent<PlayerLoadout>();

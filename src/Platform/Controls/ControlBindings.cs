@@ -23,6 +23,8 @@ public sealed class ControlBindings
         (ControlNames.Run, new(KeyCode.LeftShift, KeyCode.RightShift)),
         (ControlNames.Jump, new(KeyCode.Space)),
         (ControlNames.Back, new(KeyCode.Escape)),
+        (ControlNames.Binoculars, new(KeyCode.B)),
+        (ControlNames.HoldBreath, new(KeyCode.LeftControl, KeyCode.RightControl)),
         (ControlNames.MoveForward, new(KeyCode.W, KeyCode.UpArrow)),
         (ControlNames.MoveBack, new(KeyCode.S, KeyCode.DownArrow)),
         (ControlNames.MoveLeft, new(KeyCode.A, KeyCode.LeftArrow)),

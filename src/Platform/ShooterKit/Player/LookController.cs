@@ -31,6 +31,8 @@ public sealed class LookController : Component
     public Transform? faceTarget;
 
     public float horizontalAngle, verticalAngle;
+    /// <summary>An offset of the view the game sets every frame (the aim's breathing sway), degrees.</summary>
+    public Vector2 sway;
 
     PlayerInput? input;
     FpsPlayer? player;
@@ -124,8 +126,9 @@ public sealed class LookController : Component
 
     void Apply()
     {
-        transform.localRotation = Rotation.Euler(0f, horizontalAngle + punch.X, 0f);
-        if (pitchPivot != null) pitchPivot.localRotation = Rotation.Euler(-(verticalAngle + punch.Y), 0f, 0f);
+        var offset = punch + (float.IsFinite(sway.X) && float.IsFinite(sway.Y) ? sway : Vector2.Zero);
+        transform.localRotation = Rotation.Euler(0f, horizontalAngle + offset.X, 0f);
+        if (pitchPivot != null) pitchPivot.localRotation = Rotation.Euler(-(verticalAngle + offset.Y), 0f, 0f);
     }
 
     float ClampVertical(float v) => Math.Clamp(v, minimumVertical, maximumVertical);

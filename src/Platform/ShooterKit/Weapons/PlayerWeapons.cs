@@ -28,6 +28,10 @@ public sealed class PlayerWeapons : Component
     public float defaultFieldOfView = 60f;
     /// <summary>The player's zoomed flag: the scope is raised.</summary>
     public bool zoomed;
+    /// <summary>The gun is down while the player uses something else (binoculars): no firing, scope, reload or change.</summary>
+    public bool lowered;
+    /// <summary>The view's field of view while the gun is lowered, degrees.</summary>
+    public float loweredFieldOfView = 60f;
 
     public float switchSeconds = 0.45f;
     /// <summary>Wait after the last round before the magazine is refilled by itself.</summary>
@@ -124,7 +128,7 @@ public sealed class PlayerWeapons : Component
             if (weaponOrder[i] != null) weaponOrder[i].gameObject.SetActive(i == slot);
     }
 
-    bool CanAct => player == null || !player.paused && !player.isDead;
+    bool CanAct => !lowered && (player == null || !player.paused && !player.isDead);
 
     protected override void Update()
     {
@@ -145,7 +149,7 @@ public sealed class PlayerWeapons : Component
     {
         if (viewCamera == null) return;
         var w = current;
-        float fov = zoomed && w != null ? w.zoomFieldOfView : defaultFieldOfView;
+        float fov = lowered ? loweredFieldOfView : zoomed && w != null ? w.zoomFieldOfView : defaultFieldOfView;
         if (float.IsFinite(fov)) viewCamera.fieldOfView = Math.Clamp(fov, 1f, 179f);
     }
 
