@@ -24,14 +24,15 @@ public sealed class HuntRecords
     public sealed record Trophy(int taken, float bestDistance, ShotOrgan bestOrgan);
 
     static HuntRecords? current;
-    readonly string path;
+    // No data folder (a tool run, a test without one): the records live in memory only.
+    readonly string? path;
     readonly Dictionary<(Mode, int), int> stars = new();
     readonly SortedDictionary<AnimalKind, Trophy> trophies = new();
 
-    HuntRecords(string path) => this.path = path;
+    HuntRecords(string? path) => this.path = path;
 
     /// <summary>The records of the data folder, read on first use.</summary>
-    public static HuntRecords Current => current ??= Load(Path.Combine(Application.persistentDataPath, FileName));
+    public static HuntRecords Current => current ??= Load(string.IsNullOrEmpty(Application.persistentDataPath) ? null : Path.Combine(Application.persistentDataPath, FileName));
 
     /// <summary>Forgets the records read, so the next use reads the file again (a new process, a test).</summary>
     public static void Reset() => current = null;
@@ -60,9 +61,10 @@ public sealed class HuntRecords
         Save();
     }
 
-    static HuntRecords Load(string path)
+    static HuntRecords Load(string? path)
     {
         var records = new HuntRecords(path);
+        if (path == null) return records;
         try
         {
             if (DataFile.Read(path) is not { } bytes) return records;
@@ -106,6 +108,7 @@ public sealed class HuntRecords
 
     void Save()
     {
+        if (path == null) return;
         var modes = new JsonObject();
         foreach (var ((mode, level), n) in stars)
         {
