@@ -13,7 +13,7 @@ public sealed class BloodDrops : Component
     /// <summary>Seconds a drop lies, and the age at which it starts to fade.</summary>
     public const float Life = 60f, FadeFrom = 40f;
 
-    static readonly Color Dark = new(0.36f, 0.02f, 0.02f), Hot = new(1f, 0.25f, 0.15f);
+    static readonly Color Dark = new(0.55f, 0.03f, 0.03f), Hot = new(1f, 0.25f, 0.15f);
     static Material? material;
     static Mesh? splash;
 
@@ -91,11 +91,11 @@ public sealed class BloodDrops : Component
         return go.transform;
     }
 
-    // A flat, uneven splash about 0.35 m across with a few smaller spatters around it.
+    // A flat, uneven splash about 0.45 m across with a few smaller spatters around it.
     static Mesh Splash()
     {
         var b = new MeshBuilder();
-        Blot(b, Vector3.Zero, 0.18f, 9);
+        Blot(b, Vector3.Zero, 0.22f, 9);
         Blot(b, new Vector3(0.24f, 0f, 0.06f), 0.06f, 6);
         Blot(b, new Vector3(-0.12f, 0f, 0.22f), 0.05f, 6);
         Blot(b, new Vector3(-0.2f, 0f, -0.15f), 0.04f, 5);
