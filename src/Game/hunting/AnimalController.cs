@@ -247,12 +247,15 @@ public sealed partial class AnimalController : Component
         if (!killed && !MConstants.IslastBullet && MConstants.BulletFired) ReactToShot();
     }
 
-    /// <summary>Organs show exactly while thermal view is on, dead animals included.</summary>
+    /// <summary>The x-ray of the last bullet looks into this animal: its organs show whatever the view.</summary>
+    [RuntimeOnly] public bool xrayed;
+
+    /// <summary>Organs show exactly while thermal view is on (or the x-ray looks in), dead animals included.</summary>
     void ShowOrgans()
     {
         if (internalBodyParts.Count == 0) return;
         bool shown = internalBodyParts[0].activeSelf;
-        if (MConstants.ThermalVision == shown) return;
+        if ((MConstants.ThermalVision || xrayed) == shown) return;
         Hunt.hud?.organsCamera?.SetActive(!shown);
         foreach (var part in internalBodyParts) part.SetActive(!shown);
     }

@@ -44,6 +44,8 @@ public sealed class movebullet : Component
     public int lastBulletDamage;
     /// <summary>Turn of the rifled bullet about its axis, degrees per second of game time.</summary>
     public float spin = 3600f;
+    /// <summary>The see-through look at the organ the bullet struck.</summary>
+    public XRayView? xray;
 
     [RuntimeOnly] bool struck, over;
 
@@ -108,7 +110,7 @@ public sealed class movebullet : Component
     }
 
     /// <summary>At 1.5 m of real flight a second a long shot takes a minute; the player may cut to the last metres.</summary>
-    static bool SkipAsked() => Controls.GetButtonDown(ControlNames.Fire) || Input.GetKeyDown(KeyCode.Space);
+    internal static bool SkipAsked() => Controls.GetButtonDown(ControlNames.Fire) || Input.GetKeyDown(KeyCode.Space);
 
     /// <summary>The bullet jumps to just short of the let-go point, so the strike and the zoom-out still play.</summary>
     void SkipToLetGo(Vector3 aim)
@@ -144,7 +146,16 @@ public sealed class movebullet : Component
         Invoke(nameof(PlayImpactTail), 0.2f);
         run = false;
         if (rb != null) rb.isKinematic = true;
+        // In the x-ray the bullet stays where it meets the organ.
+        if (xray != null && xray.Begin(MConstants.LastBulletTarget!, transform.forward, AfterXRay)) return;
         bulletMesh?.SetActive(false);
+        Invoke(nameof(DestroyThis), EndDelay);
+    }
+
+    void AfterXRay()
+    {
+        bulletMesh?.SetActive(false);
+        Time.timeScale = LetGoTimeScale;
         Invoke(nameof(DestroyThis), EndDelay);
     }
 

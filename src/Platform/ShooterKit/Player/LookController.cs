@@ -82,7 +82,7 @@ public sealed class LookController : Component
         Apply();
     }
 
-    /// <summary>Aims the view exactly at a world point (within the vertical limits).</summary>
+    /// <summary>Aims the view exactly at a world point (within the vertical limits), sway included.</summary>
     public void LookAt(Vector3 worldPoint)
     {
         var eye = pitchPivot != null ? pitchPivot.position : transform.position;
@@ -90,7 +90,9 @@ public sealed class LookController : Component
         float flat = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
         if (flat < 1e-5f && MathF.Abs(d.Y) < 1e-5f) return;
         punch = Vector2.Zero;
-        SetView(MathF.Atan2(d.X, d.Z) * Rotation.Rad2Deg, MathF.Atan2(d.Y, flat) * Rotation.Rad2Deg);
+        // The sway of this moment is allowed for, so the view itself (and a shot along it) meets the point.
+        var offset = float.IsFinite(sway.X) && float.IsFinite(sway.Y) ? sway : Vector2.Zero;
+        SetView(MathF.Atan2(d.X, d.Z) * Rotation.Rad2Deg - offset.X, MathF.Atan2(d.Y, flat) * Rotation.Rad2Deg - offset.Y);
     }
 
     /// <summary>
