@@ -27,6 +27,7 @@ internal static class CommandLine
     public const string Usage = """
         usage: varnokai [options]
                varnokai save dump|check [options of the save tool]
+               varnokai analytics [--csv] [--data-dir DIR]
 
         With no options the game starts in its window.
           --scene NAME            start in scene NAME, as a fresh process would (skips the menus)

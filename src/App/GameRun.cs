@@ -45,6 +45,8 @@ internal static class GameRun
         if (folderMade && AtomicFile.RemoveLeftovers(folder) is > 0 and var removed)
             Debug.Log($"removed {removed} temporary file(s) an earlier run left in {folder}");
         GameSettings.Current = GameSettings.Load(folder);
+        // Disposed last, so the events of the closing frames are stored too.
+        using var analytics = Directory.Exists(folder) ? GameAnalytics.Start(folder, GameSettings.Current) : null;
         LocalNotifications.launchedFromNotification = o.FromNotification;
         if (!o.Headless) LocalNotifications.desktop = DesktopNotifier.Show;
 

@@ -32,6 +32,7 @@ public static class HudBuilder
         root.SetActive(false);
         var hud = root.AddComponent<HudMenuManager>();
         root.AddComponent<HuntScore>();
+        root.AddComponent<LevelAnalytics>();
         var music = root.AddComponent<AudioSource>();
         music.playOnAwake = false;
         music.loop = true;

@@ -98,6 +98,7 @@ public sealed partial class AnimalController
         {
             killed = true;
             MConstants.LevelFailReason = "Wrong Organ, You Can't Do It";
+            LevelEvents.NoteFail("wrong_organ");
             FallDead();
         }
         yield return lastKillWait;

@@ -216,6 +216,7 @@ public sealed partial class AnimalController : Component
         if (RunPointLimitReached())
         {
             MConstants.isPlayerWin = false;
+            LevelEvents.NoteFail("startled");
             Hunt.hud?.GameOver();
             yield break;
         }
@@ -370,6 +371,7 @@ public sealed partial class AnimalController : Component
         HidePlayerView();
         hud?.bloodSplatterImg?.SetActive(true);
         MConstants.isPlayerWin = false;
+        LevelEvents.NoteFail("attacked");
         if (Hunt.expert)
             MConstants.LevelFailReason = Hunt.level?.huntAnimalAttackMission == true
                 ? "You Failed To Save The Animals, That's Sad."
@@ -399,6 +401,7 @@ public sealed partial class AnimalController : Component
         HidePlayerView();
         MConstants.isPlayerWin = false;
         MConstants.LevelFailReason = "Animal Escaped In front Of Your Eyes";
+        LevelEvents.NoteFail("escaped");
         if (!MConstants.isGameOver) hud?.GameOver();
     }
 

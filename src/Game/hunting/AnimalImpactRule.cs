@@ -8,7 +8,7 @@ namespace Varnokai.Game;
 /// What every bullet impact does to the hunt: it is announced to the animals, and a hit on a hit zone either
 /// damages the animal or, when it would kill the level's last target, becomes the last-bullet cinematic.
 /// The shooter kit hands it every impact; animals carry no shot target of the kit, so the only shots it claims
-/// are killing shots on an enemy soldier that is the level's last target, which become the cinematic too.
+/// are killing shots on an enemy soldier, gunner or bomber that is the level's last target, which become the cinematic too.
 /// </summary>
 public sealed class AnimalImpactRule : IShotRules
 {
@@ -18,8 +18,12 @@ public sealed class AnimalImpactRule : IShotRules
 
     public void OnImpact(in ShotImpact impact) => Apply(impact.gameObject, impact.point, impact.damage, impact.direction);
 
-    public bool ClaimShot(in ShotImpact impact, IShotTarget target) =>
-        target is SoldierHealth soldier && LastBulletCinematic.BeginOnSoldier(soldier, impact.damage);
+    public bool ClaimShot(in ShotImpact impact, IShotTarget target) => target switch
+    {
+        SoldierHealth soldier => LastBulletCinematic.BeginOnSoldier(soldier, impact.damage),
+        ILastBulletTarget enemy => LastBulletCinematic.BeginOnEnemy(enemy, impact.damage),
+        _ => false,
+    };
 
     static readonly RaycastHit[] alongShot = new RaycastHit[16];
 

@@ -29,15 +29,23 @@ public static class LastBulletCinematic
     /// </summary>
     public static bool BeginOnSoldier(SoldierHealth soldier, int damage)
     {
-        if (Hunt.survival || MConstants.IslastBullet || soldier.isDead) return false;
-        if (soldier.hitPoints <= 0f || soldier.hitPoints > damage) return false;
-        if (Hunt.hud?.RegisteredEnemyToKill != 1) return false;
-        var target = soldier.hitLocation != null ? soldier.hitLocation.gameObject : soldier.gameObject;
-        if (!Fire(target, hideHud: false)) return false;
+        if (soldier.isDead || !MayBeginOnEnemy(soldier.hitPoints, damage)) return false;
+        if (!Fire(soldier.hitLocation != null ? soldier.hitLocation.gameObject : soldier.gameObject, hideHud: false)) return false;
         var shooter = soldier.GetComponent<EnemySoldier>();
         if (shooter != null) shooter.dealsDamage = false;
         return true;
     }
+
+    /// <summary>The same for a gunner or a bomber of the game: the bullet flies to its spot and it holds its fire.</summary>
+    public static bool BeginOnEnemy(ILastBulletTarget enemy, int damage)
+    {
+        if (!MayBeginOnEnemy(enemy.hitPoints, damage) || !Fire(enemy.lastBulletSpot, hideHud: false)) return false;
+        enemy.HoldFire();
+        return true;
+    }
+
+    static bool MayBeginOnEnemy(float hitPoints, int damage) =>
+        !Hunt.survival && !MConstants.IslastBullet && hitPoints > 0f && hitPoints <= damage && Hunt.hud?.RegisteredEnemyToKill == 1;
 
     static bool Fire(GameObject target, bool hideHud)
     {

@@ -20,7 +20,8 @@ public sealed class Timer : Component
     protected override void Start()
     {
         MConstants.isTimeOver = false;
-        MConstants.StartTimer = false;
+        // Survival has no briefing to close: its clock counts the time survived from the start.
+        MConstants.StartTimer = Hunt.survival;
         // The clock shows where it will start from while the mission panel is up.
         var level = Hunt.level;
         tempTime = level != null && level.isTimedMission ? level.levelTime : 0f;
@@ -40,8 +41,8 @@ public sealed class Timer : Component
         if (MConstants.isGameOver || !MConstants.isGameStarted || !MConstants.StartTimer || MConstants.IslastBullet) return;
         time += Time.deltaTime;
         var level = Hunt.level;
-        if (level == null) return;
-        if (level.isTimedMission)
+        if (level == null && !Hunt.survival) return;
+        if (level is { isTimedMission: true })
         {
             tempTime = level.levelTime - time;
             if (tempTime <= 0f)
@@ -49,6 +50,7 @@ public sealed class Timer : Component
                 tempTime = 0f;
                 MConstants.isPlayerWin = false;
                 MConstants.isTimeOver = true;
+                LevelEvents.NoteFail("time_up");
                 if (Hunt.expert) MConstants.LevelFailReason = "Time's Up, You're too slow";
                 Hunt.hud?.GameOver();
             }

@@ -31,6 +31,7 @@ public sealed class EnviornmentSelectionMenu : Component
         if (scene == null || !menuManger.BeginLoading()) return;
         if (!ModeProgress.HasLevels(MConstants.CurrentGameMode)) ChooseCampaign(data);
         SceneManager.LoadScene(scene);
+        OrvaneAnalyticsScript.Send("SelectEnviroment", ("Enviroment", id));
     }
 
     /// <summary>
@@ -69,6 +70,9 @@ public sealed class EnviornmentSelectionMenu : Component
             entry.isLocked = false;
             PlayerDataController.Instance!.Save();
             menuManger.RefreshData();
+            SelectEnviornMent(data.CurrentEnvironment);
+            OrvaneAnalyticsScript.Send("UnlockEnviroment", ("Enviroment", data.CurrentEnvironment));
+            return;
         }
         SelectEnviornMent(data.CurrentEnvironment);
     }

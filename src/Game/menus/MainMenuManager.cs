@@ -36,7 +36,10 @@ public sealed class MainMenuManager : Component
 
     public GameObject? survivalLockOverlay, expertModeLockOverlay, underwaterModeLockOverlay;
     public GameObject? survivalModeInfo, expertModeInfo, underwaterModeInfo;
-    public GameObject? promoIcon, mainMenuTutorialBg, mainMenuClickImage;
+    public GameObject? promoIcon, promoAd, mainMenuTutorialBg, mainMenuClickImage;
+    /// <summary>The promotion popup's template; MORE GAMES opens a copy, which destroys itself when it goes.</summary>
+    public GameObject? moreGamesPopup;
+    GameObject? openMoreGames;
     /// <summary>The ad policy's template, copied when the run has none yet; <see cref="TestAdsText"/> marks ad test mode.</summary>
     public GameObject? adsManagerObject, TestAdsText;
     /// <summary>A short line shown for a moment when the share text was copied (or could not be).</summary>
@@ -62,6 +65,7 @@ public sealed class MainMenuManager : Component
     {
         Instance = this;
         if (!AdsManager.instance.Alive() && adsManagerObject != null) Instantiate(adsManagerObject);
+        Show(promoAd);
     }
 
     // The progress record is read when the controller starts, so the first opening waits for Start.
@@ -287,6 +291,7 @@ public sealed class MainMenuManager : Component
             Hide(mainMenuTutorialBg);
             Hide(mainMenuClickImage);
         }
+        OrvaneAnalyticsScript.Send("MainMenuPlay");
     }
 
     public void ShowMaps() => showMenu(MenuNames.MODE_SELCT_MENU);
@@ -378,13 +383,39 @@ public sealed class MainMenuManager : Component
 
     public void ShowSecondModeAfterCongrats() => CloseSubMenu();
 
-    public void AdGold() => showSubMenu(SubMenuNames.FREE_GOLD_POPUP);
+    public void AdGold()
+    {
+        showSubMenu(SubMenuNames.FREE_GOLD_POPUP);
+        OrvaneAnalyticsScript.Send("FreeGold", ("position", "MainMenu"));
+    }
 
-    public void RateUs() => Application.OpenURL(MConstants.RATE_US);
-    public void MoreGames() => Application.OpenURL(GameSettings.Current.DeveloperPage);
-    public void FB() => Application.OpenURL(GameSettings.Current.SocialPage);
-    public void YoutubeOpen() => Application.OpenURL(GameSettings.Current.VideoChannel);
-    public void ShowLeaderBoard() { }
+    public void RateUs() => OpenAndReport(MConstants.RATE_US, "Rate Us");
+
+    /// <summary>Opens a fresh copy of the promotion popup of the studio's games (it opens the studio's page in turn).</summary>
+    public void MoreGames()
+    {
+        if (moreGamesPopup != null && !openMoreGames.Alive())
+        {
+            openMoreGames = Instantiate(moreGamesPopup, moreGamesPopup.transform.parent);
+            openMoreGames.SetActive(true);
+            sceneDialogs.RemoveAll(dialog => !dialog.Alive());
+            sceneDialogs.Add(openMoreGames);
+        }
+        OrvaneAnalyticsScript.Send("More Games");
+    }
+
+    /// <summary>The studio's page with all its games, from the promotion popup.</summary>
+    public void OpenDeveloperPage() => Application.OpenURL(GameSettings.Current.DeveloperPage);
+
+    public void FB() => OpenAndReport(GameSettings.Current.SocialPage, "FB");
+    public void YoutubeOpen() => OpenAndReport(GameSettings.Current.VideoChannel, "Youtube");
+    public void ShowLeaderBoard() => OrvaneAnalyticsScript.Send("Leaderboard");
+
+    static void OpenAndReport(string address, string analyticsEvent)
+    {
+        Application.OpenURL(address);
+        OrvaneAnalyticsScript.Send(analyticsEvent);
+    }
 
     /// <summary>The desktop's share: the subject and the download line go to the clipboard, ready to paste.</summary>
     public void ShareGame()

@@ -36,6 +36,7 @@ public sealed class ModeSelectionMenu : Component
         LoadLevel(id);
         tutorialBg?.SetActive(false);
         clickImage?.SetActive(false);
+        OrvaneAnalyticsScript.Send("SelectMode", ("GameMode", id));
     }
 
     public void LoadLevel(int id)

@@ -30,12 +30,14 @@ public static class GameScenes
         foreach (var land in Lands.All)
         {
             built[land.dayScene] = () => LandScene.Build(land, night: false);
-            built[land.nightScene] = () => LandScene.Build(land, night: true);
+            if (land.nightScene != land.dayScene) built[land.nightScene] = () => LandScene.Build(land, night: true);
         }
         foreach (var name in Environments) order.Add(new(name, built.GetValueOrDefault(name, () => PlaceholderScene.Build(name))));
         order.Add(new(RangeScene.Name, RangeScene.Build));
         order.Add(new("AnimalParade", AnimalParade.Build));
+        order.Add(new(EnemyRangeScene.Name, EnemyRangeScene.Build));
         order.Add(new(GreenLandView, () => LandScene.BuildView(Lands.GreenLand, night: false)));
+        order.Add(new(UnderWaterScene.ViewScene, () => LandScene.BuildView(Lands.UnderWater, night: false)));
         return order;
     }
 

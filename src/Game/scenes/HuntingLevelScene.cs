@@ -9,7 +9,7 @@ namespace Varnokai.Game;
 /// </summary>
 public static class HuntingLevelScene
 {
-    public static LevelsManager Place(Func<LevelsManager> placeLevels)
+    public static (LevelsManager levels, HudMenuManager hud) Place(Func<LevelsManager> placeLevels)
     {
         // The HUD reads the record as it wakes, at the end of this build.
         ProgressObjects.Place().Claim();
@@ -21,6 +21,6 @@ public static class HuntingLevelScene
         HudBuilder.WireLevel(levels, hud);
         var briefing = hud.missionInfoPanel?.GetComponent<InstructionPanel>();
         if (briefing != null) briefing.objectiveCamera = ObjectiveCameraBuilder.Build().gameObject;
-        return levels;
+        return (levels, hud);
     }
 }

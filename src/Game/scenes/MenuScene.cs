@@ -30,6 +30,7 @@ public static class MenuScene
         }
         TopBar.Build(canvas, menu);
         MenuPopups.Build(canvas, menu, menu.levelSelectionScript!, screens[(int)MenuNames.MODE_SELCT_MENU].GetComponent<EnviornmentSelectionMenu>()!);
+        menu.moreGamesPopup = PromoLayout.MoreGames(canvas, menu);
 
         var notice = UiFactory.Label(canvas, "ShareNotice", "", UiStyle.BodySize, Anchor.Bottom, new(0, -110), new(900, 36), UiStyle.Gold, bold: true);
         notice.alignment = TextAnchor.MiddleCenter;

@@ -18,9 +18,13 @@ public sealed class GameSettings
         ["DeveloperPage"] = "https://quendrix.example/games",
         ["SocialPage"] = "https://quendrix.example/social",
         ["VideoChannel"] = "https://quendrix.example/videos",
+        [PromoStorePageKey] = "https://quendrix.example/store/details",
         ["ReminderTitle"] = "Your treasure chest is full",
         ["ReminderText"] = "A new daily reward is waiting. Come back and collect your gold!",
     };
+
+    /// <summary>The store's details page of a promoted game, given its id as the "id" query parameter.</summary>
+    public const string PromoStorePageKey = "PromoStorePage";
 
     static GameSettings? current;
 

@@ -21,7 +21,8 @@ public sealed class PlayerCreator : Component
         bool survival = MConstants.CurrentGameMode == MConstants.GAME_MODES.SURVIVAL_MODE;
         // The survival stages bring their own spawn point; a scene without levels keeps the editor's place.
         var level = !survival && levels != null ? levels.FindCurrentLevel() : null;
-        var spawn = level?.playerSpwanPoint;
+        var stages = SurvivalLevelsManager.instance.Alive() ? SurvivalLevelsManager.instance.survivalLevels : null;
+        var spawn = survival ? (stages is { Count: > 0 } ? stages[0].playerSpawnPoint : null) : level?.playerSpwanPoint;
         lastKnownPos = spawn != null ? spawn.position : selectablePlayer.transform.position;
         lastKnownRot = Upright(spawn != null ? spawn.rotation : selectablePlayer.transform.rotation);
 

@@ -27,11 +27,15 @@ public sealed class GameStatics : IEngineSystem
         ObjectiveCameraScript.instance = null;
         SurvivalLink.stage = null;
         SurvivalLink.view = null;
+        SurvivalLevelsManager.instance = null;
+        WaveDataController.Instance = null;
+        SpawnerCtrl.instance = null;
         MainMenuManager.Instance = null;
         LevelSelectionMenuManager.Instance = null;
         GunSelectionMenu.instance = null;
         GunSelectionSubmenu.instance = null;
         RewardManager.instance = null;
+        EnemyNotices.Forget();
     }
 
     /// <summary>The level's flags, fresh as a level's HUD is created; a view left on in the level before would show organs with no meter draining.</summary>
@@ -60,6 +64,11 @@ public sealed class GameStatics : IEngineSystem
         AdsManager.isUnLockLevel = AdsManager.isRevive = AdsManager.HaveTempGun = AdsManager.AddBullets = AdsManager.TemporaryUnlockAllLevels = false;
         AdController.instance = null;
         MyNotificationManager.instance = null;
+        OrvaneAnalyticsScript.instance = null;
+        HalvoAnalysisManager.Instance = null;
+        PromoController.instance = null;
+        PromoDataController.Instance = null;
+        Varnokai.Platform.Analytics.Analytics.service = Varnokai.Platform.Analytics.NoAnalytics.Instance;
         MainMenuManager.isGoToGrage = MainMenuManager.isModeScreen = MainMenuManager.FromKidsMode = MainMenuManager.FromProMode = false;
         OutOfCashMenu.isCarBuy = OutOfCashMenu.isUpgrade = false;
         HuntRecords.Reset();

@@ -72,6 +72,19 @@ public class MathTests
     }
 
     [Theory]
+    [InlineData(0, 1, 0, 1, 0, 0)]
+    [InlineData(0, 1, 0, 0, 1, 0)]
+    [InlineData(0, 1, 0, 0, -1, 0)]
+    [InlineData(1, 2, 3, -2, 0.5f, 4)]
+    public void FromToRotation_takes_one_direction_onto_the_other(float ax, float ay, float az, float bx, float by, float bz)
+    {
+        var from = new Vector3(ax, ay, az);
+        var to = Vector3.Normalize(new Vector3(bx, by, bz));
+        var turned = Vector3.Transform(Vector3.Normalize(from), Rotation.FromToRotation(from, to));
+        Assert.True(Vector3.Distance(to, turned) < 1e-4f, $"{turned} is not {to}");
+    }
+
+    [Theory]
     [InlineData(-0.5f, 0f)]
     [InlineData(0.25f, 0.25f)]
     [InlineData(3f, 1f)]

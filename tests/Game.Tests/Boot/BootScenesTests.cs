@@ -12,7 +12,7 @@ public class BootScenesTests : BootTest
         var names = Enumerable.Range(0, SceneManager.sceneCountInBuildSettings).Select(i => SceneManager.NameOfBuildIndex(i));
         Assert.Equal([
             "Start", "Splash", "UIScene", "GreenLand", "GreenLandNight", "DeadLand", "DeadLandNight",
-            "Island", "IslandNight", "UnderWater", "Survival", "Range", "AnimalParade", "GreenLandView"], names);
+            "Island", "IslandNight", "UnderWater", "Survival", "Range", "AnimalParade", "EnemyRange", "GreenLandView", "UnderWaterView"], names);
     }
 
     [Theory]
@@ -20,7 +20,9 @@ public class BootScenesTests : BootTest
     [InlineData("Splash")]
     [InlineData("UIScene")]
     [InlineData("GreenLand")]
+    [InlineData("UnderWater")]
     [InlineData("Survival")]
+    [InlineData("EnemyRange")]
     public void Every_scene_builds_with_a_main_camera_and_no_errors(string scene)
     {
         Load(scene);
@@ -31,9 +33,9 @@ public class BootScenesTests : BootTest
     }
 
     [Theory]
-    [InlineData("Survival", "SURVIVAL", false)]
+    [InlineData("IslandNight", "ISLAND BY NIGHT", false)]
     [InlineData("DeadLandNight", "DEADLAND BY NIGHT", false)]
-    [InlineData("UnderWater", "UNDERWATER", true)]
+    [InlineData("Island", "ISLAND", true)]
     public void A_scene_still_being_made_says_so_and_its_button_or_the_back_key_returns_to_the_menu(string scene, string title, bool button)
     {
         Time.timeScale = 0.001f; // as a pause left it

@@ -146,7 +146,7 @@ public class LevelTableTests : HuntTest
     public void Every_modes_table_and_every_lands_rows_pass_the_check()
     {
         // The modes whose lands are not built yet.
-        var unbuilt = new[] { GAME_MODES.MODE3_Savanna, GAME_MODES.MODE2_Yelling, GAME_MODES.MODE5_UNDERWATER }.Select(m => $"{m}: the table has 0 levels, the mode plays {LevelTables.Count(m)}").ToArray();
+        var unbuilt = new[] { GAME_MODES.MODE3_Savanna, GAME_MODES.MODE2_Yelling }.Select(m => $"{m}: the table has 0 levels, the mode plays {LevelTables.Count(m)}").ToArray();
         Assert.Equal(unbuilt, LevelTableCheck.All(GunCatalogue.Guns.Count));
     }
 

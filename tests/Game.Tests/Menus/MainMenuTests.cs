@@ -159,7 +159,7 @@ public sealed class MainMenuTests : MenuTest
         {
             OpenMenu();
             menu.RateUs();
-            menu.MoreGames();
+            menu.OpenDeveloperPage(); // the ALL GAMES button of the MORE GAMES popup
             menu.ShareGame();
             Assert.Equal([GameSettings.Current.StorePage, GameSettings.Current.DeveloperPage], opened);
             Assert.Equal("Quendrix\nFree Download Varnokai from Google Play Store. " + MConstants.RATE_US, Assert.Single(copied));

@@ -342,4 +342,25 @@ public class BulletCameraTests : HuntTest
         Assert.True(FramesUntil(() => !IslastBullet));
         Assert.Equal(1f, Time.timeScale);
     }
+
+    public static TheoryData<string> GameEnemies => new() { "gunner", "bomber" };
+
+    [Theory]
+    [MemberData(nameof(GameEnemies))]
+    public void A_killing_shot_on_the_last_gunner_or_bomber_fires_the_last_bullet_which_kills_it(string kind)
+    {
+        Level(GAME_MODES.MODE1);
+        scene.hud.RegisteredEnemyToKill = 1;
+        ILastBulletTarget enemy = kind == "gunner"
+            ? Enemies.GunnerPost(new Vector3(-4, 0, 30), 180f).Ragdol!.GetComponent<MachineGunCtrl>()!
+            : Enemies.Bomber(new Vector3(-4, 0, 30), 0f);
+        Step();
+        Assert.False(LastBulletCinematic.BeginOnEnemy(enemy, (int)enemy.hitPoints - 1));
+        Assert.True(LastBulletCinematic.BeginOnEnemy(enemy, (int)enemy.hitPoints));
+        Assert.True(IslastBullet);
+        Assert.Same(enemy.lastBulletSpot, LastBulletTarget);
+        Assert.Equal("Chest", enemy.lastBulletSpot.name);
+        Assert.True(FramesUntil(() => enemy.hitPoints <= 0f));
+        Assert.True(FramesUntil(() => !IslastBullet));
+    }
 }

@@ -27,6 +27,7 @@ public sealed class AdHooks : HudPart
     {
         AdsManager.AddBullets = false;
         hud.outOfAmmoDialouge?.SetActive(false);
+        LevelEvents.NoteFail("out_of_ammo");
         hud.GameOverByNoRevive();
     }
 }

@@ -51,6 +51,7 @@ public sealed class LevelFlow : HudPart
     void ReportDeath()
     {
         deathReported = true;
+        LevelEvents.NoteFail("player_died");
         if (hud.gameOverMenu != null && hud.gameOverMenu.activeSelf) return;
         MConstants.isPlayerWin = false;
         GameOver();

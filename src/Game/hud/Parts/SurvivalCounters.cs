@@ -21,7 +21,7 @@ public sealed class SurvivalCounters : HudPart
         if (!IsSurvival) return;
         hud.killCount++;
         if (hud.killCountText != null) hud.killCountText.text = KillsPrefix + hud.killCount;
-        // The survival stages start the next stage when a stage's kills are reached (the survival manager).
+        if (hud.RegisteredEnemyToKill <= 0) SurvivalLevelsManager.instance?.StartNextLevel();
         var record = ProgressRecord.Current;
         if (record != null && hud.killCount > record.BestKill)
         {

@@ -78,6 +78,7 @@ public sealed class GameOverMenuManager : Component
 
         var hud = HudMenuManager.instance;
         int baseGold = MConstants.isPlayerWin ? PresentWin() : PresentLoss(hud);
+        LevelAnalytics.ResultShown(MConstants.isPlayerWin);
 
         headShotAmount = (hud?.headShotCount ?? 0) * bodyPartRewardMultiply;
         heartShotAmount = (hud?.heartShotCount ?? 0) * bodyPartRewardMultiply;
@@ -250,6 +251,7 @@ public sealed class GameOverMenuManager : Component
     {
         if (!BeginLeaving()) return;
         SceneManager.LoadScene(GameScenes.UIScene);
+        LevelAnalytics.ResultLeft();
     }
 
     public void RateUSURL()

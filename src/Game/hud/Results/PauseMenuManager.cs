@@ -24,6 +24,7 @@ public sealed class PauseMenuManager : Component
         PlayPause.RestoreTimeAndSound();
         HudMenuManager.instance?.ResumeGame();
         PlayPause.LockCursor();
+        LevelAnalytics.PauseResumed();
     }
 
     /// <summary>The same level again; nothing is paid and the record is not touched.</summary>
@@ -32,6 +33,7 @@ public sealed class PauseMenuManager : Component
         if (!BeginLeaving()) return;
         SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
         PlayPause.RestoreTimeAndSound();
+        LevelAnalytics.PauseRetried();
     }
 
     /// <summary>Back to the main menu: pays nothing, advances nothing, and ends a temporary unlock of all levels.</summary>
@@ -42,6 +44,7 @@ public sealed class PauseMenuManager : Component
         MainMenuManager.isGoToGrage = false;
         SceneManager.LoadScene(GameScenes.UIScene);
         PlayPause.RestoreTimeAndSound();
+        LevelAnalytics.PauseLeft();
     }
 
     bool BeginLeaving() => PlayPause.BeginLeaving(ref leaving);

@@ -27,6 +27,8 @@ public static class ResultScreen
         BuildButtons(manager);
         manager.AlertViewForAd = BuildAdNotice(root);
         manager.RateUsUI = BuildRateUs(root, manager);
+        // Beside the card, on the dimmed level: the card leaves the right edge free.
+        manager.promo = PromoLayout.Tile(root, Anchor.Right, new Vector2(-135f, -20f));
 
         if (hud != null)
         {
@@ -60,7 +62,7 @@ public static class ResultScreen
     {
         var loss = UiFactory.Stretch(card, "FailUI");
         manager.FailUI = loss.gameObject;
-        ScreenKit.Heading(loss, "Title", "LEVEL FAILED", 46f, UiStyle.Danger);
+        ScreenKit.Heading(loss, "Title", Hunt.survival ? "GAME OVER" : "LEVEL FAILED", 46f, UiStyle.Danger);
         manager.looseObjectiveText = ScreenKit.Body(loss, "Objective", "", 112f, new Vector2(680f, 52f));
         manager.levelFailReasonText = ScreenKit.Body(loss, "FailReason", "", 160f, new Vector2(680f, 40f), UiStyle.Danger);
         manager.levelFailReasonText.bold = true;

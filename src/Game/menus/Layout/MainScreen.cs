@@ -66,6 +66,7 @@ internal static class MainScreen
         var version = UiFactory.Label(screen, "Version", "v" + Application.version, 16, new(1f, 1f), new(-90, -14), new(160, 24), UiStyle.TextDim);
         version.alignment = TextAnchor.MiddleRight;
         DailyChest.Build(screen, menu);
+        menu.promoAd = menu.promoIcon = PromoLayout.Panel(screen, new(1f, 0.5f), new(-110f, 150f));
         menu.rateUsPrompt = RatePrompt.Build(screen, menu);
         return screen.gameObject;
     }

@@ -107,6 +107,7 @@ internal static class MenuPopups
             "Charging animals must be stopped before they reach you.",
             "Win levels to earn gold for better guns.",
         ]);
+        loading.promo = PromoLayout.Banner(popup, Anchor.Center, new(0f, 225f));
         return popup.gameObject;
     }
 }

@@ -81,9 +81,12 @@ public sealed class SettingMenuManger : Component
         {
             ShowControl(index);
             data.SelectedControl = index;
+            OrvaneAnalyticsScript.Send("ChangeController", ("ControllerType", ControllerNames[index]));
         }
         ProgressRecord.Save();
     }
+
+    static readonly string[] ControllerNames = ["Buttons", "Tilt", "Steering"];
 
     /// <summary>Marks the chosen scheme: 0 buttons, 1 tilt, 2 steering.</summary>
     void ShowControl(int index)

@@ -257,6 +257,7 @@ public sealed class GunSelectionMenu : Component
     {
         AdsManager.isUnLockLevel = false;
         AskForVideo();
+        OrvaneAnalyticsScript.Send("ShowRewardedAdd", ("Positon", "Garage"));
     }
 
     public void ShowRewardedAddForTempGun()

@@ -13,8 +13,8 @@ public sealed class LandDefinition
     /// <summary>Names the land's objects and materials.</summary>
     public required string name;
     public required string dayScene, nightScene;
-    /// <summary>How level selection names the land; a row in one of the land's tables plays here.</summary>
-    public required LevelUIController.LevelModeName environment;
+    /// <summary>How level selection names the land; a row in one of the land's tables plays here. None for a land without levels.</summary>
+    public LevelUIController.LevelModeName? environment;
     public required LandLook day, night;
     public required Func<LandTerrain> terrain;
     public required Func<LandTerrain, IReadOnlyList<PlayerSpawn>> sites;
@@ -22,8 +22,16 @@ public sealed class LandDefinition
     public required Func<LandTerrain, LandScenery, LandGround> ground;
     /// <summary>Hunting areas besides those of the spawns, such as a tutorial's stand.</summary>
     public Func<LandTerrain, IEnumerable<HuntArea>> stands = _ => [];
+    /// <summary>Whether rain comes some days; the sea has no weather.</summary>
+    public bool weather = true;
+    /// <summary>Starts making what only this land builds, beside its shared meshes (the sea's waters).</summary>
+    public Action? prepare;
+    /// <summary>What only this land builds, once its landscape and, in a level, its hunt are in place.</summary>
+    public Action<LandBuild>? extra;
     /// <summary>The land's levels by mode; each mode's whole table is the rows of every land, by number.</summary>
-    public required IReadOnlyDictionary<MConstants.GAME_MODES, IReadOnlyList<LevelRow>> levels;
+    public IReadOnlyDictionary<MConstants.GAME_MODES, IReadOnlyList<LevelRow>> levels = new Dictionary<MConstants.GAME_MODES, IReadOnlyList<LevelRow>>();
+    /// <summary>What plays on the land once its ground is laid: the player, the levels of its tables and the HUD, unless the land has a game of its own.</summary>
+    public Func<LandDefinition, (LevelsManager levels, HudMenuManager hud)> placeHunt = land => HuntingLevelScene.Place(() => LandLevels.Place(land));
 
     Lazy<LandTerrain>? madeTerrain;
     Lazy<IReadOnlyList<PlayerSpawn>>? madeSites;
@@ -60,3 +68,9 @@ public sealed class LandDefinition
     /// <summary>The land's rows of a mode, by number; none when the mode plays elsewhere.</summary>
     public IReadOnlyList<LevelRow> Rows(MConstants.GAME_MODES mode) => levels.GetValueOrDefault(mode) ?? [];
 }
+
+/// <summary>
+/// What a land's own builder gets to add to: the world object, the light, the ground's material, and the hunt's
+/// level manager and HUD (none in the view scene).
+/// </summary>
+public sealed record LandBuild(GameObject world, Light light, Material ground, LevelsManager? levels, HudMenuManager? hud);

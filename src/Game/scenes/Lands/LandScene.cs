@@ -14,29 +14,37 @@ public static class LandScene
     public static int cameraSpawn, cameraArea;
 
     /// <summary>
-    /// A hunting level of the land: the landscape, then the player, the levels and the HUD. The landscape's meshes
-    /// are made on other threads meanwhile (the hunt only needs the terrain) and put in place last.
+    /// A scene of the land: the landscape, then what plays on it (the player, the levels and the HUD). The landscape's
+    /// meshes are made on other threads meanwhile (the hunt only needs the terrain) and put in place last.
     /// </summary>
     public static void Build(LandDefinition land, bool night)
     {
         var meshes = LandMeshes.Start(land);
+        land.prepare?.Invoke();
         var world = BuildLandscape(land, night);
-        HuntingLevelScene.Place(() => LandLevels.Place(land));
-        Dress(world, land, meshes.GetAwaiter().GetResult(), night);
+        var (levels, hud) = land.placeHunt(land);
+        var ground = Dress(world, land, meshes.GetAwaiter().GetResult(), night);
+        land.extra?.Invoke(new LandBuild(world, RenderSettings.sun!, ground, levels, hud));
     }
 
     /// <summary>Starts making the land's meshes in the background, ahead of its first build.</summary>
-    public static void Prepare(LandDefinition land) => LandMeshes.Start(land);
+    public static void Prepare(LandDefinition land)
+    {
+        LandMeshes.Start(land);
+        land.prepare?.Invoke();
+    }
 
     /// <summary>The landscape alone, seen from a spawn's eye (<see cref="cameraSpawn"/>): the scene for looking at the land.</summary>
     public static void BuildView(LandDefinition land, bool night)
     {
         var meshes = LandMeshes.Start(land);
+        land.prepare?.Invoke();
         var world = BuildLandscape(land, night);
-        Dress(world, land, meshes.GetAwaiter().GetResult(), night);
+        var ground = Dress(world, land, meshes.GetAwaiter().GetResult(), night);
         var spawn = land.Spawns[Math.Clamp(cameraSpawn, 0, land.Spawns.Count - 1)];
         var area = spawn.areas[Math.Clamp(cameraArea, 0, spawn.areas.Count - 1)];
         CreateMainCamera(spawn.eye, area.centre + new Vector3(0f, 1f, 0f));
+        land.extra?.Invoke(new LandBuild(world, RenderSettings.sun!, ground, null, null));
     }
 
     /// <summary>Light, sky, weather and the solid ground; the drawn land comes with <see cref="Dress"/>.</summary>
@@ -55,6 +63,7 @@ public static class LandScene
         solidGround.transform.position = terrain.origin;
         solidGround.AddComponent<TerrainCollider>().heightfield = terrain.field;
 
+        if (!land.weather) return world;
         var weather = new GameObject("Weather").AddComponent<WeatherEffcetManager>();
         weather.clearDaySkyBox = clearSky;
         weather.rainyDaySkyBox = look.RainySky(land.name);
@@ -64,12 +73,13 @@ public static class LandScene
     }
 
     /// <summary>The drawn land under the world object: ground, backdrop, water and scenery, tinted for the time of day.</summary>
-    static void Dress(GameObject world, LandDefinition land, LandMeshes meshes, bool night)
+    static Material Dress(GameObject world, LandDefinition land, LandMeshes meshes, bool night)
     {
         var look = land.Look(night);
-        Ground(world, land.name, meshes, look.landTint);
+        var ground = Ground(world, land.name, meshes, look.landTint);
         if (meshes.water != null) Place(world, "Water", meshes.water, new Material { name = $"{land.name} water", color = look.waterTint }, 0);
         Scenery(world, land.name, meshes, look.landTint);
+        return ground;
     }
 
     /// <summary>The level camera: tagged "MainCamera", at an eye point looking at a target, with the level's draw distances.</summary>
@@ -99,7 +109,7 @@ public static class LandScene
 
     static Texture2D? speckle;
 
-    static void Ground(GameObject world, string name, LandMeshes land, Color tint)
+    static Material Ground(GameObject world, string name, LandMeshes land, Color tint)
     {
         var material = new Material { name = $"{name} ground", mainTexture = speckle ??= LandGround.Speckle(), color = tint };
         var terrain = new GameObject("Terrain");
@@ -109,6 +119,7 @@ public static class LandScene
         int sides = land.chunksPerSide;
         for (int i = 0; i < land.ground.Length; i++) Place(terrain, $"Ground {i % sides},{i / sides}", land.ground[i], material, 0);
         for (int i = 0; i < land.backdrop.Length; i++) Place(backdrop, $"Backdrop {i}", land.backdrop[i], material, 0);
+        return material;
     }
 
     /// <summary>The merged scenery: one object per layer and ground cell.</summary>

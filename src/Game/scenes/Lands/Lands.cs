@@ -4,9 +4,11 @@ namespace Varnokai.Game;
 public static class Lands
 {
     public static readonly LandDefinition GreenLand = GreenLandLand.Define();
+    public static readonly LandDefinition UnderWater = UnderWaterLand.Define();
+    public static readonly LandDefinition Survival = SurvivalLand.Define();
 
     /// <summary>Every land, in the build order of their scenes.</summary>
-    public static readonly IReadOnlyList<LandDefinition> All = [GreenLand];
+    public static readonly IReadOnlyList<LandDefinition> All = [GreenLand, UnderWater, Survival];
 
     /// <summary>The land whose day or night scene has that name, or none.</summary>
     public static LandDefinition? OfScene(string scene)

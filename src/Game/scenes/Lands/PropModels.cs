@@ -30,14 +30,27 @@ public static class PropModels
             PropKind.Bush => Plants.Bush(variant),
             PropKind.Reeds => Plants.Reeds(variant),
             PropKind.Grass => Plants.GrassTuft(variant, flowers: false),
-            _ => Plants.GrassTuft(variant, flowers: true),
+            PropKind.Flowers => Plants.GrassTuft(variant, flowers: true),
+            PropKind.Coral => SeaProps.BranchCoral(variant),
+            PropKind.BrainCoral => SeaProps.BrainCoralDome(variant),
+            PropKind.SeaFan => SeaProps.FanAndSponge(variant),
+            PropKind.Kelp => SeaProps.Kelp(variant),
+            PropKind.SeaRock => SeaProps.SeaRock(variant),
+            PropKind.RockArch => SeaProps.RockArch(variant),
+            PropKind.Wreck => SeaProps.Wreck(variant),
+            PropKind.Ruin => FrontierProps.Ruin(variant),
+            PropKind.Sandbags => FrontierProps.Sandbags(variant),
+            PropKind.Watchtower => FrontierProps.Watchtower(variant),
+            PropKind.Fence => FrontierProps.Fence(variant),
+            PropKind.Crates => FrontierProps.Crates(variant),
+            _ => throw new ArgumentOutOfRangeException(nameof(model), kind, "no model for this prop kind"),
         };
     }
 
     public static int LayerOf(PropKind kind) => kind switch
     {
-        PropKind.Stone => StoneLayer,
-        PropKind.Bush or PropKind.Reeds => BushLayer,
+        PropKind.Stone or PropKind.SeaRock or PropKind.BrainCoral => StoneLayer,
+        PropKind.Bush or PropKind.Reeds or PropKind.Coral or PropKind.SeaFan => BushLayer,
         PropKind.Grass or PropKind.Flowers => GrassLayer,
         _ => 0,
     };

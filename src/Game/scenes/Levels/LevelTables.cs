@@ -24,7 +24,8 @@ public static class LevelTables
         if (tables.TryGetValue(mode, out var rows)) return rows;
         var all = new List<LevelRow>();
         foreach (var land in Lands.All)
-            foreach (var row in land.Rows(mode)) all.Add(row with { environment = land.environment });
+            if (land.environment is { } environment)
+                foreach (var row in land.Rows(mode)) all.Add(row with { environment = environment });
         all.Sort((a, b) => a.number.CompareTo(b.number));
         return tables[mode] = all;
     }

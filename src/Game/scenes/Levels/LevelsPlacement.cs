@@ -88,8 +88,11 @@ public sealed class LevelsPlacement
         level.runPointsLimit = row.runLimit;
         level.waypointDurationTime = row.pathSeconds;
         level.organToHit = row.organ;
+        if (row.environmentNumber is { } water) level.environmentNumber = water;
         level.missionStatement = row.statement;
-        foreach (var kind in row.targets) Flag(level.ObjectiveAnimals, kind);
+        // Fish have no flag: an underwater level's own objective camera shows them.
+        foreach (var kind in row.targets)
+            if (!AnimalModels.IsFish(kind)) Flag(level.ObjectiveAnimals, kind);
 
         var home = Area(row.area);
         level.playerSpwanPoint = Marker("Spawn", go.transform, home.spawnGround, home.centre).transform;
@@ -104,13 +107,17 @@ public sealed class LevelsPlacement
         for (int k = 0; k < row.targets.Length; k++)
         {
             var template = Template(row.targets[k]);
-            bool flying = template.GetComponent<AnimalController>()!.isFlyingAnimal;
+            var controller = template.GetComponent<AnimalController>()!;
+            bool swimming = controller.isSwimmingAnimal;
             var (area, slot, slots) = seats[k];
-            var loop = paths.WalkLoop(area, slot, slots, level.continuosRunningMission, flying, random);
+            var loop = paths.WalkLoop(area, slot, slots, level.continuosRunningMission, controller.isFlyingAnimal, random, swimming);
             level.animals.Add(template);
             level.wayPointsForThatLevel.Add(PathObject($"Path {k + 1}", walks, loop.points, loop.eatPoints));
-            if (attacks == null) continue;
-            var way = level.escapeAttackMission ? paths.Escape(loop.points[0], area) : paths.Charge(loop.points[0], home.spawnGround);
+            // Under water the big fish turn on the diver even outside attack missions, along the first charge.
+            bool charges = level.animalAttackMission || mode == MConstants.GAME_MODES.MODE5_UNDERWATER && k == 0;
+            if (!charges) continue;
+            attacks ??= Group("AttackPaths", go.transform);
+            var way = level.escapeAttackMission ? paths.Escape(loop.points[0], area, swimming) : paths.Charge(loop.points[0], home.spawnGround, swimming);
             if (way == null)
             {
                 problems.Add($"{mode} level {row.number}: attackWayPointsList: the charge of animal {k + 1} from {area.name} crosses water");
@@ -197,7 +204,7 @@ public sealed class LevelsPlacement
         return go.transform;
     }
 
-    static GameObject Marker(string name, Transform parent, Vector3 at, Vector3 facing)
+    internal static GameObject Marker(string name, Transform parent, Vector3 at, Vector3 facing)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
@@ -209,7 +216,7 @@ public sealed class LevelsPlacement
     }
 
     /// <summary>A path root with its points, each turned towards the next so an animal set on one faces its way.</summary>
-    static GameObject PathObject(string name, Transform parent, List<Vector3> points, List<int> eatPoints)
+    internal static GameObject PathObject(string name, Transform parent, List<Vector3> points, List<int> eatPoints)
     {
         var root = new GameObject(name);
         root.transform.SetParent(parent, false);

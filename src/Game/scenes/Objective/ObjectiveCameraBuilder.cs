@@ -25,10 +25,54 @@ public static class ObjectiveCameraBuilder
     /// <summary>The inactive camera object: the mission panel shows it and hides it again.</summary>
     public static ObjectiveCameraScript Build()
     {
-        var go = new GameObject("ObjectiveCamera");
-        go.SetActive(false);
+        var (go, camera, thermal, organs, stage) = Rig("ObjectiveCamera");
         go.transform.localPosition = DefaultPosition;
         go.transform.localEulerAngles = DefaultAngles;
+        var script = go.AddComponent<ObjectiveCameraScript>();
+        script.infraredScript = thermal;
+        script.organsCamera = organs;
+        script.stage = stage;
+        foreach (var kind in AnimalModels.LandKinds)
+        {
+            var model = AnimalModels.Build(kind);
+            model.transform.SetParent(stage.transform, false);
+            if (!model.isFlyingAnimal) Plinth(model);
+            stage.previews.Add(model);
+            script.Preview(kind) = model.gameObject;
+        }
+        return script;
+    }
+
+    /// <summary>
+    /// An underwater level's own objective camera, inactive: at the diver's eye looking at <paramref name="lookAt"/>,
+    /// with the fish of <paramref name="kinds"/> hovering before it in the water, through the thermal look when asked.
+    /// </summary>
+    public static FishObjectiveCamera BuildForFishes(Transform parent, Vector3 eye, Vector3 lookAt, IEnumerable<AnimalKind> kinds, bool infrared)
+    {
+        var (go, _, thermal, organs, stage) = Rig("ObjectiveCamForFishes");
+        go.transform.SetParent(parent, false);
+        go.transform.position = eye;
+        go.transform.LookAt(lookAt);
+        var script = go.AddComponent<FishObjectiveCamera>();
+        script.infraredScript = thermal;
+        script.organsCamera = organs;
+        script.stage = stage;
+        script.infraredMission = infrared;
+        foreach (var kind in kinds.Distinct())
+        {
+            var model = AnimalModels.Build(kind);
+            model.transform.SetParent(stage.transform, false);
+            model.gameObject.SetActive(true);
+            stage.previews.Add(model);
+        }
+        return script;
+    }
+
+    /// <summary>The camera over the player's view with its key light, its thermal effect off, its organ camera and its preview stage.</summary>
+    static (GameObject go, Camera camera, ThermalNightVisionImageEffect thermal, GameObject organs, ObjectivePreviewStage stage) Rig(string name)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
         var camera = go.AddComponent<Camera>();
         camera.depth = Depth;
         camera.fieldOfView = FieldOfView;
@@ -37,26 +81,15 @@ public static class ObjectiveCameraBuilder
         camera.clearFlags = CameraClearFlags.Skybox;
         camera.light = KeyLight(go.transform);
         go.AddComponent<LayerCullingScript>();
-        var script = go.AddComponent<ObjectiveCameraScript>();
         var thermal = go.AddComponent<ThermalNightVisionImageEffect>();
         thermal.enabled = false;
-        script.infraredScript = thermal;
-        script.organsCamera = OrgansCamera(go.transform, camera.light);
+        var organs = OrgansCamera(go.transform, camera.light);
 
         var stageObject = new GameObject("Previews");
         stageObject.transform.SetParent(go.transform, false);
         var stage = stageObject.AddComponent<ObjectivePreviewStage>();
         stage.view = camera;
-        script.stage = stage;
-        foreach (var kind in AnimalModels.AllKinds)
-        {
-            var model = AnimalModels.Build(kind);
-            model.transform.SetParent(stageObject.transform, false);
-            if (!model.isFlyingAnimal) Plinth(model);
-            stage.previews.Add(model);
-            script.Preview(kind) = model.gameObject;
-        }
-        return script;
+        return (go, camera, thermal, organs, stage);
     }
 
     /// <summary>A warm light from above the camera's left shoulder: the previews read the same by day and by night.</summary>

@@ -242,13 +242,9 @@ public static class RangeScene
 
     static void HealthPickup(Vector3 at)
     {
-        var b = new MeshBuilder();
-        b.Box(new Vector3(0.4f, 0.28f, 0.3f), new Color(0.2f, 0.6f, 0.3f));
-        using (b.Part(new Vector3(0f, 0f, -0.152f))) b.Box(new Vector3(0.22f, 0.06f, 0.005f), White);
-        using (b.Part(new Vector3(0f, 0f, -0.152f))) b.Box(new Vector3(0.06f, 0.22f, 0.005f), White);
         var holder = new GameObject("HealthPickup");
         holder.transform.position = OnGround(at.X, at.Z, at.Y);
-        Child(holder, "Kit", b.ToMesh("HealthKit"), Vector3.Zero, DefaultLayer).AddComponent<PickupSpin>();
+        Child(holder, "Kit", Pickups.HealthKit(), Vector3.Zero, DefaultLayer).AddComponent<PickupSpin>();
         holder.AddComponent<HealthPickup>();
         Trigger(holder, new Vector3(0.8f, 1f, 0.8f), new Vector3(0f, 0.3f, 0f));
     }

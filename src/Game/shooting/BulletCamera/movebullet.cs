@@ -222,7 +222,7 @@ public sealed class movebullet : Component
         Destroy(bloodParticles, 2f);
     }
 
-    /// <summary>The bullet deals its damage through the animal's hit zone; a soldier takes it through its own hit points.</summary>
+    /// <summary>The bullet deals its damage through the animal's hit zone; a soldier, gunner or bomber takes it through its own hit points.</summary>
     void DealKillingDamage(GameObject target)
     {
         var zone = target.GetComponent<AnimalLocationDamage>();
@@ -233,7 +233,9 @@ public sealed class movebullet : Component
             animal.TakeDamage(KillingDamage);
             return;
         }
-        target.GetComponentInParent<SoldierHealth>()?.ApplyDamage(KillingDamage, transform.forward);
+        var soldier = target.GetComponentInParent<SoldierHealth>();
+        if (soldier != null) soldier.ApplyDamage(KillingDamage, transform.forward);
+        else target.GetComponentInParent<ILastBulletTarget>()?.TakeLastBullet(KillingDamage);
     }
 
     void Face(Vector3 point)

@@ -20,6 +20,8 @@ public sealed class FpsPlayer : Component, IExplosionTarget
     /// <summary>Black panel that fades in when the player dies.</summary>
     public Image? fadePanel;
     public float fadeSeconds = 1f;
+    /// <summary>Hits from this much damage up knock the scope down.</summary>
+    public float scopeKnockDamage = 5f;
     /// <summary>Shown for a moment when a shot hits something.</summary>
     public GameObject? hitMarker;
     public float hitMarkerSeconds = 0.25f;
@@ -49,8 +51,9 @@ public sealed class FpsPlayer : Component, IExplosionTarget
     {
         if (!float.IsFinite(amount) || amount <= 0f || isDead) return;
         hitPoints -= amount;
-        painAlpha = MathF.Max(painAlpha, melee ? 0.85f : 0.55f);
-        weapons?.LowerScope();
+        // A graze from a stream of fire flashes faintly and leaves the scope up; a real blow flashes hard and knocks it down.
+        painAlpha = MathF.Max(painAlpha, melee ? 0.85f : Math.Clamp(0.15f + amount / 20f, 0.15f, 0.55f));
+        if (melee || amount >= scopeKnockDamage) weapons?.LowerScope();
         if (look != null) look.Punch(JoltSide(attacker) * (melee ? 4f : 1.5f), melee ? 3f : 1f);
         if (isDead) BeginDeath();
     }

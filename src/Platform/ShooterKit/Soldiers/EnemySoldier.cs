@@ -23,6 +23,8 @@ public sealed class EnemySoldier : Component
     public float attackInterval = 0.9f;
     /// <summary>Share of a gunner's shots that hurt.</summary>
     public float hitChance = 0.25f;
+    /// <summary>He knows where the player is: he runs at him out of sight too (he still attacks only what he sees).</summary>
+    public bool hunting;
     /// <summary>Cleared while the last bullet flies at this soldier.</summary>
     public bool dealsDamage = true;
     /// <summary>Where the gunner's tracers leave its rifle.</summary>
@@ -56,11 +58,12 @@ public sealed class EnemySoldier : Component
         float dt = Time.deltaTime;
         if (KitHooks.gameState.isGameOver) target = null;
         else target ??= FindObjectOfType<FpsPlayer>();
-        seesTarget = target.Alive() && !target.isDead && Sees(target);
+        bool alive = target.Alive() && !target.isDead;
+        seesTarget = alive && Sees(target!);
 
         var move = Vector3.Zero;
         bool running = false;
-        if (seesTarget)
+        if (seesTarget || alive && hunting)
         {
             var to = target!.transform.position - transform.position;
             to.Y = 0f;
@@ -69,7 +72,7 @@ public sealed class EnemySoldier : Component
             float stopAt = kind == SoldierKind.Knife ? KnifeReach * 0.8f : shootingRange;
             running = distance > stopAt;
             if (running) move = Run(target.transform.position, to / distance);
-            else if (Time.time >= nextAttack) Attack(target, distance);
+            else if (seesTarget && Time.time >= nextAttack) Attack(target, distance);
         }
         if (!running && agent != null) agent.isStopped = true;
         if (body == null) return;

@@ -13,7 +13,8 @@ public static class SoldierRig
     static readonly Color Skin = new(0.72f, 0.55f, 0.42f), Helmet = new(0.26f, 0.29f, 0.2f), Blade = new(0.7f, 0.72f, 0.74f);
     static Mesh? gunnerMesh, knifeMesh;
     /// <summary>The rifle a gunner holds: only its model is used, the soldier's own shots are its behaviour's.</summary>
-    static readonly GunDesign Rifle = new("Soldier rifle", WeaponKind.Rifle, 0, 0.1f, 30, 0, 2f, 40f, 0f, automatic: true, barrelLength: 0.4f, finish: GunFinish.Polymer);
+    /// <summary>The rifle soldiers carry.</summary>
+    public static readonly GunDesign Rifle = new("Soldier rifle", WeaponKind.Rifle, 0, 0.1f, 30, 0, 2f, 40f, 0f, automatic: true, barrelLength: 0.4f, finish: GunFinish.Polymer);
 
     public static EnemySoldier Create(Vector3 position, float yaw, SoldierKind kind)
     {
