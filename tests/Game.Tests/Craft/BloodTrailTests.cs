@@ -53,7 +53,8 @@ public sealed class BloodTrailTests : HuntTest
         var hot = BloodDrops.Material.color;
         ThermalBodies.ViewOff();
         Assert.False(BloodDrops.Material.unlit);
-        Assert.True(hot.r > BloodDrops.Material.color.r * 2f);
+        var day = BloodDrops.Material.color;
+        Assert.True(hot.r + hot.g + hot.b > 2f * (day.r + day.g + day.b), "brighter in the thermal view");
     }
 
     [Theory]
