@@ -31,6 +31,10 @@ public static class LevelPlayer
         var weapons = player.weapons!;
         weapons.gameObject.AddComponent<PlayerLoadout>();
         AddThermalView(weapons.viewCamera!);
+        var flights = weapons.gameObject.AddComponent<BulletFlights>();
+        flights.weapons = weapons;
+        weapons.flights = flights;
+        for (int slot = 1; slot < weapons.weaponOrder.Count; slot++) GunBallistics.ApplyTo(weapons.weaponOrder[slot], slot - 1);
         foreach (var weapon in weapons.weaponOrder)
         {
             if (weapon.kind != WeaponKind.SniperRifle) continue;

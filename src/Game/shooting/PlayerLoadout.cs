@@ -5,7 +5,7 @@ namespace Varnokai.Game;
 
 /// <summary>
 /// The two guns the player chose in the gun shop, put into the kit's weapon order when the weapons start: the
-/// primary in hand, and the secondary or, for one level, a gun lent by a rewarded video.
+/// primary in hand, and the secondary or, for one level, a gun lent by a rewarded video; and how their bullets fly.
 /// </summary>
 public sealed class PlayerLoadout : Component
 {
@@ -33,6 +33,9 @@ public sealed class PlayerLoadout : Component
     {
         var weapons = GetComponent<PlayerWeapons>();
         if (weapons == null) return;
+        // The realistic hunt: bullets fly with drop and the level's wind.
+        weapons.ballistic = HuntSettings.realistic;
+        weapons.wind = LevelWinds.Velocity(LevelWinds.For(MConstants.CurrentGameMode, MConstants.CurrentLevelNumber));
         playerData = ProgressRecord.Current;
         if (playerData != null)
         {

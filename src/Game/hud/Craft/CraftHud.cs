@@ -6,7 +6,7 @@ using static Varnokai.Game.HudWidgets;
 
 namespace Varnokai.Game;
 
-/// <summary>The hunter's aids on the HUD: the binocular view, the rangefinder readout and the breath meter.</summary>
+/// <summary>The hunter's aids on the HUD: the binocular view, the rangefinder readout, the breath meter, and the wind and hold-over marks of the realistic hunt.</summary>
 internal static class CraftHud
 {
     public static void Build(Canvas canvas, HudMenuManager hud, FpsPlayer player)
@@ -31,6 +31,36 @@ internal static class CraftHud
         range.breathFill = UiFactory.Bar(meter, "Air", Anchor.Bottom, new Vector2(0f, -10f), new Vector2(200f, 8f));
         range.breathMeter = meter.gameObject;
         meter.gameObject.SetActive(false);
+
+        WindAids(canvas, root.AddComponent<WindAndDrop>());
+    }
+
+    static void WindAids(Canvas canvas, WindAndDrop aids)
+    {
+        var chip = Node(canvas, "WindChip", Anchor.Top, new Vector2(0f, 96f), new Vector2(230f, 38f));
+        var back = UiFactory.Panel(chip, "Back", Anchor.Center, Vector2.Zero, new Vector2(230f, 38f), new Color(0f, 0f, 0f, 0.6f));
+        back.raycastTarget = false;
+        aids.windText = Label(chip, "Wind", "", 22, Anchor.Center, Vector2.Zero, new Vector2(230f, 38f), color: new Color(0.7f, 0.9f, 1f), bold: true);
+        aids.windChip = chip.gameObject;
+        chip.gameObject.SetActive(false);
+
+        var drop = Node(canvas, "DropReadout", Anchor.Center, new Vector2(0f, 250f), new Vector2(420f, 26f));
+        aids.dropText = Label(drop, "Hold", "", 17, Anchor.Center, Vector2.Zero, new Vector2(420f, 26f), color: new Color(0.7f, 0.9f, 1f), bold: true);
+        aids.dropReadout = drop.gameObject;
+        drop.gameObject.SetActive(false);
+
+        // Hold-over marks: where the bullet lands at each range, on the scope's own scale.
+        var marks = new RectTransform[WindAndDrop.MarkRanges.Length];
+        for (int i = 0; i < marks.Length; i++)
+        {
+            var mark = Node(canvas, "HoldMark" + WindAndDrop.MarkRanges[i], Anchor.Center, Vector2.Zero, new Vector2(60f, 16f));
+            var tick = UiFactory.Panel(mark, "Tick", Anchor.Center, Vector2.Zero, new Vector2(22f, 2f), new Color(0.95f, 0.15f, 0.05f));
+            tick.raycastTarget = false;
+            Label(mark, "Range", ((int)WindAndDrop.MarkRanges[i]).ToString(), 11, Anchor.Center, new Vector2(24f, 0f), new Vector2(30f, 14f), color: new Color(0.95f, 0.15f, 0.05f), bold: true);
+            mark.gameObject.SetActive(false);
+            marks[i] = mark;
+        }
+        aids.marks = marks;
     }
 
     static GameObject BinocularView(Canvas canvas)

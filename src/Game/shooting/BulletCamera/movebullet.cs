@@ -48,6 +48,9 @@ public sealed class movebullet : Component
     public XRayView? xray;
 
     [RuntimeOnly] bool struck, over;
+    // The straight line the flight is measured along, and the real path's bow off it in the realistic hunt.
+    [RuntimeOnly] Vector3 chord, start;
+    [RuntimeOnly] BulletArc? arc;
 
     protected override void Awake()
     {
@@ -63,6 +66,9 @@ public sealed class movebullet : Component
     protected override void Start()
     {
         Speed = FlightSpeed;
+        chord = start = transform.position;
+        var weapons = Player?.weapons;
+        if (weapons != null && weapons.ballistic && weapons.current != null) arc = new BulletArc(weapons.current, weapons.wind);
         rb = GetComponent<Rigidbody>();
         Time.timeScale = FlightTimeScale;
         _currentGun = Entry(dummyGuns, _bulletNo - 1);
@@ -97,10 +103,12 @@ public sealed class movebullet : Component
         if (!run) return;
         if (!camDeattach && SkipAsked()) SkipToLetGo(aim);
 
-        Face(aim);
-        transform.position = MathUtil.MoveTowards(transform.position, aim, Speed * Time.deltaTime);
+        chord = MathUtil.MoveTowards(chord, aim, Speed * Time.deltaTime);
+        var next = arc?.On(start, aim, chord) ?? chord;
+        Face(next == transform.position ? aim : next);
+        transform.position = next;
         bulletMesh?.transform.Rotate(new Vector3(0f, 0f, spin * Time.deltaTime));
-        float d = Vector3.Distance(transform.position, aim);
+        float d = Vector3.Distance(chord, aim);
         if (d <= LetGoDistance && !camDeattach)
         {
             LetGo();
@@ -115,10 +123,10 @@ public sealed class movebullet : Component
     /// <summary>The bullet jumps to just short of the let-go point, so the strike and the zoom-out still play.</summary>
     void SkipToLetGo(Vector3 aim)
     {
-        float d = Vector3.Distance(transform.position, aim);
+        float d = Vector3.Distance(chord, aim);
         float to = LetGoDistance + SkipMargin;
         if (d <= to) return;
-        transform.position = aim + (transform.position - aim) * (to / d);
+        chord = aim + (chord - aim) * (to / d);
     }
 
     /// <summary>The riding camera stays behind and pulls back while the bullet covers the last units faster.</summary>

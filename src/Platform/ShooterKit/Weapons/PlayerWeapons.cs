@@ -28,6 +28,11 @@ public sealed class PlayerWeapons : Component
     public float defaultFieldOfView = 60f;
     /// <summary>The player's zoomed flag: the scope is raised.</summary>
     public bool zoomed;
+    /// <summary>Bullets fly with speed, drop and wind (<see cref="BulletFlights"/>) instead of striking at once.</summary>
+    public bool ballistic;
+    /// <summary>The air's motion, m/s, that carries flying bullets.</summary>
+    public Vector3 wind;
+    public BulletFlights? flights;
     /// <summary>The gun is down while the player uses something else (binoculars): no firing, scope, reload or change.</summary>
     public bool lowered;
     /// <summary>The view's field of view while the gun is lowered, degrees.</summary>
@@ -207,7 +212,8 @@ public sealed class PlayerWeapons : Component
         var origin = AimOrigin;
         var direction = AimDirection;
         var muzzle = w.muzzle != null ? w.muzzle.position : origin;
-        if (ShotHandling.Shoot(origin, direction, w, shotMask, targetLayers, out var impact, out bool hitTarget))
+        if (ballistic && flights != null) flights.Launch(origin, direction, w, wind, shotMask, targetLayers);
+        else if (ShotHandling.Shoot(origin, direction, w, shotMask, targetLayers, out var impact, out bool hitTarget))
         {
             if (hitTarget) player?.HitSomething();
             effects?.ShowImpact(impact.point, impact.normal);
