@@ -13,6 +13,8 @@ namespace Varnokai.Game;
 public sealed class WindAndDrop : HudPart
 {
     public static readonly float[] MarkRanges = [100f, 200f, 300f];
+    /// <summary>Least room between two hold-over marks, reference pixels.</summary>
+    const float MarkGap = 14f;
 
     public GameObject? windChip, dropReadout;
     public Text? windText, dropText;
@@ -25,7 +27,7 @@ public sealed class WindAndDrop : HudPart
         if (windChip != null && windChip.activeSelf != realistic) windChip.SetActive(realistic);
         bool scoped = realistic && hud.scopeOverlayShowing;
         if (dropReadout != null && dropReadout.activeSelf != scoped) dropReadout.SetActive(scoped);
-        foreach (var m in marks) if (m.gameObject.activeSelf != scoped) m.gameObject.SetActive(scoped);
+        if (!scoped) foreach (var m in marks) if (m.gameObject.activeSelf) m.gameObject.SetActive(false);
         if (!realistic || weapons!.current is not { } gun || hud.FpsCamera is not { } eye) return;
 
         var view = eye.transform;
@@ -34,11 +36,18 @@ public sealed class WindAndDrop : HudPart
         if (!scoped) return;
 
         float pixelsPerMil = Canvas.ReferenceHeight / 2f / MathF.Tan(eye.fieldOfView * MathF.PI / 360f) / 1000f;
-        // The interface's y runs down the screen: a mark sits below the centre by the drop.
+        // The interface's y runs down the screen: a mark sits below the centre by the drop. At a wide view the
+        // marks would pile up on the centre; one shows only clear of the one above it.
+        float above = 0f;
         for (int i = 0; i < marks.Length && i < MarkRanges.Length; i++)
         {
             var (drop, drift) = Mils(gun, cross, MarkRanges[i]);
-            marks[i].anchoredPosition = new Vector2(drift * pixelsPerMil, drop * pixelsPerMil);
+            float y = drop * pixelsPerMil;
+            bool clear = y - above >= MarkGap;
+            if (marks[i].gameObject.activeSelf != clear) marks[i].gameObject.SetActive(clear);
+            if (!clear) continue;
+            marks[i].anchoredPosition = new Vector2(drift * pixelsPerMil, y);
+            above = y;
         }
         if (dropText != null)
             dropText.text = RangeFinder.Measure(view, weapons.shotMask) is { } d ? Holds(Mils(gun, cross, d)) : "";
