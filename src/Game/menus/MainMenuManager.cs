@@ -336,6 +336,8 @@ public sealed class MainMenuManager : Component
 
     public void ShowGunMenu() => showMenu(MenuNames.GUN_MENU);
 
+    public void ShowTrophyRoom() => showMenu(MenuNames.TROPHY_ROOM);
+
     public void BackToStartMenu() => showMenu(MenuNames.MAIN_MENU);
 
     public void ShowSurvivalLockInfo() => Show(survivalModeInfo);

@@ -26,9 +26,10 @@ internal static class MainScreen
         menu.mainMenuClickImage = hint.gameObject;
 
         var row = new Vector2(0.5f, 0.6f);
-        ScreenKit.Action(screen, "ModesBtn", "MODES", row, new(-230, 0), new(210, 56), menu, nameof(MainMenuManager.ShowMaps));
-        ScreenKit.Action(screen, "GunsBtn", "GUNS", row, Vector2.Zero, new(210, 56), menu, nameof(MainMenuManager.ShowGunMenu));
-        ScreenKit.Action(screen, "SettingsBtn", "SETTINGS", row, new(230, 0), new(210, 56), menu, nameof(MainMenuManager.openSettings));
+        ScreenKit.Action(screen, "ModesBtn", "MODES", row, new(-345, 0), new(210, 56), menu, nameof(MainMenuManager.ShowMaps));
+        ScreenKit.Action(screen, "GunsBtn", "GUNS", row, new(-115, 0), new(210, 56), menu, nameof(MainMenuManager.ShowGunMenu));
+        ScreenKit.Action(screen, "TrophiesBtn", "TROPHIES", row, new(115, 0), new(210, 56), menu, nameof(MainMenuManager.ShowTrophyRoom));
+        ScreenKit.Action(screen, "SettingsBtn", "SETTINGS", row, new(345, 0), new(210, 56), menu, nameof(MainMenuManager.openSettings));
 
         var modes = new Vector2(0.5f, 0.72f);
         var size = new Vector2(270, 70);
