@@ -20,6 +20,10 @@ public sealed class LandDefinition
     public required Func<LandTerrain, IReadOnlyList<PlayerSpawn>> sites;
     public required Func<LandTerrain, IReadOnlyList<PlayerSpawn>, LandScenery> scenery;
     public required Func<LandTerrain, LandScenery, LandGround> ground;
+    /// <summary>The ground the mission panel's animal previews stand on.</summary>
+    public Color turf = ObjectiveCameraBuilder.Turf;
+    /// <summary>The land is an island: open sea round the terrain's grid out to the horizon.</summary>
+    public bool sea;
     /// <summary>Hunting areas besides those of the spawns, such as a tutorial's stand.</summary>
     public Func<LandTerrain, IEnumerable<HuntArea>> stands = _ => [];
     /// <summary>Whether rain comes some days; the sea has no weather.</summary>
@@ -31,7 +35,7 @@ public sealed class LandDefinition
     /// <summary>The land's levels by mode; each mode's whole table is the rows of every land, by number.</summary>
     public IReadOnlyDictionary<MConstants.GAME_MODES, IReadOnlyList<LevelRow>> levels = new Dictionary<MConstants.GAME_MODES, IReadOnlyList<LevelRow>>();
     /// <summary>What plays on the land once its ground is laid: the player, the levels of its tables and the HUD, unless the land has a game of its own.</summary>
-    public Func<LandDefinition, (LevelsManager levels, HudMenuManager hud)> placeHunt = land => HuntingLevelScene.Place(() => LandLevels.Place(land));
+    public Func<LandDefinition, (LevelsManager levels, HudMenuManager hud)> placeHunt = land => HuntingLevelScene.Place(() => LandLevels.Place(land), land.turf);
 
     Lazy<LandTerrain>? madeTerrain;
     Lazy<IReadOnlyList<PlayerSpawn>>? madeSites;

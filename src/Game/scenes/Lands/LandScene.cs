@@ -67,7 +67,7 @@ public static class LandScene
         var weather = new GameObject("Weather").AddComponent<WeatherEffcetManager>();
         weather.clearDaySkyBox = clearSky;
         weather.rainyDaySkyBox = look.RainySky(land.name);
-        weather.rainEffect = WeatherEffects.Rain(look.Overcast, look.rainStreak);
+        weather.rainEffect = look.sandstorm ? WeatherEffects.Sand(look.Overcast, look.rainStreak) : WeatherEffects.Rain(look.Overcast, look.rainStreak);
         weather.clearDayEffect = WeatherEffects.Motes(night);
         return world;
     }
@@ -77,9 +77,23 @@ public static class LandScene
     {
         var look = land.Look(night);
         var ground = Ground(world, land.name, meshes, look.landTint);
-        if (meshes.water != null) Place(world, "Water", meshes.water, new Material { name = $"{land.name} water", color = look.waterTint }, 0);
+        var water = new Material { name = $"{land.name} water", color = look.waterTint };
+        if (meshes.water != null) Place(world, "Water", meshes.water, water, 0);
+        if (meshes.sea != null) Place(world, "Water (sea)", meshes.sea, water, 0);
         Scenery(world, land.name, meshes, look.landTint);
+        if (night) Fires(world, land.Scenery.Campfires);
         return ground;
+    }
+
+    static Mesh? flames;
+
+    /// <summary>A fire over each of the land's fire pits, unlit so it glows in the dark.</summary>
+    static void Fires(GameObject world, IReadOnlyList<Vector3> fires)
+    {
+        if (fires.Count == 0) return;
+        flames ??= DesertProps.Flames();
+        var glow = new Material { name = "Fire", color = Color.white, unlit = true };
+        foreach (var at in fires) Place(world, "Campfire", flames, glow, PropModels.StoneLayer).transform.position = at;
     }
 
     /// <summary>The level camera: tagged "MainCamera", at an eye point looking at a target, with the level's draw distances.</summary>
@@ -147,7 +161,7 @@ public static class LandScene
     {
         public readonly Mesh[] ground, backdrop;
         public readonly int chunksPerSide;
-        public readonly Mesh? water;
+        public readonly Mesh? water, sea;
         public readonly List<(int layer, Mesh mesh)> scenery = new();
 
         static readonly Dictionary<LandDefinition, Task<LandMeshes>> making = new();
@@ -183,6 +197,7 @@ public static class LandScene
                 else merged[i - backdrop.Length] = Merge(cells[i - backdrop.Length].props, land.name);
             });
             water = Water.Surface(-terrain.halfSize, -terrain.halfSize, terrain.resolution - 1, terrain.cellSize, terrain.waterLevel, terrain.SampleHeight);
+            if (land.sea) sea = Water.Sea(terrain.halfSize, terrain.halfSize + surface.BackdropReach, terrain.cellSize * 6f, terrain.waterLevel);
             for (int i = 0; i < cells.Count; i++) this.scenery.Add((cells[i].layer, merged[i]));
         }
 

@@ -6,6 +6,8 @@ namespace Varnokai.Game;
 public enum PropKind
 {
     Pine, FarPine, Broadleaf, Boulder, Slab, Stone, Bush, Reeds, Grass, Flowers,
+    Cactus, DeadTree, Bones, RedBoulder, RedStone, FirePit,
+    Acacia, Baobab, TermiteMound, DryGrass, Palm,
     Coral, BrainCoral, SeaFan, Kelp, SeaRock, RockArch, Wreck,
     Ruin, Sandbags, Watchtower, Fence, Crates,
 }

@@ -103,7 +103,7 @@ public sealed class LevelsPlacement
         var attacks = level.animalAttackMission ? Group(level.escapeAttackMission ? "EscapePaths" : "AttackPaths", go.transform) : null;
         float length = 0f;
         foreach (var kind in row.targets) length = MathF.Max(length, BodyLength(Template(kind)));
-        var seats = Seats(home, row.targets.Length, length);
+        var seats = Seats(home, row.targets.Length, length, level.animalAttackMission && !level.escapeAttackMission);
         for (int k = 0; k < row.targets.Length; k++)
         {
             var template = Template(row.targets[k]);
@@ -147,12 +147,15 @@ public sealed class LevelsPlacement
         throw new ArgumentException($"no hunting area {name}", nameof(name));
     }
 
-    /// <summary>Which area each animal walks in, and its place among those sharing it: the home area fills first, then its spawn's next ones.</summary>
-    List<(HuntArea area, int slot, int slots)> Seats(HuntArea home, int count, float bodyLength)
+    /// <summary>
+    /// Which area each animal walks in, and its place among those sharing it: the home area fills first, then its
+    /// spawn's next ones (in a charging level only those a charge can cross without swimming).
+    /// </summary>
+    List<(HuntArea area, int slot, int slots)> Seats(HuntArea home, int count, float bodyLength, bool charging)
     {
         var order = new List<HuntArea> { home };
         foreach (var a in areas)
-            if (a.spawn == home.spawn && a != home && !a.stand) order.Add(a);
+            if (a.spawn == home.spawn && a != home && !a.stand && (!charging || paths.Charge(a.centre, home.spawnGround) != null)) order.Add(a);
         var taken = new int[order.Count];
         int left = count;
         for (int i = 0; i < order.Count && left > 0; i++)

@@ -17,13 +17,15 @@ public static class ObjectiveCameraBuilder
     const float FieldOfView = 36f;
     static readonly Vector3 KeyLightAngles = new(35f, 40f, 0f);
 
-    static readonly Color Turf = Color.FromHex("#6E9A48"), Soil = Color.FromHex("#5A4632");
+    /// <summary>GreenLand's turf, the ground the previews stand on unless the land has its own.</summary>
+    public static readonly Color Turf = Color.FromHex("#6E9A48");
+    static readonly Color Soil = Color.FromHex("#5A4632");
     const float PlinthDepth = 0.3f;
-    static Mesh? plinth;
+    static readonly Dictionary<Color, Mesh> plinths = new();
     static Material? plinthMaterial;
 
-    /// <summary>The inactive camera object: the mission panel shows it and hides it again.</summary>
-    public static ObjectiveCameraScript Build()
+    /// <summary>The inactive camera object: the mission panel shows it and hides it again. Its previews stand on clods of <paramref name="turf"/>.</summary>
+    public static ObjectiveCameraScript Build(Color? turf = null)
     {
         var (go, camera, thermal, organs, stage) = Rig("ObjectiveCamera");
         go.transform.localPosition = DefaultPosition;
@@ -36,7 +38,7 @@ public static class ObjectiveCameraBuilder
         {
             var model = AnimalModels.Build(kind);
             model.transform.SetParent(stage.transform, false);
-            if (!model.isFlyingAnimal) Plinth(model);
+            if (!model.isFlyingAnimal) Plinth(model, turf ?? Turf);
             stage.previews.Add(model);
             script.Preview(kind) = model.gameObject;
         }
@@ -122,7 +124,7 @@ public static class ObjectiveCameraBuilder
     }
 
     /// <summary>An oval of turf under a walker's feet, so it does not float in the sky; the preview is framed with it.</summary>
-    static void Plinth(AnimalModel model)
+    static void Plinth(AnimalModel model, Color turf)
     {
         var size = model.localBounds.size;
         float margin = 0.15f * MathF.Max(size.X, size.Z);
@@ -134,13 +136,14 @@ public static class ObjectiveCameraBuilder
         go.transform.SetParent(model.transform, false);
         go.transform.localPosition = centre;
         go.transform.localScale = new Vector3(across, across, along);
-        go.AddComponent<MeshFilter>().sharedMesh = plinth ??= PlinthMesh();
+        if (!plinths.TryGetValue(turf, out var mesh)) plinths[turf] = mesh = PlinthMesh(turf);
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
         go.AddComponent<MeshRenderer>().sharedMaterial = plinthMaterial ??= new Material { name = "Plinth" };
     }
 
     /// <summary>A rough clod of unit radius, its turf top at y 0.</summary>
-    static Mesh PlinthMesh() => new MeshBuilder()
+    static Mesh PlinthMesh(Color turf) => new MeshBuilder()
         .Lathe(stackalloc Vector2[] { new(0.5f, -PlinthDepth), new(0.92f, -0.14f), new(1f, -0.07f) }, 11, Soil)
-        .Lathe(stackalloc Vector2[] { new(1f, -0.07f), new(1f, 0f) }, 11, Turf)
+        .Lathe(stackalloc Vector2[] { new(1f, -0.07f), new(1f, 0f) }, 11, turf)
         .ToMesh("Plinth");
 }
