@@ -12,8 +12,8 @@ namespace Varnokai.Game;
 /// </summary>
 public sealed class TrophyRoom : Component
 {
-    /// <summary>Every kind is shown at about this length on the stand, metres.</summary>
-    public const float ShownLength = 1.7f;
+    /// <summary>Every kind is shown within this length and height on the stand, metres, so each fills the view alike.</summary>
+    public const float ShownLength = 1.3f, ShownHeight = 0.8f;
 
     public List<Button> rows = new();
     public Text? emptyText, kindText, takenText, bestText;
@@ -75,7 +75,7 @@ public sealed class TrophyRoom : Component
         var go = model.gameObject;
         go.transform.SetParent(holder, false);
         var size = model.localBounds.size;
-        float scale = ShownLength / MathF.Max(0.1f, MathF.Max(size.X, MathF.Max(size.Y, size.Z)));
+        float scale = MathF.Min(ShownLength / MathF.Max(0.1f, MathF.Max(size.X, size.Z)), ShownHeight / MathF.Max(0.1f, size.Y));
         go.transform.localScale = new Vector3(scale);
         go.transform.localPosition = new Vector3(0f, 0.04f - model.localBounds.min.Y * scale, -model.localBounds.center.Z * scale);
         return models[kind] = go;
