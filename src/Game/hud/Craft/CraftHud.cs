@@ -27,7 +27,8 @@ internal static class CraftHud
         readout.gameObject.SetActive(false);
 
         var meter = Node(canvas, "BreathMeter", Anchor.Center, new Vector2(0f, 200f), new Vector2(240f, 44f));
-        Label(meter, "Caption", "HOLD BREATH  CTRL", 15, Anchor.Top, new Vector2(0f, 8f), new Vector2(240f, 18f), color: UiStyle.TextColor, bold: true);
+        var caption = Label(meter, "Caption", "", 15, Anchor.Top, new Vector2(0f, 8f), new Vector2(240f, 18f), color: UiStyle.TextColor, bold: true);
+        KeyMark.On(caption, "HOLD BREATH  {HoldBreath}");
         range.breathFill = UiFactory.Bar(meter, "Air", Anchor.Bottom, new Vector2(0f, -10f), new Vector2(200f, 8f));
         range.breathMeter = meter.gameObject;
         meter.gameObject.SetActive(false);
@@ -81,7 +82,8 @@ internal static class CraftHud
             image.color = Color.black;
             image.raycastTarget = false;
         }
-        Label(view, "Hint", "BINOCULARS   B to lower", 18, Anchor.Bottom, new Vector2(0f, -60f), new Vector2(400f, 26f), color: UiStyle.TextColor, bold: true);
+        var hint = Label(view, "Hint", "", 18, Anchor.Bottom, new Vector2(0f, -60f), new Vector2(400f, 26f), color: UiStyle.TextColor, bold: true);
+        KeyMark.On(hint, "BINOCULARS   {Binoculars} to lower");
         view.gameObject.SetActive(false);
         return view.gameObject;
     }
