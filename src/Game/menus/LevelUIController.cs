@@ -96,8 +96,7 @@ public sealed class LevelUIController : Component
         starsText.text = stars == 0 ? "" : new string('★', stars) + new string('☆', HuntRecords.MaxStars - stars);
     }
 
-    /// <summary>No ad network runs on the desktop, so no video can open a level.</summary>
-    static bool RewardedVideoLoaded => false;
+    static bool RewardedVideoLoaded => AdsManager.instance.Alive() && AdsManager.instance!.isAdReady();
 
     void Look(bool normal, bool current, bool locked, bool video)
     {
