@@ -81,7 +81,8 @@ public sealed class GameStatics : IEngineSystem
         PromoDataController.Instance = null;
         Varnokai.Platform.Analytics.Analytics.service = Varnokai.Platform.Analytics.NoAnalytics.Instance;
         MainMenuManager.isGoToGrage = MainMenuManager.isModeScreen = MainMenuManager.FromKidsMode = MainMenuManager.FromProMode = false;
-        OutOfCashMenu.isCarBuy = false;
+        OutOfCashMenu.isCarBuy = OutOfCashMenu.isUpgrade = false;
+        HuntRecords.Reset();
         DailyClock.Now = () => DateTime.Now;
         RateUIMenuManager.ResetRun();
         TesterBuild.Reset();
