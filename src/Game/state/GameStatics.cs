@@ -88,6 +88,7 @@ public sealed class GameStatics : IEngineSystem
         TesterBuild.Reset();
         KitHooks.Reset();
         AudioListener.volume = 1f;
+        LandScenery.densityScale = 1f;
         PlayerOptions.Forget();
         Cursor.lockState = CursorLockMode.None;
         Cursor.visible = true;

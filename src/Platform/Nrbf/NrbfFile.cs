@@ -23,7 +23,7 @@ public static class NrbfFile
     public static T Read<T>(string path, NrbfReader reader) where T : class
     {
         var bytes = DataFile.Read(path, MaxBytes) ?? throw new FileNotFoundException("no such file", path);
-        return reader.Read<T>(new MemoryStream(bytes, writable: false));
+        return reader.Read<T>(bytes);
     }
 
     /// <summary>
