@@ -40,6 +40,14 @@ public static class AnimalSounds
         (Voice.Grunt, 0.6f, Weight.Heavy),    // Triceratops
         (Voice.Screech, 0.6f, Weight.Medium), // Velociraptor
         (Voice.Grunt, 0.65f, Weight.Heavy),   // Ankylosaurus
+        // Fish are heard only out of the water (the underwater scene plays no animal sound).
+        (Voice.Grunt, 0.5f, Weight.Heavy),    // shark
+        (Voice.Grunt, 0.5f, Weight.Heavy),    // hammerhead
+        (Voice.Grunt, 1.2f, Weight.Light),    // barracuda
+        (Voice.Grunt, 0.8f, Weight.Medium),   // grouper
+        (Voice.Grunt, 1f, Weight.Medium),     // tuna
+        (Voice.Grunt, 0.6f, Weight.Heavy),    // mantaRay
+        (Voice.Grunt, 0.7f, Weight.Medium),   // swordfish
     ];
 
     static readonly Dictionary<(Voice, float, bool), AudioClip> voices = new();
@@ -71,6 +79,8 @@ public static class AnimalSounds
             // A cry is the call cut short, a little higher and pushed harder.
             var samples = Paint(voice, cry ? pitch * 1.15f : pitch, cry ? 0.45f : 1f, new System.Random((int)voice * 31 + (cry ? 7 : 0)));
             clip = Clip($"{voice}{pitch:0.00}{(cry ? "Cry" : "Call")}", samples);
+            // A call gives an animal away: subtitles name it and where it came from.
+            if (!cry) clip.caption = voice.ToString().ToLowerInvariant();
             voices[key] = clip;
         }
         return clip;
