@@ -38,7 +38,7 @@ public sealed class SoakBench : IBenchmark
         var waves = WaveDataController.Instance ?? throw new InvalidOperationException("the survival scene has no waves");
         int lastWave = waves.Waves.Count - 1;
 
-        Console.WriteLine($"  {"frames at 1/60 s",-17} {"game clock s",12} {"wave",5} {"repeats",8} {"kills",6} {"objects",8} {"GC heap MiB",12} {"working set MiB",16}");
+        Console.WriteLine($"  {"frames at 1/60 s",-17} {"game clock s",12} {"wave",5} {"repeats",8} {"kills",6} {"objects",8} {"GC heap MiB",12} {"GC committed MiB",17} {"working set MiB",16}");
         // Made whole at the start, so that the record of frame times does not itself grow the heap being watched.
         var frameMs = new double[(long)(SampleMinutes[^1] * 60 / Step)];
         long frames = 0;
@@ -66,7 +66,7 @@ public sealed class SoakBench : IBenchmark
             }
             long heap = GC.GetTotalMemory(forceFullCollection: true);
             long workingSet = Process.GetCurrentProcess().WorkingSet64;
-            Console.WriteLine($"  {minutes + " min (" + frames + ")",-17} {Time.time,12:F0} {waves.WaveId + 1,5} {Repeats(),8} {hud.killCount,6} {GameLoop.AllObjects.Count,8} {heap / 1048576.0,12:F1} {workingSet / 1048576.0,16:F1}");
+            Console.WriteLine($"  {minutes + " min (" + frames + ")",-17} {Time.time,12:F0} {waves.WaveId + 1,5} {Repeats(),8} {hud.killCount,6} {GameLoop.AllObjects.Count,8} {heap / 1048576.0,12:F1} {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0,17:F1} {workingSet / 1048576.0,16:F1}");
         }
         Array.Sort(frameMs);
         Console.WriteLine($"  frames {frames}, highest wave {highestWave + 1} of {waves.Waves.Count} (WaveId {highestWave}), last wave repeated {Repeats()} times, kills {hud.killCount}");
