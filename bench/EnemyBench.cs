@@ -40,26 +40,7 @@ public sealed class EnemyBench : IBenchmark
         var player = PlayerRig.Create(Vector3.Zero, 0f, GunCatalogue.Designs, [6, 1], 6);
         player.hitPoints = player.maxHitPoints = 1e9f;
 
-        for (int i = 0; i < soldiers; i++)
-        {
-            float a = i * MathF.Tau / soldiers, r = 60f + 140f * (i % 7) / 6f;
-            var at = new Vector3(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r);
-            switch (i % 5)
-            {
-                case 0: Enemies.KnifeFighter(at); break;
-                case 1: Enemies.Rifleman(at); break;
-                case 2: Enemies.Bomber(at, 0f); break;
-                case 3: Enemies.GunnerPost(at, a * 180f / MathF.PI + 180f); break;
-                default: Enemies.Drone([at + new Vector3(-8f, 8f, 0f), at + new Vector3(8f, 8f, 0f), at + new Vector3(0f, 8f, 12f)]); break;
-            }
-        }
-        for (int i = 0; i < helicopters; i++)
-        {
-            float a = i * MathF.Tau / Math.Max(1, helicopters);
-            var at = new Vector3(MathF.Sin(a) * 150f, 40f, MathF.Cos(a) * 150f);
-            if (i % 2 == 0) Enemies.AttackHelicopter(at);
-            else Enemies.AttackHelicopter(at, [at, at + new Vector3(60f, 0f, 0f), at + new Vector3(60f, 0f, 60f), at + new Vector3(0f, 0f, 60f)]);
-        }
+        Place(Vector3.Zero, soldiers, helicopters);
 
         for (int i = 0; i < WarmUp; i++) GameLoop.Frame(1.0 / 60);
         var ms = new double[Measured];
@@ -77,5 +58,33 @@ public sealed class EnemyBench : IBenchmark
         Console.WriteLine($"  allocated over {Measured} frames: {allocated / 1024} KiB");
         GameLoop.Reset();
         Debug.console = true;
+    }
+
+    /// <summary>
+    /// Soldiers of every ground kind in rings 60 to 200 m round <paramref name="centre"/>, and attack helicopters
+    /// 150 m out, every other one following the player and the rest flying a square.
+    /// </summary>
+    public static void Place(Vector3 centre, int soldiers, int helicopters)
+    {
+        for (int i = 0; i < soldiers; i++)
+        {
+            float a = i * MathF.Tau / soldiers, r = 60f + 140f * (i % 7) / 6f;
+            var at = centre + new Vector3(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r);
+            switch (i % 5)
+            {
+                case 0: Enemies.KnifeFighter(at); break;
+                case 1: Enemies.Rifleman(at); break;
+                case 2: Enemies.Bomber(at, 0f); break;
+                case 3: Enemies.GunnerPost(at, a * 180f / MathF.PI + 180f); break;
+                default: Enemies.Drone([at + new Vector3(-8f, 8f, 0f), at + new Vector3(8f, 8f, 0f), at + new Vector3(0f, 8f, 12f)]); break;
+            }
+        }
+        for (int i = 0; i < helicopters; i++)
+        {
+            float a = i * MathF.Tau / Math.Max(1, helicopters);
+            var at = centre + new Vector3(MathF.Sin(a) * 150f, 40f, MathF.Cos(a) * 150f);
+            if (i % 2 == 0) Enemies.AttackHelicopter(at);
+            else Enemies.AttackHelicopter(at, [at, at + new Vector3(60f, 0f, 0f), at + new Vector3(60f, 0f, 60f), at + new Vector3(0f, 0f, 60f)]);
+        }
     }
 }

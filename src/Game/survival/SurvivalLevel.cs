@@ -14,7 +14,7 @@ public sealed class SurvivalLevel : Component, IHuntStage
     public bool continuosRunningMission;
     public float animalShotRadius;
     public int runPointsLimit;
-    /// <summary>Every animal this stage has made; destroyed ones stay as dead references.</summary>
+    /// <summary>The animals this stage has made since it last came round; emptied as the ring moves on from it.</summary>
     public List<GameObject> _animalsList = new();
 
     bool IHuntStage.continuosRunningMission => continuosRunningMission;

@@ -77,8 +77,11 @@ public sealed class SurvivalLevelsManager : Component, IFirstPersonView, IHuntSt
 
         int previous = currentSurvivalLevel == 0 ? MConstants.SurvivalMaxLevels - 1 : currentSurvivalLevel - 1;
         if (previous >= survivalLevels.Count) return;
-        foreach (var animal in survivalLevels[previous]._animalsList)
+        var left = survivalLevels[previous]._animalsList;
+        foreach (var animal in left)
             if (animal.Alive()) Destroy(animal, 0.2f);
+        // Forgotten too: kept, every round of the ring would hold on to the whole of each animal it made.
+        left.Clear();
     }
 
     public void ReleaseSprint()

@@ -93,12 +93,14 @@ public abstract class Tween
 
     internal void Update(float scaledDelta, float unscaledDelta)
     {
-        if (!isActive || !playing || isComplete) return;
+        if (!isActive) return;
+        // Looked at before the pause: a paused tween whose target is gone would stay in the loop, holding it, forever.
         if (target is not null && target.destroying)
         {
             isActive = false;
             return;
         }
+        if (!playing || isComplete) return;
         float dt = (ignoreTimeScale ? unscaledDelta : scaledDelta) * scale;
         if (delayLeft > 0f)
         {

@@ -70,7 +70,7 @@ public sealed class SurvivalStagesTests : HuntTest
         ring.manager.StartNextLevel();
         Assert.Equal(4, ring.manager.currentSurvivalLevel);
         Seconds(2.6);
-        var fifth = ring.Stage(4)._animalsList;
+        var fifth = ring.Stage(4)._animalsList.ToList();
         Assert.Equal(2, fifth.Count);
 
         ring.manager.StartNextLevel();
@@ -82,6 +82,8 @@ public sealed class SurvivalStagesTests : HuntTest
         Assert.Equal(before + 2, ring.Stage(0)._animalsList.Count);
         Seconds(2.0);
         Assert.All(fifth, animal => Assert.False(animal.Alive()));
+        // The stage lets go of them, or an endless game would keep every animal it ever made.
+        Assert.Empty(ring.Stage(4)._animalsList);
     }
 
     [Fact]

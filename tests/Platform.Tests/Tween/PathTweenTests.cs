@@ -120,16 +120,22 @@ public class PathTweenTests : TweenTest
         var a = Tweens.Path(killed, L, 1f).OnComplete(() => completions++);
         var b = Tweens.Path(gone, L, 1f).OnComplete(() => completions++);
         var c = Tweens.LocalRotate(spun, new Vector3(0, 0, 360), 1f, RotateMode.FastBeyond360).SetLoops(-1);
+        // Paused when its target goes (an animal grazing at a path point): kept, it would hold the whole animal for good.
+        var pausedGone = Mover();
+        var d = Tweens.Path(pausedGone, L, 1f).SetTarget(pausedGone);
         Seconds(0.25);
         var stopAt = killed.position;
         a.Kill();
+        d.Pause();
         EngineObject.Destroy(gone.gameObject);
+        EngineObject.Destroy(pausedGone.gameObject);
         Tweens.Kill(spun.gameObject);
         Seconds(2);
         Near(stopAt, killed.position);
         Assert.False(a.isActive);
         Assert.False(b.isActive);
         Assert.False(c.isActive);
+        Assert.False(d.isActive);
         Assert.Equal(0, completions);
         Assert.Equal(0, TweenSystem.Instance.activeCount);
     }
