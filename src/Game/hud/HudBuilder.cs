@@ -234,17 +234,8 @@ public static class HudBuilder
         hud.zoomBtn = ControlChip(canvas, "ZoomBtn", "RMB", "SCOPE", At(1, 0), ControlNames.Zoom);
         hud.reloadBtn = ControlChip(canvas, "ReloadBtn", "R", "RELOAD", At(2, 0), ControlNames.Reload);
         hud.changeGunBtn = ControlChip(canvas, "ChangeGunBtn", "Q", "GUN", At(0, 1), ControlNames.ChangeGun);
-        // The attention pulse grows the button about its middle, and by less than the gap to its neighbours.
-        var chip = new Vector2(ChipWidth, ChipHeight);
-        hud.changeGunBtn.GetComponent<RectTransform>()!.SetAnchor(Anchor.BottomRight, At(0, 1) - chip / 2f, chip, Anchor.Center);
-        var attention = hud.changeGunBtn.AddComponent<TweenAnimation>();
-        attention.animationType = TweenAnimationType.PulseScale;
-        float pulse = 1.8f * Gap / ChipWidth;
-        attention.amount = new Vector3(pulse, pulse, 0f);
-        attention.duration = 0.7f;
-        attention.loops = -1;
-        attention.autoPlay = false;
-        hud.changeGunAttention = attention;
+        hud.changeGunAttention = Attention(hud.changeGunBtn, At(0, 1));
+        hud.ThrowGrenadeButton = Attention(ControlChip(canvas, "GrenadeBtn", "G", "GRENADE", At(3, 0), ControlNames.Grenade), At(3, 0));
 
         var thermal = Chip(canvas, "ThermalBtn", "T", "THERMAL", Anchor.BottomRight, At(1, 1));
         thermal.onClick.AddPersistent(hud, nameof(HudMenuManager.ActivateThermalView));
@@ -271,6 +262,21 @@ public static class HudBuilder
         var run = Node(overlay, SniperMission.RunButtonName, Anchor.Left, new Vector2(150f, 0f), new Vector2(150f, 36f));
         KeyBadge(run, "Shift", Vector2.Zero);
         Label(run, "Text", "RUN", 16, Anchor.Left, new Vector2(70f, 0f), new Vector2(80f, 30f), TextAnchor.MiddleLeft, UiStyle.TextDim, bold: true);
+    }
+
+    /// <summary>A button's attention pulse: it grows about its middle, and by less than the gap to its neighbours.</summary>
+    static TweenAnimation Attention(GameObject button, Vector2 position)
+    {
+        var chip = new Vector2(ChipWidth, ChipHeight);
+        button.GetComponent<RectTransform>()!.SetAnchor(Anchor.BottomRight, position - chip / 2f, chip, Anchor.Center);
+        var attention = button.AddComponent<TweenAnimation>();
+        attention.animationType = TweenAnimationType.PulseScale;
+        float pulse = 1.8f * Gap / ChipWidth;
+        attention.amount = new Vector3(pulse, pulse, 0f);
+        attention.duration = 0.7f;
+        attention.loops = -1;
+        attention.autoPlay = false;
+        return attention;
     }
 
     static GameObject ControlChip(Canvas canvas, string name, string key, string caption, Vector2 position, string control, bool primary = false)

@@ -45,5 +45,8 @@ public sealed record LevelRow(
     /// <summary>Where the level plays, as the level-selection screen names its environments.</summary>
     public LevelUIController.LevelModeName environment { get; init; } = LevelUIController.LevelModeName.TwistingWilds;
 
+    /// <summary>The poachers' raid of the level, whose enemies count towards its kills beside any target animals.</summary>
+    public Raid? raid { get; init; }
+
     public bool Has(Challenge c) => (challenge & c) == c;
 }

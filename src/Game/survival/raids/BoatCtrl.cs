@@ -1,5 +1,6 @@
 using Varnokai.Engine;
 using Varnokai.Platform.Minimap;
+using Varnokai.Platform.Tween;
 
 namespace Varnokai.Game;
 
@@ -10,6 +11,10 @@ public sealed class BoatCtrl : Component
 
     public List<GameObject> Boat_Enemy = new();
     public List<MinimapMarker> Boat_EnemyIcon = new();
+    /// <summary>Its run to the escape point, under way while the boat is switched on.</summary>
+    public PathTween? drivePath;
+
+    protected override void OnEnable() => drivePath?.Play();
 
     protected override void Start()
     {

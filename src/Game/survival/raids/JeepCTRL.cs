@@ -45,7 +45,13 @@ public sealed class JeepCTRL : Component, IShotTarget, IExplosionTarget
 
     Rigidbody? frame => GetComponent<Rigidbody>();
 
-    protected override void OnEnable() => StartCoroutine(Announce());
+    protected override void OnEnable()
+    {
+        if (IsjeepExploed || tANK) return;
+        drivePath?.Play();
+        foreach (var tire in Tires) tire.Play();
+        StartCoroutine(Announce());
+    }
 
     protected override void Start()
     {
@@ -171,6 +177,8 @@ public sealed class JeepCTRL : Component, IShotTarget, IExplosionTarget
         foreach (var soldier in Enemes_AI)
         {
             soldier.transform.SetParent(null, true);
+            // Off the vehicle on his feet, however it leant.
+            soldier.transform.rotation = Rotation.Euler(0f, soldier.transform.eulerAngles.Y, 0f);
             soldier.SetActive(true);
         }
         foreach (var rider in Enemies_Dummies) rider.SetActive(false);
