@@ -78,8 +78,9 @@ public static class RaidPlacement
         var paint = new Material { name = raid.vehicle.ToString() };
         var body = Part(root.transform, "Body", design.body, Vector3.Zero, paint);
         var box = root.AddComponent<BoxCollider>();
-        box.size = design.size;
-        box.center = new Vector3(0f, design.size.Y / 2f, 0f);
+        // A boat's crew stands on its deck: the hull alone is solid.
+        box.size = design.floats ? design.size with { Y = 0.55f } : design.size;
+        box.center = new Vector3(0f, box.size.Y / 2f, 0f);
         var frame = root.AddComponent<Rigidbody>();
         frame.mass = 1500f;
         frame.isKinematic = true;
