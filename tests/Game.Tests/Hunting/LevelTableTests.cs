@@ -7,7 +7,7 @@ namespace Varnokai.Game.Tests.Hunting;
 public class LevelTableTests : HuntTest
 {
     /// <summary>Flat ground 5 m up with a round lake in the middle: four spawns round it, three areas each.</summary>
-    sealed class Ground : IHuntGround
+    internal sealed class Ground : IHuntGround
     {
         public float Height(float x, float z) => IsUnderWater(x, z) ? -1f : 5f;
         public bool IsUnderWater(float x, float z) => x * x + z * z < 40f * 40f;
@@ -18,7 +18,7 @@ public class LevelTableTests : HuntTest
 
     static readonly Ground ground = new();
 
-    static List<HuntArea> Areas()
+    internal static List<HuntArea> Areas()
     {
         string[][] names =
         [

@@ -40,7 +40,7 @@ public static class GreenLandRaids
     public static readonly Raid PineRidge = new(RaidKind.ThrowerRidge)
     {
         guards = [new(-28f, -160f), new(-24f, -150f)],
-        catchPoint = new(2f, -172f), gunnerPost = new(-18f, -142f),
+        catchPoint = new(2f, -172f), gunnerPost = new(-40f, -136f),
     };
 
     /// <summary>Three groups of three across the south meadow, one after another.</summary>

@@ -43,7 +43,8 @@ public sealed class JeepCTRL : Component, IShotTarget, IExplosionTarget
 
     static readonly WaitForSeconds one = new(1f), two = new(2f), three = new(3f);
 
-    Rigidbody? frame => GetComponent<Rigidbody>();
+    /// <summary>The vehicle's own body: kinematic while it drives, loose while it coasts or burns.</summary>
+    public Rigidbody? frame => GetComponent<Rigidbody>();
 
     protected override void OnEnable()
     {

@@ -17,7 +17,7 @@ public sealed class SmokeIntanition : Component
     public AudioSource? audioSkidMarks;
     public List<ParticleSystem> wheelParticles = new();
 
-    static readonly WaitForSeconds soundDelay = new(SoundDelay), smokeTime = new(SmokeSeconds);
+    static readonly WaitForSeconds soundDelay = new(SoundDelay), restOfSmoke = new(SmokeSeconds - SoundDelay);
 
     protected override void Awake()
     {
@@ -47,7 +47,7 @@ public sealed class SmokeIntanition : Component
             audioSkidMarks.volume = 1f;
             audioSkidMarks.Play();
         }
-        yield return smokeTime;
+        yield return restOfSmoke;
         foreach (var ps in wheelParticles) ps.Stop();
     }
 
