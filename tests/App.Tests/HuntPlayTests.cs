@@ -31,7 +31,7 @@ public class HuntPlayTests : IDisposable
     GameProcess.Result Play(int level, string script) =>
         GameProcess.Run(["--headless", "--fixed-step", "--data-dir", scratch.DataDir, "--script", scratch.Script(script), .. Level(level)]);
 
-    static void Passed(GameProcess.Result run)
+    internal static void Passed(GameProcess.Result run)
     {
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.Matches(@"\d+ passed, 0 failed", run.Output);
@@ -44,7 +44,7 @@ public class HuntPlayTests : IDisposable
         """;
 
     /// <summary>Shots at the first target's heart until the level is won.</summary>
-    const string HeartShotsUntilWon = """
+    internal const string HeartShotsUntilWon = """
         repeat 12
         until expect MConstants.isPlayerWin true
         look-at @AnimalLocationDamage[bodyPart=Heart]#0
@@ -106,7 +106,7 @@ public class HuntPlayTests : IDisposable
             expect-active @HudMenuManager.bloodSplatterImg
             """ + Lost));
     }
-    static string? OnPath(string program) =>
+    internal static string? OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(dir => Path.Combine(dir, program)).FirstOrDefault(File.Exists);
 

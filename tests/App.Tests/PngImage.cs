@@ -84,4 +84,17 @@ internal sealed class PngImage
     }
 
     public int DistinctColours() => new HashSet<uint>(Pixels).Count;
+
+    /// <summary>The mean red, green and blue of the picture, 0–255.</summary>
+    public (float r, float g, float b) MeanColour()
+    {
+        double r = 0, g = 0, b = 0;
+        foreach (uint p in Pixels)
+        {
+            r += p >> 24;
+            g += p >> 16 & 255;
+            b += p >> 8 & 255;
+        }
+        return ((float)(r / Pixels.Length), (float)(g / Pixels.Length), (float)(b / Pixels.Length));
+    }
 }

@@ -71,7 +71,13 @@ public sealed class LevelsManager : Component, IFirstPersonView
         int index = MConstants.CurrentLevelNumber - 1;
         if (index < 0 || index >= Levels.Count) return;
         int n = (int)Levels[index].environmentNumber;
-        if (n < underwaterEnvironments.Count) underwaterEnvironments[n].SetActive(true);
+        // The table check keeps the number in range; scene data that slips past it leaves the scene's own water.
+        if (n < 0 || n >= underwaterEnvironments.Count)
+        {
+            Debug.LogError($"level {MConstants.CurrentLevelNumber} names underwater environment {n}, the scene has {underwaterEnvironments.Count}");
+            return;
+        }
+        underwaterEnvironments[n].SetActive(true);
         if (n < underwaterSkyboxes.Count) RenderSettings.skybox = underwaterSkyboxes[n];
     }
 

@@ -29,22 +29,23 @@ public sealed class EnviornmentSelectionMenu : Component
         }
         string? scene = id switch { 1 => MConstants.Env_1, 2 => MConstants.Env_2, 3 => MConstants.Env_3, _ => null };
         if (scene == null || !menuManger.BeginLoading()) return;
-        if (!ModeProgress.HasLevels(MConstants.CurrentGameMode)) ChooseCampaign(data);
+        if (Lands.OfScene(scene) is { } land && !LandLevels.Plays(land, MConstants.CurrentGameMode, MConstants.CurrentLevelNumber))
+            ChooseOwnMode(data, LandLevels.HomeMode(land));
         SceneManager.LoadScene(scene);
         OrvaneAnalyticsScript.Send("SelectEnviroment", ("Enviroment", id));
     }
 
     /// <summary>
-    /// A fresh run is in survival mode, which has no objective on a hunting ground: a ground chosen before any
-    /// hunting mode plays the campaign, at the level the player has reached, as level selection would brief it.
+    /// A fresh run is in survival mode, which has no objective on a hunting ground, and the current level of
+    /// another mode may play in another land: such a ground plays its own mode (GreenLand the campaign), at the
+    /// level the player has reached, as level selection would brief it.
     /// </summary>
-    static void ChooseCampaign(PlayerDataSerializeable data)
+    static void ChooseOwnMode(PlayerDataSerializeable data, Mode mode)
     {
-        const Mode campaign = Mode.MODE1;
-        MConstants.CurrentGameMode = campaign;
-        int level = Math.Clamp(ModeProgress.Preselected(data, campaign), 1, MConstants.MAX_LEVELS);
+        MConstants.CurrentGameMode = mode;
+        int level = Math.Clamp(ModeProgress.Preselected(data, mode), 1, LevelTables.Count(mode));
         MConstants.CurrentLevelNumber = level;
-        if (LevelBriefs.Source.Brief(campaign, level) is not { } brief) return;
+        if (LevelBriefs.Source.Brief(mode, level) is not { } brief) return;
         MConstants.MissionObjective = brief.objective;
         MConstants.rewardGold = brief.gold;
     }

@@ -306,31 +306,9 @@ public sealed class LevelSelectionMenuManager : Component
         playerData.CurrentEnvironment = 1;
         foreach (var entry in levelsList) entry.tempUnlock = false;
         bool night = Rng.Range(0, 100) >= 50 && !Hunt.IsTutorial(CurrentMode, MConstants.CurrentLevelNumber);
-        var scene = SceneFor(CurrentMode, MConstants.CurrentLevelNumber, night);
+        var scene = LevelScenes.For(CurrentMode, MConstants.CurrentLevelNumber, night);
         if (scene != null) env = scene;
         AcceptTheChallengeButton();
-    }
-
-    /// <summary>The scene a level plays in, or none when its environment names no scene.</summary>
-    string? SceneFor(Mode mode, int level, bool night)
-    {
-        switch (mode)
-        {
-            case Mode.MODE3_Savanna: return level == 1 ? MConstants.Env_3 : level == 3 || night ? MConstants.Env_3_Night : MConstants.Env_3;
-            case Mode.MODE2_Yelling: return level == 1 ? MConstants.Env_2 : level == 3 || night ? MConstants.Env_2_Night : MConstants.Env_2;
-            case Mode.MODE5_UNDERWATER: return MConstants.Env_UnderWater;
-            case Mode.SURVIVAL_MODE: return MConstants.Env_Survival;
-        }
-        int i = level - 1;
-        var environment = i >= 0 && i < levelsList.Count ? levelsList[i].Environment(mode) : null;
-        return environment switch
-        {
-            LevelUIController.LevelModeName.TwistingWilds => night ? MConstants.Env_1_Night : MConstants.Env_1,
-            LevelUIController.LevelModeName.YellingDesert => night ? MConstants.Env_2_Night : MConstants.Env_2,
-            LevelUIController.LevelModeName.SavannaForest => night ? MConstants.Env_3_Night : MConstants.Env_3,
-            LevelUIController.LevelModeName.UnderWater when mode == Mode.MODE1 => MConstants.Env_UnderWater,
-            _ => null,
-        };
     }
 
     /// <summary>Loads the scene the last play chose, behind the loading popup, 2 s from now.</summary>

@@ -64,13 +64,6 @@ public sealed class LevelUIController : Component
         _ => 0,
     };
 
-    /// <summary>The environment of the modes whose levels choose theirs; none for the others.</summary>
-    public LevelModeName? Environment(Mode mode) => mode switch
-    {
-        Mode.MODE1 => mode1EnvName, Mode.MODE4_FLYING => flyingLevelModeName, Mode.EXPERT_MODE => expertLevelModeName,
-        _ => null,
-    };
-
     public void RefreshState()
     {
         var mode = MConstants.CurrentGameMode;

@@ -10,6 +10,9 @@ public sealed class ModeSelectionMenu : Component
     public GameObject? endlessModeInfo, thirdModeInfo, flyModeInfo;
     public GameObject? tutorialBg, clickImage;
 
+    /// <summary>The yelling desert's own button, after the five of the original screen.</summary>
+    public const int YellingDesert = 6;
+
     protected override void OnEnable()
     {
         var data = PlayerDataController.Instance!.playerData;
@@ -48,6 +51,7 @@ public sealed class ModeSelectionMenu : Component
             3 => Mode.MODE3_Savanna,
             4 => Mode.MODE4_FLYING,
             5 => Mode.MODE5_UNDERWATER,
+            YellingDesert => Mode.MODE2_Yelling,
             _ => null,
         };
         if (mode == null) return;
@@ -60,4 +64,5 @@ public sealed class ModeSelectionMenu : Component
     public void Show3rdModeLockedInfo() => thirdModeInfo?.SetActive(true);
     public void hideThirdLockInfo() => thirdModeInfo?.SetActive(false);
     public void ShowFlyModeLockedInfo() => flyModeInfo?.SetActive(true);
+    public void hideFlyModeLockedInfo() => flyModeInfo?.SetActive(false);
 }

@@ -48,7 +48,7 @@ public static class AnimalParade
             // Each faces along the line (+X), so the camera on -Z sees its right flank.
             float half = 0.5f * b.size.Z;
             x += half;
-            float lift = model.isFlyingAnimal ? 2.5f + b.size.Y : 0f;
+            float lift = model.isFlyingAnimal || model.isSwimmingAnimal ? 2.5f + b.size.Y : 0f;
             model.transform.SetParent(line, false);
             model.transform.localPosition = new Vector3(x - b.center.Z, lift, 0f);
             model.transform.localRotation = Rotation.Euler(0f, 90f, 0f);

@@ -32,11 +32,13 @@ public static class GameScenes
             built[land.dayScene] = () => LandScene.Build(land, night: false);
             if (land.nightScene != land.dayScene) built[land.nightScene] = () => LandScene.Build(land, night: true);
         }
-        foreach (var name in Environments) order.Add(new(name, built.GetValueOrDefault(name, () => PlaceholderScene.Build(name))));
+        foreach (var name in Environments)
+            order.Add(new(name, built.TryGetValue(name, out var build) ? build : throw new InvalidOperationException($"no land builds the scene {name}")));
         order.Add(new(RangeScene.Name, RangeScene.Build));
         order.Add(new("AnimalParade", AnimalParade.Build));
         order.Add(new(EnemyRangeScene.Name, EnemyRangeScene.Build));
         order.Add(new(GreenLandView, () => LandScene.BuildView(Lands.GreenLand, night: false)));
+        order.Add(new(UnderWaterScene.ViewScene, () => LandScene.BuildView(Lands.UnderWater, night: false)));
         return order;
     }
 

@@ -9,7 +9,8 @@ namespace Varnokai.Game;
 /// </summary>
 public static class HuntingLevelScene
 {
-    public static LevelsManager Place(Func<LevelsManager> placeLevels)
+    /// <param name="turf">The ground the objective camera's previews stand on; GreenLand's when not given.</param>
+    public static (LevelsManager levels, HudMenuManager hud) Place(Func<LevelsManager> placeLevels, Color? turf = null)
     {
         // The HUD reads the record as it wakes, at the end of this build.
         ProgressObjects.Place().Claim();
@@ -20,7 +21,7 @@ public static class HuntingLevelScene
         var hud = HudBuilder.Build(player);
         HudBuilder.WireLevel(levels, hud);
         var briefing = hud.missionInfoPanel?.GetComponent<InstructionPanel>();
-        if (briefing != null) briefing.objectiveCamera = ObjectiveCameraBuilder.Build().gameObject;
-        return levels;
+        if (briefing != null) briefing.objectiveCamera = ObjectiveCameraBuilder.Build(turf).gameObject;
+        return (levels, hud);
     }
 }

@@ -85,6 +85,8 @@ public static class Enemies
         go.GetComponent<MeshRenderer>()!.enabled = false;
         Dress(go, look);
         s.hunting = true;
+        var runner = go.GetComponent<NavAgent>();
+        if (runner != null) runner.obstacleMask = EnemySight.RunnerObstacles;
         s.sightMask = EnemySight.BlockingLayers;
         var hp = go.GetComponent<SoldierHealth>()!;
         hp.hitPoints = health;
@@ -217,6 +219,7 @@ public static class Enemies
         root.layer = EnemySight.EnemyLayer;
         Box(root, new Vector3(0.6f, SoldierModels.Height, 0.5f), new Vector3(0f, SoldierModels.Height / 2f, 0f));
         var agent = root.AddComponent<NavAgent>();
+        agent.obstacleMask = EnemySight.RunnerObstacles;
         agent.speed = 5.2f;
         agent.acceleration = 20f;
         agent.angularSpeed = 540f;

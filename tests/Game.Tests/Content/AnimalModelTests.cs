@@ -32,6 +32,11 @@ public class AnimalModelTests : EngineTest, IDisposable
     static IEnumerable<Bone> BonesOf(AnimalKind kind)
     {
         yield return Bone.Body;
+        if (AnimalModels.IsFish(kind))
+        {
+            foreach (var b in new[] { Bone.Head, Bone.Tail1, Bone.Tail2, Bone.Tail3, Bone.FinLeft, Bone.FinRight }) yield return b;
+            yield break;
+        }
         yield return Bone.Neck;
         yield return Bone.Head;
         yield return Bone.Tail1;
@@ -62,6 +67,7 @@ public class AnimalModelTests : EngineTest, IDisposable
         foreach (var state in new[] { "idle", "walk", "eat", "run", "slomorun", "attack", "swim", "death" }) Assert.Contains(state, parameters);
         Assert.Equal(birds.Contains(kind), parameters.Contains("fly"));
         Assert.Equal(birds.Contains(kind), model.isFlyingAnimal);
+        Assert.Equal(AnimalModels.IsFish(kind), model.isSwimmingAnimal);
 
         // The zones "Head" and "Body" share their names with bones: the rig must still find the bones.
         var rig = new Rig(model.transform);
@@ -70,7 +76,7 @@ public class AnimalModelTests : EngineTest, IDisposable
             Assert.True(rig.Has(bone), $"{kind} has no {bone}");
             Assert.Null(rig[bone]!.GetComponent<HitZoneShape>());
         }
-        foreach (var b in bipeds.Contains(kind) || birds.Contains(kind) ? frontLegs : []) Assert.False(rig.Has(b), $"{kind} should not have {b}");
+        foreach (var b in bipeds.Contains(kind) || birds.Contains(kind) || AnimalModels.IsFish(kind) ? frontLegs : []) Assert.False(rig.Has(b), $"{kind} should not have {b}");
 
         int drawn = model.GetComponentsInChildren<MeshRenderer>(true).Count(r => !model.internalBodyParts.Contains(r.gameObject));
         Assert.InRange(drawn, 5, 20);
@@ -174,7 +180,7 @@ public class AnimalModelTests : EngineTest, IDisposable
         Assert.Same(template.GetComponentInChildren<MeshFilter>(true)!.sharedMesh, copy.GetComponentInChildren<MeshFilter>(true)!.sharedMesh);
 
         var animator = model.animator!;
-        var limb = copy.transform.FindDeep(birds.Contains(kind) ? "WingLeft" : "LegBackLeftUpper")!;
+        var limb = copy.transform.FindDeep(birds.Contains(kind) ? "WingLeft" : AnimalModels.IsFish(kind) ? "Tail3" : "LegBackLeftUpper")!;
         var rest = limb.localRotation;
         animator.SetBool("walk", true);
         float swing = 0f;

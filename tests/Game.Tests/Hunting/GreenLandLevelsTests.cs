@@ -3,19 +3,26 @@ using Varnokai.Engine;
 
 namespace Varnokai.Game.Tests.Hunting;
 
-/// <summary>The level tables laid on GreenLand's own sites and ground, with the real animals.</summary>
+/// <summary>The level tables laid on each land's own sites and ground, with the real animals.</summary>
 public class GreenLandLevelsTests : HuntTest
 {
     static readonly GreenLandTerrain terrain = GreenLandTerrain.Shared;
 
+    /// <summary>The scene's levels; empty places are the other lands'.</summary>
     static IEnumerable<(string list, Level level)> All(LevelsManager m) =>
-        m.Levels.Select(l => ("campaign", l)).Concat(m.expertLevels.Select(l => ("expert", l))).Concat(m.flyingLevels.Select(l => ("flying", l)));
+        m.Levels.Select(l => ("main", l)).Concat(m.expertLevels.Select(l => ("expert", l))).Concat(m.flyingLevels.Select(l => ("flying", l))).Where(e => e.Item2 != null);
 
-    [Fact]
-    public void Every_table_places_on_greenland_and_every_path_stands_on_dry_ground_in_sight_of_its_spawn()
+    [Theory]
+    [InlineData("GreenLand", MConstants.GAME_MODES.MODE1)]
+    [InlineData("DeadLand", MConstants.GAME_MODES.MODE2_Yelling)]
+    [InlineData("Island", MConstants.GAME_MODES.MODE3_Savanna)]
+    public void Every_table_places_on_its_land_and_every_path_stands_on_dry_ground_in_sight_of_its_spawn(string name, MConstants.GAME_MODES mode)
     {
-        var manager = LandLevels.Place(Lands.GreenLand);
-        Assert.Empty(LevelsValidation.Problems(manager, MConstants.GAME_MODES.MODE1));
+        var land = Lands.All.Single(l => l.name == name);
+        var terrain = land.Terrain;
+        MConstants.CurrentGameMode = mode;
+        var manager = LandLevels.Place(land);
+        Assert.Empty(LevelsValidation.Problems(manager, mode));
         var bad = new List<string>();
         foreach (var (list, level) in All(manager))
         {
@@ -27,7 +34,7 @@ public class GreenLandLevelsTests : HuntTest
                 {
                     var at = p.position;
                     float ground = terrain.SampleHeight(at.X, at.Z);
-                    if (!GreenLandTerrain.InPlayableArea(at.X, at.Z)) bad.Add($"{list} {level.name}: path {k + 1} leaves the playable ground at {at}");
+                    if (!terrain.IsPlayable(at.X, at.Z)) bad.Add($"{list} {level.name}: path {k + 1} leaves the playable ground at {at}");
                     else if (!flying && (terrain.IsUnderWater(at.X, at.Z) || MathF.Abs(at.Y - ground) > 0.01f)) bad.Add($"{list} {level.name}: path {k + 1} is off the dry ground at {at}");
                     else if (flying && at.Y < ground + 10f) bad.Add($"{list} {level.name}: bird path {k + 1} skims the ground at {at}");
                     else if (!terrain.LineOfSight(eye, at + new Vector3(0, 1.2f, 0))) bad.Add($"{list} {level.name}: path {k + 1} is out of sight at {at}");

@@ -49,8 +49,11 @@ public class LevelTableTests : HuntTest
         return t;
     }
 
-    static LevelLists Lists(IReadOnlyList<LevelRow> campaign, IReadOnlyList<LevelRow> flying) =>
-        new(GAME_MODES.MODE1, campaign, LevelTables.For(GAME_MODES.EXPERT_MODE), flying);
+    /// <summary>GreenLand's lists, with the campaign and the flying list replaced.</summary>
+    static LevelLists Lists(IReadOnlyList<LevelRow?> campaign, IReadOnlyList<LevelRow?> flying) =>
+        LandLevels.Lists(Lands.GreenLand, GAME_MODES.MODE1) with { main = campaign, flying = flying };
+
+    static IReadOnlyList<LevelRow?> GreenLandFlying => LandLevels.Lists(Lands.GreenLand, GAME_MODES.MODE1).flying;
 
     static LevelsManager PlaceAll() => LevelsPlacement.Place(Areas(), ground, Template, 11, LandLevels.Lists(Lands.GreenLand, GAME_MODES.MODE1));
 
@@ -62,7 +65,8 @@ public class LevelTableTests : HuntTest
         Assert.Equal(60, manager.expertLevels.Count);
         Assert.Equal(15, manager.flyingLevels.Count);
         Assert.Empty(LevelsValidation.Problems(manager, GAME_MODES.MODE1));
-        foreach (var level in manager.Levels.Concat(manager.expertLevels).Concat(manager.flyingLevels))
+        // Empty places are the levels of the other lands.
+        foreach (var level in manager.Levels.Concat(manager.expertLevels).Concat(manager.flyingLevels).Where(l => l != null))
         {
             Assert.False(level.gameObject.activeSelf);
             foreach (var root in level.wayPointsForThatLevel)
@@ -136,7 +140,7 @@ public class LevelTableTests : HuntTest
         var campaign = LevelTables.For(MConstants.GAME_MODES.MODE1).ToArray();
         campaign[6] = typo(campaign[6]);
         var e = Assert.Throws<LevelDataException>(() =>
-            LevelsPlacement.Place(Areas(), ground, Template, 11, Lists(campaign, LevelTables.For(GAME_MODES.MODE4_FLYING))));
+            LevelsPlacement.Place(Areas(), ground, Template, 11, Lists(campaign, GreenLandFlying)));
         Assert.Equal(message, Assert.Single(e.problems));
         Assert.Contains(field == "startles" ? "runLimit" : field == "radius" ? "shotRadius" : field == "path" ? "pathSeconds" : field, e.Message);
         Assert.DoesNotContain(GameLoop.AllObjects, o => o.GetComponent<LevelsManager>() != null);
@@ -145,16 +149,23 @@ public class LevelTableTests : HuntTest
     [Fact]
     public void Every_modes_table_and_every_lands_rows_pass_the_check()
     {
-        // The modes whose lands are not built yet.
-        var unbuilt = new[] { GAME_MODES.MODE3_Savanna, GAME_MODES.MODE2_Yelling, GAME_MODES.MODE5_UNDERWATER }.Select(m => $"{m}: the table has 0 levels, the mode plays {LevelTables.Count(m)}").ToArray();
-        Assert.Equal(unbuilt, LevelTableCheck.All(GunCatalogue.Guns.Count));
+        Assert.Empty(LevelTableCheck.All(GunCatalogue.Guns.Count));
+    }
+
+    [Fact]
+    public void An_area_whose_paths_would_leave_the_playable_ground_is_refused_by_mode_level_and_field()
+    {
+        var rim = new HuntArea("Rim", "spawn0", new Vector3(200, 5, 0), new Vector3(290, 5, 0), 20f, false);
+        var check = new LevelTableCheck([rim], 11, ground);
+        check.Rows(GAME_MODES.MODE2_Yelling, [LevelTables.For(GAME_MODES.MODE2_Yelling)[0] with { area = "Rim" }], "DeadLand");
+        Assert.Equal("MODE2_Yelling level 1: area 'Rim' reaches outside the playable ground of DeadLand", Assert.Single(check.Problems));
     }
 
     [Fact]
     public void A_table_of_the_wrong_length_is_refused()
     {
         var e = Assert.Throws<LevelDataException>(() =>
-            LevelsPlacement.Place(Areas(), ground, Template, 11, Lists(LevelTables.For(GAME_MODES.MODE1), LevelTables.For(GAME_MODES.MODE4_FLYING).Take(14).ToArray())));
+            LevelsPlacement.Place(Areas(), ground, Template, 11, Lists(LevelTables.For(GAME_MODES.MODE1), GreenLandFlying.Take(14).ToArray())));
         Assert.Equal("MODE4_FLYING: the table has 14 levels, the mode plays 15", Assert.Single(e.problems));
     }
 
@@ -162,28 +173,31 @@ public class LevelTableTests : HuntTest
     public void Built_levels_that_lost_a_path_are_refused_by_name()
     {
         var manager = PlaceAll();
-        var level = manager.expertLevels[3];
+        var level = manager.expertLevels[33];
         level.attackWayPointsList.RemoveAt(1);
         level.wayPointsForThatLevel[0].GetComponent<WayPoint>()!.eatPointNumbers.Add(9);
-        manager.flyingLevels[2].levelTime = 0;
+        manager.flyingLevels[6].levelTime = 0;
         Assert.Equal(
         [
-            "EXPERT_MODE level 4: wayPointsForThatLevel[0].eatPointNumbers 9 is not a point of the path",
-            "EXPERT_MODE level 4: attackWayPointsList has 1 paths for 2 animals of an attack mission",
-            "MODE4_FLYING level 3: levelTime must be positive in a timed level, is 0",
+            "EXPERT_MODE level 34: wayPointsForThatLevel[0].eatPointNumbers 9 is not a point of the path",
+            "EXPERT_MODE level 34: attackWayPointsList has 1 paths for 2 animals of an attack mission",
+            "MODE4_FLYING level 7: levelTime must be positive in a timed level, is 0",
         ], LevelsValidation.Problems(manager, GAME_MODES.MODE1));
     }
 
     [Theory]
-    [InlineData(GAME_MODES.MODE1, 60, 1000)]
-    [InlineData(GAME_MODES.EXPERT_MODE, 10, 400)]
-    [InlineData(GAME_MODES.MODE4_FLYING, 15, 0)]
-    public void Level_selection_reads_the_same_rows(GAME_MODES mode, int number, int gold)
+    [InlineData(GAME_MODES.MODE1, 60, 1000, LevelUIController.LevelModeName.TwistingWilds)]
+    [InlineData(GAME_MODES.MODE2_Yelling, 60, 690, LevelUIController.LevelModeName.YellingDesert)]
+    [InlineData(GAME_MODES.MODE3_Savanna, 60, 690, LevelUIController.LevelModeName.SavannaForest)]
+    [InlineData(GAME_MODES.EXPERT_MODE, 10, 290, LevelUIController.LevelModeName.TwistingWilds)]
+    [InlineData(GAME_MODES.EXPERT_MODE, 11, 0, LevelUIController.LevelModeName.YellingDesert)]
+    [InlineData(GAME_MODES.MODE4_FLYING, 15, 1060, LevelUIController.LevelModeName.SavannaForest)]
+    public void Level_selection_reads_the_same_rows_marked_with_their_land(GAME_MODES mode, int number, int gold, LevelUIController.LevelModeName land)
     {
         var row = LevelTables.Row(mode, number)!;
         Assert.Equal(number, row.number);
         if (gold > 0) Assert.Equal(gold, row.gold);
-        Assert.Equal(LevelUIController.LevelModeName.TwistingWilds, row.environment);
+        Assert.Equal(land, row.environment);
         Assert.Null(LevelTables.Row(mode, LevelTables.For(mode).Count + 1));
     }
 }

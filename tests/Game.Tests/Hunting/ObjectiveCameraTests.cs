@@ -24,7 +24,7 @@ public class ObjectiveCameraTests : HudTest
             new SceneDefinition(GameScenes.UIScene, () => new GameObject("Menus")),
             new SceneDefinition(scene, () =>
             {
-                manager = HuntingLevelScene.Place(Levels);
+                manager = HuntingLevelScene.Place(Levels).levels;
                 objective = EngineObject.FindObjectOfType<ObjectiveCameraScript>(includeInactive: true)!;
                 foreach (var kind in shownBefore) objective.Preview(kind)!.SetActive(true);
             }),
@@ -60,7 +60,7 @@ public class ObjectiveCameraTests : HudTest
 
     Transform Camera => objective.transform;
 
-    List<AnimalKind> Shown() => AnimalModels.AllKinds.Where(k => objective.Preview(k)!.activeSelf).ToList();
+    List<AnimalKind> Shown() => AnimalModels.LandKinds.Where(k => objective.Preview(k)!.activeSelf).ToList();
 
     static readonly Vector3 Env1 = new(647f, 359.5f, 0f), Env2 = new(608.4f, 359.79f, -22.4f), Env3 = new(-77.3f, 364.5f, 131.9f);
     static readonly Vector3 Env3Angles = new(0f, 144.527f, 0f);
@@ -182,11 +182,11 @@ public class ObjectiveCameraTests : HudTest
     {
         var script = ObjectiveCameraBuilder.Build();
         var view = script.GetComponent<Engine.Camera>()!;
-        foreach (var kind in AnimalModels.AllKinds.Take(count)) script.Preview(kind)!.SetActive(true);
+        foreach (var kind in AnimalModels.LandKinds.Take(count)) script.Preview(kind)!.SetActive(true);
         script.stage!.Arrange(organs: false);
 
         var spans = new List<(float left, float right)>();
-        foreach (var kind in AnimalModels.AllKinds.Take(count))
+        foreach (var kind in AnimalModels.LandKinds.Take(count))
         {
             var (min, max) = OnScreen(view, script.Preview(kind)!);
             Assert.InRange(min.X, 0f, 1f);

@@ -51,6 +51,28 @@ public class UnderwaterTests : HuntTest
         Assert.Same(skyboxes[2], RenderSettings.skybox);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(-1)]
+    public void A_level_naming_a_water_the_scene_lacks_keeps_the_scene_as_it_is_and_says_so(int water)
+    {
+        var sky = RenderSettings.skybox;
+        Load(2, s => s.level.environmentNumber = (Level.UnderWaterEnvironments)water, manager =>
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                var environment = new GameObject($"Environment{i}");
+                environment.SetActive(false);
+                manager.underwaterEnvironments.Add(environment);
+                manager.underwaterSkyboxes.Add(new Material());
+            }
+        });
+        Assert.All(scene.manager.underwaterEnvironments, e => Assert.False(e.activeSelf));
+        Assert.Same(sky, RenderSettings.skybox);
+        Assert.Contains(errors, e => e.Contains($"underwater environment {water}"));
+        errors.Clear();
+    }
+
     [Fact]
     public void A_killed_fish_of_a_running_level_returns_with_full_hit_points_and_each_blood_cloud_fades()
     {

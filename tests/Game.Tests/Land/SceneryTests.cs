@@ -44,7 +44,8 @@ public class SceneryTests
     public void The_landscape_has_woods_rocks_and_plants_and_is_the_same_every_time()
     {
         var counts = props.GroupBy(p => p.kind).ToDictionary(g => g.Key, g => g.Count());
-        PropKind[] greenLandKinds = [PropKind.Pine, PropKind.FarPine, PropKind.Broadleaf, PropKind.Boulder, PropKind.Slab, PropKind.Stone, PropKind.Bush, PropKind.Reeds, PropKind.Grass, PropKind.Flowers];
+        PropKind[] greenLandKinds = [PropKind.Pine, PropKind.FarPine, PropKind.Broadleaf, PropKind.Boulder, PropKind.Slab, PropKind.Stone,
+            PropKind.Bush, PropKind.Reeds, PropKind.Grass, PropKind.Flowers];
         foreach (var kind in greenLandKinds) Assert.True(counts.GetValueOrDefault(kind) > 0, $"no {kind}");
         var again = new GreenLandScenery(terrain, Lands.GreenLand.Spawns).Props;
         Assert.Equal(props, again);

@@ -165,6 +165,7 @@ public sealed class LevelSelectionTests : MenuTest
         Assert.Equal(1, MConstants.CurrentLevelNumber);
     }
 
+    /// <summary>The mode-to-scene table: fixed lands for the desert and savanna (level 1 by day, 3 by night), else the land of the level's row.</summary>
     [Theory]
     [InlineData(1, new[] { "GreenLand" })]
     [InlineData(3, new[] { "GreenLand" })]
@@ -186,14 +187,23 @@ public sealed class LevelSelectionTests : MenuTest
     [Theory]
     [InlineData(Mode.MODE2_Yelling, 1, "DeadLand")]
     [InlineData(Mode.MODE2_Yelling, 3, "DeadLandNight")]
+    [InlineData(Mode.MODE2_Yelling, 7, "DeadLand", "DeadLandNight")]
     [InlineData(Mode.MODE3_Savanna, 1, "Island")]
     [InlineData(Mode.MODE3_Savanna, 3, "IslandNight")]
+    [InlineData(Mode.MODE3_Savanna, 7, "Island", "IslandNight")]
     [InlineData(Mode.MODE5_UNDERWATER, 2, "UnderWater")]
-    public void Fixed_levels_play_in_their_fixed_scene(Mode mode, int level, string scene)
+    [InlineData(Mode.MODE1, 5, "GreenLand", "GreenLandNight")]
+    [InlineData(Mode.EXPERT_MODE, 1, "GreenLand", "GreenLandNight")]
+    [InlineData(Mode.EXPERT_MODE, 2, "DeadLand", "DeadLandNight")]
+    [InlineData(Mode.EXPERT_MODE, 3, "Island", "IslandNight")]
+    [InlineData(Mode.MODE4_FLYING, 4, "GreenLand", "GreenLandNight")]
+    [InlineData(Mode.MODE4_FLYING, 5, "DeadLand", "DeadLandNight")]
+    [InlineData(Mode.MODE4_FLYING, 6, "Island", "IslandNight")]
+    public void Every_mode_plays_a_level_in_its_scene(Mode mode, int level, params string[] scenes)
     {
         OpenLevels(mode, r => (ModeProgress.HighestUnlocked(r, mode), ModeProgress.Preselected(r, mode)) = (level, level));
         Levels.PlayButton();
         Step(150);
-        Assert.Equal([scene], loads);
+        Assert.Contains(Assert.Single(loads), scenes);
     }
 }

@@ -14,7 +14,8 @@ public sealed class SelectionTests : MenuTest
     [InlineData(3, Mode.MODE3_Savanna, true)]
     [InlineData(4, Mode.MODE4_FLYING, true)]
     [InlineData(5, Mode.MODE5_UNDERWATER, true)]
-    [InlineData(6, Mode.SURVIVAL_MODE, false)]
+    [InlineData(ModeSelectionMenu.YellingDesert, Mode.MODE2_Yelling, true)]
+    [InlineData(7, Mode.SURVIVAL_MODE, false)]
     public void Selecting_a_mode_stores_the_id_and_goes_on_to_level_selection(int id, Mode mode, bool toLevels)
     {
         OpenMenu();
@@ -27,15 +28,17 @@ public sealed class SelectionTests : MenuTest
     }
 
     [Theory]
-    [InlineData(1, 1, 1, true, true)]
-    [InlineData(6, 1, 1, false, true)]
-    [InlineData(6, 11, 1, false, false)]
-    public void Mode_covers_come_off_by_their_own_progress(int campaign, int savanna, int desert, bool savannaLocked, bool flyingLocked)
+    [InlineData(1, 1, 1, true, true, true)]
+    [InlineData(6, 1, 1, false, true, true)]
+    [InlineData(6, 11, 1, false, false, true)]
+    [InlineData(6, 11, 11, false, false, false)]
+    public void Mode_covers_come_off_one_after_another_by_their_own_progress(int campaign, int savanna, int desert, bool savannaLocked, bool desertLocked, bool flyingLocked)
     {
         OpenMenu(r => (r.LastUnlockedLevel_Mode1, r.LastUnlockedLevel_Mode3, r.LastUnlockedLevel_Mode2) = (campaign, savanna, desert));
         menu.ShowMaps();
         Assert.Equal(savannaLocked, Modes.lockOverlay!.activeSelf);
-        Assert.Equal(flyingLocked, Modes.thirdLockOverlay!.activeSelf);
+        Assert.Equal(desertLocked, Modes.thirdLockOverlay!.activeSelf);
+        Assert.Equal(flyingLocked, Modes.flyLockOverlay!.activeSelf);
         Assert.Equal(campaign <= 7, menu.survivalLockOverlay!.activeSelf);
     }
 
@@ -136,20 +139,29 @@ public sealed class SelectionTests : MenuTest
     }
 
     [Theory]
-    [InlineData(Mode.SURVIVAL_MODE, Mode.MODE1, 7)] // a fresh run: the campaign, at the level reached
-    [InlineData(Mode.MODE3_Savanna, Mode.MODE3_Savanna, 2)]
-    [InlineData(Mode.EXPERT_MODE, Mode.EXPERT_MODE, 2)]
-    public void A_ground_chosen_with_no_hunting_mode_plays_the_campaign(Mode before, Mode played, int level)
+    [InlineData(1, Mode.SURVIVAL_MODE, 2, Mode.MODE1, 7)] // a fresh run: the campaign, at the level reached
+    [InlineData(1, Mode.MODE1, 2, Mode.MODE1, 2)]
+    [InlineData(1, Mode.EXPERT_MODE, 1, Mode.EXPERT_MODE, 1)] // expert level 1 plays in GreenLand
+    [InlineData(1, Mode.EXPERT_MODE, 2, Mode.MODE1, 7)] // expert level 2 plays in DeadLand
+    [InlineData(1, Mode.MODE3_Savanna, 2, Mode.MODE1, 7)] // the savanna plays on the island
+    [InlineData(3, Mode.MODE3_Savanna, 2, Mode.MODE3_Savanna, 2)]
+    [InlineData(2, Mode.SURVIVAL_MODE, 2, Mode.MODE2_Yelling, 4)] // the desert's own mode
+    public void A_ground_plays_the_current_level_when_it_is_the_grounds_else_its_own_mode(int ground, Mode before, int current, Mode played, int level)
     {
-        OpenMenu(r => (r.LastUnlockedLevel_Mode1, r.currentSelectLevel_Mode1) = (7, 7));
-        (MConstants.CurrentGameMode, MConstants.CurrentLevelNumber) = (before, 2);
+        OpenMenu(r =>
+        {
+            (r.LastUnlockedLevel_Mode1, r.currentSelectLevel_Mode1) = (7, 7);
+            (r.LastUnlockedLevel_Mode2, r.currentSelectLevel_Mode2) = (4, 4);
+            foreach (var e in r.envioronmentList) e.isLocked = false;
+        });
+        (MConstants.CurrentGameMode, MConstants.CurrentLevelNumber) = (before, current);
         menu.ShowMaps();
-        Grounds.SelectEnviornMent(1);
+        Grounds.SelectEnviornMent(ground);
         Step(2);
-        Assert.Equal([MConstants.Env_1], loads);
+        Assert.Equal([new[] { MConstants.Env_1, MConstants.Env_2, MConstants.Env_3 }[ground - 1]], loads);
         Assert.Equal((played, level), (MConstants.CurrentGameMode, MConstants.CurrentLevelNumber));
         if (before != Mode.SURVIVAL_MODE) return;
-        var brief = LevelBriefs.Source.Brief(Mode.MODE1, 7)!.Value;
+        var brief = LevelBriefs.Source.Brief(played, level)!.Value;
         Assert.Equal((brief.objective, brief.gold), (MConstants.MissionObjective, MConstants.rewardGold));
     }
 }

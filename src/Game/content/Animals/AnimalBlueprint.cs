@@ -22,6 +22,7 @@ internal sealed class AnimalBlueprint
     public required AnimatorController controller;
     public required AnimalTuning tuning;
     public required bool flying;
+    public required bool swimming;
 
     /// <summary>A new, inactive model of the kind.</summary>
     public AnimalModel Create()
@@ -76,6 +77,7 @@ internal sealed class AnimalBlueprint
         model.runSpeed = tuning.runSpeed;
         model.survivalModeWalkSpeed = tuning.survivalModeWalkSpeed;
         model.isFlyingAnimal = flying;
+        model.isSwimmingAnimal = swimming;
         model.dieSound = AnimalSounds.Cry(kind);
         model.fallSound = AnimalSounds.Fall(kind);
         model.callSound = AnimalSounds.Call(kind);

@@ -19,6 +19,7 @@ public sealed class AnimalModel : Component
     public int runSpeed;
     public int survivalModeWalkSpeed;
     public bool isFlyingAnimal;
+    public bool isSwimmingAnimal;
     /// <summary>The cry of a hit (and the first sound of a death).</summary>
     public AudioClip? dieSound;
     /// <summary>The body hitting the ground.</summary>
@@ -32,7 +33,7 @@ public sealed class AnimalModel : Component
     public List<GameObject> internalBodyParts = new();
     /// <summary>Just above the head, where the health bar goes.</summary>
     public Transform? healthBarAnchor;
-    /// <summary>Extent of the model at rest, in its own space (feet at y 0 for walkers, the body centre for birds).</summary>
+    /// <summary>Extent of the model at rest, in its own space (feet at y 0 for walkers, the body centre for birds and fish).</summary>
     public Bounds localBounds;
 
     public HitZoneShape HitZoneOf(HitZone zone) => hitZones[(int)zone];

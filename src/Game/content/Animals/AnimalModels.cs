@@ -3,7 +3,7 @@ using Varnokai.Engine;
 namespace Varnokai.Game;
 
 /// <summary>A kind's rig, ready to finish, with the controller that fits its body plan.</summary>
-internal sealed record AnimalDesign(RigBuilder rig, AnimatorController controller, bool flying = false);
+internal sealed record AnimalDesign(RigBuilder rig, AnimatorController controller, bool flying = false, bool swimming = false);
 
 /// <summary>
 /// Builds the animal models. Each kind is designed once (meshes, zones, controller, sounds); every model built
@@ -12,6 +12,14 @@ internal sealed record AnimalDesign(RigBuilder rig, AnimatorController controlle
 public static class AnimalModels
 {
     public static readonly AnimalKind[] AllKinds = Enum.GetValues<AnimalKind>();
+
+    /// <summary>The fish of the underwater levels, from the first fish kind on.</summary>
+    public static readonly AnimalKind[] FishKinds = AllKinds[(int)AnimalKind.shark..];
+
+    /// <summary>The land animals and birds: the kinds the levels' target flags name.</summary>
+    public static readonly AnimalKind[] LandKinds = AllKinds[..(int)AnimalKind.shark];
+
+    public static bool IsFish(AnimalKind kind) => kind >= AnimalKind.shark;
 
     /// <summary>Hit points and path-tween time scales (walk, run, survival walk) per kind, in the order of <see cref="AnimalKind"/>.</summary>
     static readonly AnimalTuning[] tunings =
@@ -39,6 +47,14 @@ public static class AnimalModels
         new(350, 1, 3, 1), // Triceratops
         new(120, 2, 6, 2), // Velociraptor
         new(350, 1, 3, 1), // Ankylosaurus
+        // Fish above 100 hit points turn on the diver when hit.
+        new(300, 1, 4, 1), // shark
+        new(300, 1, 4, 1), // hammerhead
+        new(80, 2, 6, 2),  // barracuda
+        new(100, 1, 3, 1), // grouper
+        new(100, 2, 6, 2), // tuna
+        new(100, 1, 3, 1), // mantaRay
+        new(200, 2, 5, 2), // swordfish
     ];
 
     static readonly AnimalBlueprint?[] blueprints = new AnimalBlueprint?[AllKinds.Length];
@@ -51,7 +67,7 @@ public static class AnimalModels
         ref var cached = ref blueprints[(int)kind];
         if (cached != null) return cached;
         var design = Design(kind);
-        return cached = design.rig.Finish(kind, design.controller, tunings[(int)kind], design.flying);
+        return cached = design.rig.Finish(kind, design.controller, tunings[(int)kind], design.flying, design.swimming);
     }
 
     static AnimalDesign Design(AnimalKind kind) => kind switch
@@ -79,6 +95,13 @@ public static class AnimalModels
         AnimalKind.Triceratops => Dinosaurs.Triceratops(),
         AnimalKind.Velociraptor => Dinosaurs.Velociraptor(),
         AnimalKind.Ankylosaurus => Dinosaurs.Ankylosaurus(),
+        AnimalKind.shark => Fishes.Shark(),
+        AnimalKind.hammerhead => Fishes.Hammerhead(),
+        AnimalKind.barracuda => Fishes.Barracuda(),
+        AnimalKind.grouper => Fishes.Grouper(),
+        AnimalKind.tuna => Fishes.Tuna(),
+        AnimalKind.mantaRay => Fishes.MantaRay(),
+        AnimalKind.swordfish => Fishes.Swordfish(),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such animal"),
     };
 }

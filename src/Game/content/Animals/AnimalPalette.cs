@@ -73,6 +73,19 @@ internal static class AnimalPalette
     public static readonly Color AnkyloBrown = Color.FromHex("#6E6048");
     public static readonly Color AnkyloPlate = Color.FromHex("#4C4234");
 
+    public static readonly Color SharkGrey = Color.FromHex("#66727E");
+    public static readonly Color HammerGrey = Color.FromHex("#7C7A70");
+    public static readonly Color FishBelly = Color.FromHex("#E6E8E4");
+    public static readonly Color Silver = Color.FromHex("#B9C4CC");
+    public static readonly Color BarracudaBar = Color.FromHex("#3E4A56");
+    public static readonly Color GrouperBrown = Color.FromHex("#5E6440");
+    public static readonly Color GrouperSpot = Color.FromHex("#9A9868");
+    public static readonly Color TunaBlue = Color.FromHex("#1D3766");
+    public static readonly Color TunaYellow = Color.FromHex("#F2C22A");
+    public static readonly Color MantaBlack = Color.FromHex("#22262C");
+    public static readonly Color SwordPurple = Color.FromHex("#3D3F5E");
+    public static readonly Color Gill = Color.FromHex("#3A3F48");
+
     public static readonly Color Heart = Color.FromHex("#E0262A");
     public static readonly Color Lung = Color.FromHex("#F49AB0");
     public static readonly Color Brain = Color.FromHex("#F6E4D0");

@@ -60,7 +60,7 @@ internal sealed class RigBuilder
     public void Organ(string name, Bone bone, Vector3 centre, Mesh mesh) =>
         organs.Add(new(name, IndexOf(bone), centre - PivotOf(bone), mesh));
 
-    public AnimalBlueprint Finish(AnimalKind kind, AnimatorController controller, AnimalTuning tuning, bool flying)
+    public AnimalBlueprint Finish(AnimalKind kind, AnimatorController controller, AnimalTuning tuning, bool flying, bool swimming)
     {
         var bones = new List<AnimalBlueprint.BonePart>(names.Count);
         Bounds bounds = default;
@@ -86,7 +86,7 @@ internal sealed class RigBuilder
         return new AnimalBlueprint
         {
             kind = kind, bones = bones, zones = zones, organs = organs, healthBarAnchor = anchor,
-            bounds = bounds, controller = controller, tuning = tuning, flying = flying,
+            bounds = bounds, controller = controller, tuning = tuning, flying = flying, swimming = swimming,
         };
     }
 

@@ -41,4 +41,34 @@ public static class Water
             }
         return b.vertexCount == 0 ? null : b.ToMesh("water");
     }
+
+    /// <summary>
+    /// The open sea round a square of half-width <paramref name="inner"/> out to <paramref name="outer"/>, in
+    /// cells of <paramref name="cell"/>: deep water everywhere, for land that stands in it to rise through.
+    /// </summary>
+    public static Mesh Sea(float inner, float outer, float cell, float level)
+    {
+        var noise = new Noise(617);
+        var b = new MeshBuilder();
+        Vector3 P(float x, float z) => new(x, level + (noise.Value(x, z, 40f) - 0.5f) * 0.2f, z);
+        int n = (int)MathF.Ceiling(2f * outer / cell);
+        for (int j = 0; j < n; j++)
+            for (int i = 0; i < n; i++)
+            {
+                float xa = -outer + i * cell, za = -outer + j * cell, xb = xa + cell, zb = za + cell;
+                if (xa >= -inner && xb <= inner && za >= -inner && zb <= inner) continue;
+                // Cells that straddle the inner square are cut to its edge, so the two waters never overlap.
+                if (xb > -inner && xa < inner && zb > -inner && za < inner)
+                {
+                    if (xa < -inner) xb = -inner;
+                    else if (xb > inner) xa = inner;
+                    else if (za < -inner) zb = -inner;
+                    else za = inner;
+                }
+                var tint = (Deep * (0.95f + noise.Hash(i, j) * 0.08f)) with { a = 1f };
+                b.Triangle(P(xa, za), P(xa, zb), P(xb, zb), tint);
+                b.Triangle(P(xa, za), P(xb, zb), P(xb, za), tint);
+            }
+        return b.ToMesh("sea");
+    }
 }

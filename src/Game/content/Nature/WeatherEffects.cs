@@ -9,16 +9,23 @@ public static class WeatherEffects
     /// <summary>How a rainy sky closes in: fog of the rainy horizon's colour, nearer, and a dimmer sun.</summary>
     public readonly record struct Overcast(Color fogColor, float fogStartDistance, float fogEndDistance, float lightScale);
 
-    static Texture2D? streak;
+    static Texture2D? streak, gust;
 
     /// <summary>Streaks falling around the main camera; while the object is active the overcast applies. Made inactive.</summary>
-    public static GameObject Rain(Overcast overcast, Color streakColor)
+    public static GameObject Rain(Overcast overcast, Color streakColor) =>
+        Streaks("Rain", overcast, streak ??= StreakTexture(horizontal: false), streakColor, new Vector3(0f, 14f, 0f), -Vector3.UnitY, speed: 24f, rate: 1100f);
+
+    /// <summary>Sand blown past the camera on a low, hard wind; while the object is active the overcast applies. Made inactive.</summary>
+    public static GameObject Sand(Overcast overcast, Color grainColor) =>
+        Streaks("Sandstorm", overcast, gust ??= StreakTexture(horizontal: true), grainColor, new Vector3(-14f, 1.5f, 0f), Vector3.Normalize(new Vector3(1f, -0.08f, 0.2f)), speed: 20f, rate: 900f);
+
+    static GameObject Streaks(string name, Overcast overcast, Texture2D texture, Color streakColor, Vector3 offset, Vector3 direction, float speed, float rate)
     {
-        var go = new GameObject("Rain");
+        var go = new GameObject(name);
         go.SetActive(false);
         var follow = go.AddComponent<FollowMainCamera>();
-        follow.offset = new Vector3(0f, 14f, 0f);
-        go.transform.forward = -Vector3.UnitY;
+        follow.offset = offset;
+        go.transform.forward = direction;
         var weather = go.AddComponent<OvercastWeather>();
         weather.fogColor = overcast.fogColor;
         weather.fogStartDistance = overcast.fogStartDistance;
@@ -26,16 +33,16 @@ public static class WeatherEffects
         weather.lightScale = overcast.lightScale;
 
         var drops = go.AddComponent<ParticleSystem>();
-        drops.sharedMaterial = new Material { name = "Rain streak", mainTexture = streak ??= StreakTexture(), color = streakColor };
+        drops.sharedMaterial = new Material { name = $"{name} streak", mainTexture = texture, color = streakColor };
         drops.shape = ParticleShape.Cone;
         drops.shapeRadius = 16f;
         drops.coneAngle = 4f;
-        drops.startSpeed = 24f;
+        drops.startSpeed = speed;
         drops.startLifetime = 0.75f;
         drops.startSize = 0.8f;
         drops.endSize = 0.8f;
         drops.variation = 0.15f;
-        drops.rateOverTime = 1100f;
+        drops.rateOverTime = rate;
         drops.maxParticles = 1000;
         drops.startColor = Color.white;
         drops.endColor = Color.white;
@@ -68,18 +75,23 @@ public static class WeatherEffects
         return go;
     }
 
-    /// <summary>A hair-thin vertical line, faded at both ends: drawn on a camera-facing square it reads as a falling streak.</summary>
-    static Texture2D StreakTexture()
+    /// <summary>
+    /// A hair-thin line, faded at both ends: drawn on a camera-facing square it reads as a falling streak, or lying
+    /// down as a gust of blown sand.
+    /// </summary>
+    static Texture2D StreakTexture(bool horizontal)
     {
         const int w = 32, h = 64;
-        var t = new Texture2D(w, h) { name = "rain streak" };
+        var t = horizontal ? new Texture2D(h, w) { name = "sand gust" } : new Texture2D(w, h) { name = "rain streak" };
         for (int y = 0; y < h; y++)
         {
             float along = MathF.Sin(MathF.PI * (y + 0.5f) / h);
             for (int x = 0; x < w; x++)
             {
                 float across = x == 16 ? 0.85f : x is 15 or 17 ? 0.2f : 0f;
-                t.SetPixel(x, y, new Color(1f, 1f, 1f, across * along));
+                var c = new Color(1f, 1f, 1f, across * along);
+                if (horizontal) t.SetPixel(y, x, c);
+                else t.SetPixel(x, y, c);
             }
         }
         t.Apply();

@@ -40,6 +40,14 @@ public static class AnimalSounds
         (Voice.Grunt, 0.6f, Weight.Heavy),    // Triceratops
         (Voice.Screech, 0.6f, Weight.Medium), // Velociraptor
         (Voice.Grunt, 0.65f, Weight.Heavy),   // Ankylosaurus
+        // Fish are heard only out of the water (the underwater scene plays no animal sound).
+        (Voice.Grunt, 0.5f, Weight.Heavy),    // shark
+        (Voice.Grunt, 0.5f, Weight.Heavy),    // hammerhead
+        (Voice.Grunt, 1.2f, Weight.Light),    // barracuda
+        (Voice.Grunt, 0.8f, Weight.Medium),   // grouper
+        (Voice.Grunt, 1f, Weight.Medium),     // tuna
+        (Voice.Grunt, 0.6f, Weight.Heavy),    // mantaRay
+        (Voice.Grunt, 0.7f, Weight.Medium),   // swordfish
     ];
 
     static readonly Dictionary<(Voice, float, bool), AudioClip> voices = new();

@@ -76,7 +76,7 @@ public sealed class ObjectiveCameraScript : Component
         organsCamera?.SetActive(infraredMission);
 
         bool flying = CurrentGameMode == GAME_MODES.MODE4_FLYING;
-        foreach (var kind in AnimalModels.AllKinds)
+        foreach (var kind in AnimalModels.LandKinds)
         {
             // Flying levels leave the ground animals as the scene has them.
             if (flying && !IsBird(kind)) continue;

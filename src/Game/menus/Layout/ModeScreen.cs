@@ -15,17 +15,22 @@ internal static class ModeScreen
         grounds.menuManger = menu;
 
         MenuKit.Heading(screen, "Heading", "CHOOSE A MODE", new(0.5f, 0.16f), Vector2.Zero);
-        var size = new Vector2(340, 170);
+        var size = new Vector2(300, 170);
         var at = new Vector2(0.5f, 0.38f);
-        var campaign = Card(screen, modes, "CampaignBtn", "CAMPAIGN", "Sixty hunts in the twisting wilds", at, new(-380, 0), size, 1);
-        Card(screen, modes, "SavannaBtn", "SAVANNA FOREST", "Golden grass and acacias", at, Vector2.Zero, size, 3);
-        Card(screen, modes, "FlyingBtn", "FLYING MODE", "Birds on the wing", at, new(380, 0), size, 4);
+        var campaign = Card(screen, modes, "CampaignBtn", "CAMPAIGN", "Sixty hunts in the twisting wilds", at, new(-480, 0), size, 1);
+        Card(screen, modes, "SavannaBtn", "SAVANNA FOREST", "Golden grass and acacias", at, new(-160, 0), size, 3);
+        Card(screen, modes, "YellingBtn", "YELLING DESERT", "Dunes, mesas and bones", at, new(160, 0), size, ModeSelectionMenu.YellingDesert);
+        Card(screen, modes, "FlyingBtn", "FLYING MODE", "Birds on the wing", at, new(480, 0), size, 4);
+        // The modes open one after another: campaign, savanna, desert, flying.
         modes.lockOverlay = MenuKit.Cover(screen.transform.Find("SavannaBtn")!.GetComponent<RectTransform>()!, size,
             "SAVANNA FOREST", "5 campaign wins", modes, nameof(ModeSelectionMenu.showEndlessLockInfo));
-        modes.thirdLockOverlay = MenuKit.Cover(screen.transform.Find("FlyingBtn")!.GetComponent<RectTransform>()!, size,
-            "FLYING MODE", "10 savanna wins", modes, nameof(ModeSelectionMenu.Show3rdModeLockedInfo));
+        modes.thirdLockOverlay = MenuKit.Cover(screen.transform.Find("YellingBtn")!.GetComponent<RectTransform>()!, size,
+            "YELLING DESERT", "10 savanna wins", modes, nameof(ModeSelectionMenu.Show3rdModeLockedInfo));
+        modes.flyLockOverlay = MenuKit.Cover(screen.transform.Find("FlyingBtn")!.GetComponent<RectTransform>()!, size,
+            "FLYING MODE", "10 desert wins", modes, nameof(ModeSelectionMenu.ShowFlyModeLockedInfo));
         modes.endlessModeInfo = MenuKit.Note(screen, "SavannaModeInfo", "The savanna forest opens after five campaign levels.", at, Vector2.Zero, modes, nameof(ModeSelectionMenu.hideEndlessLockInfo));
-        modes.thirdModeInfo = MenuKit.Note(screen, "FlyingModeInfo", "Flying mode opens after ten savanna levels.", at, Vector2.Zero, modes, nameof(ModeSelectionMenu.hideThirdLockInfo));
+        modes.thirdModeInfo = MenuKit.Note(screen, "YellingModeInfo", "The yelling desert opens after ten savanna levels.", at, Vector2.Zero, modes, nameof(ModeSelectionMenu.hideThirdLockInfo));
+        modes.flyModeInfo = MenuKit.Note(screen, "FlyingModeInfo", "Flying mode opens after ten desert levels.", at, Vector2.Zero, modes, nameof(ModeSelectionMenu.hideFlyModeLockedInfo));
 
         var hint = UiFactory.Label(campaign, "TutorialHint", "Begin here", UiStyle.BodySize, Anchor.Top, new(0, -22), new(300, 32), UiStyle.Gold, bold: true);
         hint.alignment = TextAnchor.MiddleCenter;

@@ -20,8 +20,8 @@ public static class GreenLandLand
         levels = new Dictionary<GAME_MODES, IReadOnlyList<LevelRow>>
         {
             [GAME_MODES.MODE1] = CampaignLevels.Rows,
-            [GAME_MODES.EXPERT_MODE] = ExpertLevels.Rows,
-            [GAME_MODES.MODE4_FLYING] = FlyingLevels.Rows,
+            [GAME_MODES.EXPERT_MODE] = GreenLandExpertLevels.Expert,
+            [GAME_MODES.MODE4_FLYING] = GreenLandExpertLevels.Flying,
         },
     };
 

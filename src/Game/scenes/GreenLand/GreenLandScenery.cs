@@ -43,7 +43,7 @@ public sealed class GreenLandScenery : LandScenery
     public GreenLandScenery(GreenLandTerrain terrain, IReadOnlyList<PlayerSpawn> spawns) : base(terrain, spawns)
     {
         woods = designedWoods.Concat(EdgeWoods(spawns)).ToArray();
-        Place(PlaceTrees, PlaceBushes, PlaceRocks, PlaceReeds, PlaceGrass);
+        Place(PlaceTrees, PlaceBushes, PlaceRocks, () => Reeds(ReedStep, 4, 0.8f), PlaceGrass);
     }
 
     /// <summary>The first tutorial's view of its buffalo stays clear as well.</summary>
@@ -148,18 +148,6 @@ public sealed class GreenLandScenery : LandScenery
         return placed;
     }
 
-    List<Prop> PlaceReeds()
-    {
-        var placed = new List<Prop>();
-        Scatter(ReedStep, 4, (x, z, roll) =>
-        {
-            float h = terrain.SampleHeight(x, z);
-            if (h < terrain.waterLevel - 0.5f || h > terrain.waterLevel + 0.4f) return;
-            if (roll >= 0.8f || !Open(x, z, tall: true, maxSlope: 0.6f, dryAbove: -1f)) return;
-            Add(placed, PropKind.Reeds, Plants.Variants, x, z, 0.8f, 1.3f);
-        });
-        return placed;
-    }
 
     List<Prop> PlaceGrass()
     {

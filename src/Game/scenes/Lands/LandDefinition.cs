@@ -20,12 +20,22 @@ public sealed class LandDefinition
     public required Func<LandTerrain, IReadOnlyList<PlayerSpawn>> sites;
     public required Func<LandTerrain, IReadOnlyList<PlayerSpawn>, LandScenery> scenery;
     public required Func<LandTerrain, LandScenery, LandGround> ground;
+    /// <summary>The ground the mission panel's animal previews stand on.</summary>
+    public Color turf = ObjectiveCameraBuilder.Turf;
+    /// <summary>The land is an island: open sea round the terrain's grid out to the horizon.</summary>
+    public bool sea;
     /// <summary>Hunting areas besides those of the spawns, such as a tutorial's stand.</summary>
     public Func<LandTerrain, IEnumerable<HuntArea>> stands = _ => [];
+    /// <summary>Whether rain comes some days; the sea has no weather.</summary>
+    public bool weather = true;
+    /// <summary>Starts making what only this land builds, beside its shared meshes (the sea's waters).</summary>
+    public Action? prepare;
+    /// <summary>What only this land builds, once its landscape and, in a level, its hunt are in place.</summary>
+    public Action<LandBuild>? extra;
     /// <summary>The land's levels by mode; each mode's whole table is the rows of every land, by number.</summary>
     public IReadOnlyDictionary<MConstants.GAME_MODES, IReadOnlyList<LevelRow>> levels = new Dictionary<MConstants.GAME_MODES, IReadOnlyList<LevelRow>>();
     /// <summary>What plays on the land once its ground is laid: the player, the levels of its tables and the HUD, unless the land has a game of its own.</summary>
-    public Action<LandDefinition> placeHunt = land => HuntingLevelScene.Place(() => LandLevels.Place(land));
+    public Func<LandDefinition, (LevelsManager levels, HudMenuManager hud)> placeHunt = land => HuntingLevelScene.Place(() => LandLevels.Place(land), land.turf);
 
     Lazy<LandTerrain>? madeTerrain;
     Lazy<IReadOnlyList<PlayerSpawn>>? madeSites;
@@ -62,3 +72,9 @@ public sealed class LandDefinition
     /// <summary>The land's rows of a mode, by number; none when the mode plays elsewhere.</summary>
     public IReadOnlyList<LevelRow> Rows(MConstants.GAME_MODES mode) => levels.GetValueOrDefault(mode) ?? [];
 }
+
+/// <summary>
+/// What a land's own builder gets to add to: the world object, the light, the ground's material, and the hunt's
+/// level manager and HUD (none in the view scene).
+/// </summary>
+public sealed record LandBuild(GameObject world, Light light, Material ground, LevelsManager? levels, HudMenuManager? hud);

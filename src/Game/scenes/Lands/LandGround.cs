@@ -28,6 +28,9 @@ public abstract class LandGround
         backdropHeights = BackdropHeights(terrain);
     }
 
+    /// <summary>How far the backdrop reaches beyond the grid's edge, in metres.</summary>
+    public float BackdropReach => BackdropRings * BackdropStep * terrain.cellSize;
+
     /// <summary>The colour of the ground at a point, before the facet's jitter; <paramref name="up"/> is the facet normal's rise.</summary>
     protected abstract Color Surface(float x, float y, float z, float up);
 

@@ -19,11 +19,16 @@ public static class LandLevels
     /// </summary>
     public static LevelLists Lists(LandDefinition land, MConstants.GAME_MODES mode)
     {
-        var main = Array.IndexOf(mainModes, mode) >= 0 && land.Rows(mode).Count > 0
-            ? mode
-            : Array.Find(mainModes, m => land.Rows(m).Count > 0);
+        var main = Array.IndexOf(mainModes, mode) >= 0 && land.Rows(mode).Count > 0 ? mode : HomeMode(land);
         return new(main, Slots(land, main), Slots(land, MConstants.GAME_MODES.EXPERT_MODE), Slots(land, MConstants.GAME_MODES.MODE4_FLYING));
     }
+
+    /// <summary>The land's own hunting mode: the first whose levels it plays (GreenLand's is the campaign).</summary>
+    public static MConstants.GAME_MODES HomeMode(LandDefinition land) => Array.Find(mainModes, m => land.Rows(m).Count > 0);
+
+    /// <summary>Whether the land's scene plays that level of that mode.</summary>
+    public static bool Plays(LandDefinition land, MConstants.GAME_MODES mode, int level) =>
+        LevelTables.Row(mode, level)?.environment == land.environment;
 
     static LevelRow?[] Slots(LandDefinition land, MConstants.GAME_MODES mode)
     {

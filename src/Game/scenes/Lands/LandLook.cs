@@ -21,6 +21,8 @@ public sealed class LandLook
     /// <summary>Multiply the colours of the land and of its water: moonlight takes the warmth out of both, the water most.</summary>
     public required Color landTint, waterTint;
     public required Color rainStreak;
+    /// <summary>The bad weather is wind-blown sand instead of rain.</summary>
+    public bool sandstorm;
 
     public ProceduralSky ClearSky(string land) => new()
     {

@@ -20,23 +20,31 @@ public static class LandScene
     public static void Build(LandDefinition land, bool night)
     {
         var meshes = LandMeshes.Start(land);
+        land.prepare?.Invoke();
         var world = BuildLandscape(land, night);
-        land.placeHunt(land);
-        Dress(world, land, meshes.GetAwaiter().GetResult(), night);
+        var (levels, hud) = land.placeHunt(land);
+        var ground = Dress(world, land, meshes.GetAwaiter().GetResult(), night);
+        land.extra?.Invoke(new LandBuild(world, RenderSettings.sun!, ground, levels, hud));
     }
 
     /// <summary>Starts making the land's meshes in the background, ahead of its first build.</summary>
-    public static void Prepare(LandDefinition land) => LandMeshes.Start(land);
+    public static void Prepare(LandDefinition land)
+    {
+        LandMeshes.Start(land);
+        land.prepare?.Invoke();
+    }
 
     /// <summary>The landscape alone, seen from a spawn's eye (<see cref="cameraSpawn"/>): the scene for looking at the land.</summary>
     public static void BuildView(LandDefinition land, bool night)
     {
         var meshes = LandMeshes.Start(land);
+        land.prepare?.Invoke();
         var world = BuildLandscape(land, night);
-        Dress(world, land, meshes.GetAwaiter().GetResult(), night);
+        var ground = Dress(world, land, meshes.GetAwaiter().GetResult(), night);
         var spawn = land.Spawns[Math.Clamp(cameraSpawn, 0, land.Spawns.Count - 1)];
         var area = spawn.areas[Math.Clamp(cameraArea, 0, spawn.areas.Count - 1)];
         CreateMainCamera(spawn.eye, area.centre + new Vector3(0f, 1f, 0f));
+        land.extra?.Invoke(new LandBuild(world, RenderSettings.sun!, ground, null, null));
     }
 
     /// <summary>Light, sky, weather and the solid ground; the drawn land comes with <see cref="Dress"/>.</summary>
@@ -55,21 +63,37 @@ public static class LandScene
         solidGround.transform.position = terrain.origin;
         solidGround.AddComponent<TerrainCollider>().heightfield = terrain.field;
 
+        if (!land.weather) return world;
         var weather = new GameObject("Weather").AddComponent<WeatherEffcetManager>();
         weather.clearDaySkyBox = clearSky;
         weather.rainyDaySkyBox = look.RainySky(land.name);
-        weather.rainEffect = WeatherEffects.Rain(look.Overcast, look.rainStreak);
+        weather.rainEffect = look.sandstorm ? WeatherEffects.Sand(look.Overcast, look.rainStreak) : WeatherEffects.Rain(look.Overcast, look.rainStreak);
         weather.clearDayEffect = WeatherEffects.Motes(night);
         return world;
     }
 
     /// <summary>The drawn land under the world object: ground, backdrop, water and scenery, tinted for the time of day.</summary>
-    static void Dress(GameObject world, LandDefinition land, LandMeshes meshes, bool night)
+    static Material Dress(GameObject world, LandDefinition land, LandMeshes meshes, bool night)
     {
         var look = land.Look(night);
-        Ground(world, land.name, meshes, look.landTint);
-        if (meshes.water != null) Place(world, "Water", meshes.water, new Material { name = $"{land.name} water", color = look.waterTint }, 0);
+        var ground = Ground(world, land.name, meshes, look.landTint);
+        var water = new Material { name = $"{land.name} water", color = look.waterTint };
+        if (meshes.water != null) Place(world, "Water", meshes.water, water, 0);
+        if (meshes.sea != null) Place(world, "Water (sea)", meshes.sea, water, 0);
         Scenery(world, land.name, meshes, look.landTint);
+        if (night) Fires(world, land.Scenery.Campfires);
+        return ground;
+    }
+
+    static Mesh? flames;
+
+    /// <summary>A fire over each of the land's fire pits, unlit so it glows in the dark.</summary>
+    static void Fires(GameObject world, IReadOnlyList<Vector3> fires)
+    {
+        if (fires.Count == 0) return;
+        flames ??= DesertProps.Flames();
+        var glow = new Material { name = "Fire", color = Color.white, unlit = true };
+        foreach (var at in fires) Place(world, "Campfire", flames, glow, PropModels.StoneLayer).transform.position = at;
     }
 
     /// <summary>The level camera: tagged "MainCamera", at an eye point looking at a target, with the level's draw distances.</summary>
@@ -99,7 +123,7 @@ public static class LandScene
 
     static Texture2D? speckle;
 
-    static void Ground(GameObject world, string name, LandMeshes land, Color tint)
+    static Material Ground(GameObject world, string name, LandMeshes land, Color tint)
     {
         var material = new Material { name = $"{name} ground", mainTexture = speckle ??= LandGround.Speckle(), color = tint };
         var terrain = new GameObject("Terrain");
@@ -109,6 +133,7 @@ public static class LandScene
         int sides = land.chunksPerSide;
         for (int i = 0; i < land.ground.Length; i++) Place(terrain, $"Ground {i % sides},{i / sides}", land.ground[i], material, 0);
         for (int i = 0; i < land.backdrop.Length; i++) Place(backdrop, $"Backdrop {i}", land.backdrop[i], material, 0);
+        return material;
     }
 
     /// <summary>The merged scenery: one object per layer and ground cell.</summary>
@@ -136,7 +161,7 @@ public static class LandScene
     {
         public readonly Mesh[] ground, backdrop;
         public readonly int chunksPerSide;
-        public readonly Mesh? water;
+        public readonly Mesh? water, sea;
         public readonly List<(int layer, Mesh mesh)> scenery = new();
 
         static readonly Dictionary<LandDefinition, Task<LandMeshes>> making = new();
@@ -172,6 +197,7 @@ public static class LandScene
                 else merged[i - backdrop.Length] = Merge(cells[i - backdrop.Length].props, land.name);
             });
             water = Water.Surface(-terrain.halfSize, -terrain.halfSize, terrain.resolution - 1, terrain.cellSize, terrain.waterLevel, terrain.SampleHeight);
+            if (land.sea) sea = Water.Sea(terrain.halfSize, terrain.halfSize + surface.BackdropReach, terrain.cellSize * 6f, terrain.waterLevel);
             for (int i = 0; i < cells.Count; i++) this.scenery.Add((cells[i].layer, merged[i]));
         }
 

@@ -28,12 +28,29 @@ public abstract class LandScenery
 
     public IReadOnlyList<Prop> Props => props;
 
+    /// <summary>Where fires burn at night: glow points over the land's fire pits.</summary>
+    public virtual IReadOnlyList<Vector3> Campfires => [];
+
     /// <summary>Runs the land's placing passes side by side (they only read the ground) and joins them in a fixed order.</summary>
     protected void Place(params Func<List<Prop>>[] passes)
     {
         var placed = new List<Prop>[passes.Length];
         Parallel.For(0, passes.Length, i => placed[i] = passes[i]());
         props = placed.SelectMany(list => list).ToList();
+    }
+
+    /// <summary>Reeds along the water's edge, from a little under the surface to a little above it.</summary>
+    protected List<Prop> Reeds(float step, int channel, float density, Func<float, float, bool>? skip = null)
+    {
+        var placed = new List<Prop>();
+        Scatter(step, channel, (x, z, roll) =>
+        {
+            float h = terrain.SampleHeight(x, z);
+            if (h < terrain.waterLevel - 0.5f || h > terrain.waterLevel + 0.4f || skip?.Invoke(x, z) == true) return;
+            if (roll >= density || !Open(x, z, tall: true, maxSlope: 0.6f, dryAbove: -1f)) return;
+            Add(placed, PropKind.Reeds, Plants.Variants, x, z, 0.8f, 1.3f);
+        });
+        return placed;
     }
 
     /// <summary>A land's own views that must stay clear besides those from its spawns.</summary>

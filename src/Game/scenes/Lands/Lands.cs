@@ -4,10 +4,13 @@ namespace Varnokai.Game;
 public static class Lands
 {
     public static readonly LandDefinition GreenLand = GreenLandLand.Define();
+    public static readonly LandDefinition DeadLand = DeadLandLand.Define();
+    public static readonly LandDefinition Island = IslandLand.Define();
+    public static readonly LandDefinition UnderWater = UnderWaterLand.Define();
     public static readonly LandDefinition Survival = SurvivalLand.Define();
 
     /// <summary>Every land, in the build order of their scenes.</summary>
-    public static readonly IReadOnlyList<LandDefinition> All = [GreenLand, Survival];
+    public static readonly IReadOnlyList<LandDefinition> All = [GreenLand, DeadLand, Island, UnderWater, Survival];
 
     /// <summary>The land whose day or night scene has that name, or none.</summary>
     public static LandDefinition? OfScene(string scene)

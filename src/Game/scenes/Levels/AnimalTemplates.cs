@@ -22,6 +22,7 @@ public static class AnimalTemplates
         animal.runSpeed = model.runSpeed;
         animal.survivalModeWalkSpeed = model.survivalModeWalkSpeed;
         animal.isFlyingAnimal = model.isFlyingAnimal;
+        animal.isSwimmingAnimal = model.isSwimmingAnimal;
         animal.dieSound = model.dieSound;
         animal.fallSound = model.fallSound;
         animal.myAnim = model.animator;

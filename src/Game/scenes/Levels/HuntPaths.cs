@@ -24,11 +24,15 @@ public sealed class HuntPaths
     /// <summary>A loop's points and the ones where the animal eats.</summary>
     public readonly record struct Loop(List<Vector3> points, List<int> eatPoints);
 
+    /// <summary>How high fish swim over the sand: the lowest, and the extra per slot of a shared area.</summary>
+    public const float SwimHeight = 5f, SwimLayer = 2f;
+
     /// <summary>
     /// The loop of the animal in <paramref name="slot"/> of <paramref name="slots"/> sharing an area. Walkers get
-    /// five points to pause at; runners a smooth ring that closes on itself; birds fly it well above the ground.
+    /// five points to pause at; runners a smooth ring that closes on itself; birds fly it well above the ground,
+    /// fish swim it a few metres over the sand.
     /// </summary>
-    public Loop WalkLoop(HuntArea area, int slot, int slots, bool running, bool flying, Random random)
+    public Loop WalkLoop(HuntArea area, int slot, int slots, bool running, bool flying, Random random, bool swimming = false)
     {
         var eye = area.spawnGround + new Vector3(0, EyeHeight, 0);
         var centre = area.centre;
@@ -46,7 +50,9 @@ public sealed class HuntPaths
         }
         if (flying) radius = area.radius * 0.6f + 8f + 4f * slot;
         radius = MathF.Max(radius, 4f);
-        float altitude = 14f + 3f * slot + (float)random.NextDouble() * 4f;
+        // Drawn for every animal, so the paths of walkers stay as they were laid.
+        float lift = (float)random.NextDouble();
+        float altitude = swimming ? SwimHeight + SwimLayer * slot + 2f * lift : flying ? 14f + 3f * slot + 4f * lift : 0f;
 
         int count = running ? 8 : 5;
         var points = new List<Vector3>(count + 1);
@@ -55,17 +61,17 @@ public sealed class HuntPaths
         {
             float angle = start + j * 360f / count + ((float)random.NextDouble() - 0.5f) * (running ? 10f : 30f);
             float r = radius * (running ? 1f : 0.85f + 0.3f * (float)random.NextDouble());
-            if (TryPoint(centre, angle, r, flying ? altitude : 0f, eye, out var p)) points.Add(p);
+            if (TryPoint(centre, angle, r, altitude, eye, out var p)) points.Add(p);
         }
         if (points.Count < (running ? 5 : 3))
         {
             // The ground round this slot is poor; a small ring on the area's own centre always serves.
             points.Clear();
             for (int j = 0; j < count; j++)
-                if (TryPoint(area.centre, start + j * 360f / count, 3f, flying ? altitude : 0f, eye, out var p)) points.Add(p);
+                if (TryPoint(area.centre, start + j * 360f / count, 3f, altitude, eye, out var p)) points.Add(p);
         }
         var eat = new List<int>();
-        if (!running && !flying)
+        if (!running && altitude == 0f)
             for (int j = 1; j < points.Count; j += 2) eat.Add(j);
         if (running) points.Add(points[0]);
         return new Loop(points, eat);
@@ -102,32 +108,36 @@ public sealed class HuntPaths
     /// From the loop's start straight at the spawn: points every few metres on the ground, then the spot where
     /// the animal strikes and the spot over the player. Null when the way crosses water (a table error).
     /// </summary>
-    public List<Vector3>? Charge(Vector3 from, Vector3 spawnGround)
+    /// <remarks>A fish (<paramref name="swimming"/>) keeps its height over the sand and closes at the diver's eye.</remarks>
+    public List<Vector3>? Charge(Vector3 from, Vector3 spawnGround, bool swimming = false)
     {
         var toSpawn = Flat(spawnGround - from);
         float length = Vector2.Distance(new(from.X, from.Z), new(spawnGround.X, spawnGround.Z));
+        var rise = new Vector3(0f, swimming ? SwimHeight : 0f, 0f);
+        var eye = new Vector3(0f, swimming ? EyeHeight : 0f, 0f);
         var points = new List<Vector3> { from };
         for (float d = ChargeStep; d < length - StrikeDistance - 3f; d += ChargeStep)
         {
             var p = On(from.X + toSpawn.X * d, from.Z + toSpawn.Z * d);
             if (!Dry(p.X, p.Z)) return null;
-            points.Add(p);
+            points.Add(p + rise);
         }
-        points.Add(On(spawnGround.X - toSpawn.X * StrikeDistance, spawnGround.Z - toSpawn.Z * StrikeDistance));
-        points.Add(On(spawnGround.X - toSpawn.X * OverPlayer, spawnGround.Z - toSpawn.Z * OverPlayer));
+        points.Add(On(spawnGround.X - toSpawn.X * StrikeDistance, spawnGround.Z - toSpawn.Z * StrikeDistance) + eye);
+        points.Add(On(spawnGround.X - toSpawn.X * OverPlayer, spawnGround.Z - toSpawn.Z * OverPlayer) + eye);
         return points;
     }
 
     /// <summary>From the loop's start into the nearest water (a shore) or away from the spawn: swimming where it is wet.</summary>
-    public List<Vector3> Escape(Vector3 from, HuntArea area)
+    public List<Vector3> Escape(Vector3 from, HuntArea area, bool swimming = false)
     {
+        var rise = new Vector3(0f, swimming ? SwimHeight : 0f, 0f);
         var away = area.shore ? TowardsWater(area.centre) ?? Flat(from - area.spawnGround) : Flat(from - area.spawnGround);
         var points = new List<Vector3> { from };
         for (float d = EscapeStep; d <= EscapeLength; d += EscapeStep)
         {
             float x = from.X + away.X * d, z = from.Z + away.Z * d;
             if (!ground.InBounds(x, z)) break;
-            points.Add(ground.IsUnderWater(x, z) ? new Vector3(x, ground.waterLevel - 0.6f, z) : On(x, z));
+            points.Add(ground.IsUnderWater(x, z) ? new Vector3(x, ground.waterLevel - 0.6f, z) : On(x, z) + rise);
         }
         return points;
     }

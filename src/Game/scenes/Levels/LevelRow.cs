@@ -44,6 +44,8 @@ public sealed record LevelRow(
     public AnimalKind[] dummies { get; init; } = [];
     /// <summary>Where the level plays, as the level-selection screen names its environments.</summary>
     public LevelUIController.LevelModeName environment { get; init; } = LevelUIController.LevelModeName.TwistingWilds;
+    /// <summary>Which of the underwater scene's waters the level plays in; every underwater level names one.</summary>
+    public Level.UnderWaterEnvironments? environmentNumber { get; init; }
 
     /// <summary>The poachers' raid of the level, whose enemies count towards its kills beside any target animals.</summary>
     public Raid? raid { get; init; }

@@ -80,6 +80,11 @@ public sealed class LevelTableCheck
         if (!Enum.IsDefined(row.environment)) Problem("environment", $"{(int)row.environment} is not an environment");
         if (row.organ != Level.OrganShot.None && mode != MConstants.GAME_MODES.EXPERT_MODE)
             Problem("organ", "is asked for, but only expert mode checks the organ");
+        if (mode == MConstants.GAME_MODES.MODE5_UNDERWATER)
+        {
+            if (row.environmentNumber is not { } water) Problem("environmentNumber", "is not set: an underwater level plays in one of Env1 to Env4");
+            else if (!Enum.IsDefined(water)) Problem("environmentNumber", $"{(int)water} is not an underwater environment");
+        }
     }
 
     /// <summary>What each raid kind needs, and, with the ground, that its vehicle can drive its path and its men stand on land.</summary>

@@ -95,8 +95,11 @@ public sealed class LevelsPlacement
         level.runPointsLimit = row.runLimit;
         level.waypointDurationTime = row.pathSeconds;
         level.organToHit = row.organ;
+        if (row.environmentNumber is { } water) level.environmentNumber = water;
         level.missionStatement = row.statement;
-        foreach (var kind in row.targets) Flag(level.ObjectiveAnimals, kind);
+        // Fish have no flag: an underwater level's own objective camera shows them.
+        foreach (var kind in row.targets)
+            if (!AnimalModels.IsFish(kind)) Flag(level.ObjectiveAnimals, kind);
 
         var home = Area(row.area);
         level.playerSpwanPoint = Marker("Spawn", go.transform, home.spawnGround, home.centre).transform;
@@ -107,17 +110,21 @@ public sealed class LevelsPlacement
         var attacks = level.animalAttackMission ? Group(level.escapeAttackMission ? "EscapePaths" : "AttackPaths", go.transform) : null;
         float length = 0f;
         foreach (var kind in row.targets) length = MathF.Max(length, BodyLength(Template(kind)));
-        var seats = Seats(home, row.targets.Length, length);
+        var seats = Seats(home, row.targets.Length, length, level.animalAttackMission && !level.escapeAttackMission);
         for (int k = 0; k < row.targets.Length; k++)
         {
             var template = Template(row.targets[k]);
-            bool flying = template.GetComponent<AnimalController>()!.isFlyingAnimal;
+            var controller = template.GetComponent<AnimalController>()!;
+            bool swimming = controller.isSwimmingAnimal;
             var (area, slot, slots) = seats[k];
-            var loop = paths.WalkLoop(area, slot, slots, level.continuosRunningMission, flying, random);
+            var loop = paths.WalkLoop(area, slot, slots, level.continuosRunningMission, controller.isFlyingAnimal, random, swimming);
             level.animals.Add(template);
             level.wayPointsForThatLevel.Add(PathObject($"Path {k + 1}", walks, loop.points, loop.eatPoints));
-            if (attacks == null) continue;
-            var way = level.escapeAttackMission ? paths.Escape(loop.points[0], area) : paths.Charge(loop.points[0], home.spawnGround);
+            // Under water the big fish turn on the diver even outside attack missions, along the first charge.
+            bool charges = level.animalAttackMission || mode == MConstants.GAME_MODES.MODE5_UNDERWATER && k == 0;
+            if (!charges) continue;
+            attacks ??= Group("AttackPaths", go.transform);
+            var way = level.escapeAttackMission ? paths.Escape(loop.points[0], area, swimming) : paths.Charge(loop.points[0], home.spawnGround, swimming);
             if (way == null)
             {
                 problems.Add($"{mode} level {row.number}: attackWayPointsList: the charge of animal {k + 1} from {area.name} crosses water");
@@ -169,12 +176,15 @@ public sealed class LevelsPlacement
         throw new ArgumentException($"no hunting area {name}", nameof(name));
     }
 
-    /// <summary>Which area each animal walks in, and its place among those sharing it: the home area fills first, then its spawn's next ones.</summary>
-    List<(HuntArea area, int slot, int slots)> Seats(HuntArea home, int count, float bodyLength)
+    /// <summary>
+    /// Which area each animal walks in, and its place among those sharing it: the home area fills first, then its
+    /// spawn's next ones (in a charging level only those a charge can cross without swimming).
+    /// </summary>
+    List<(HuntArea area, int slot, int slots)> Seats(HuntArea home, int count, float bodyLength, bool charging)
     {
         var order = new List<HuntArea> { home };
         foreach (var a in areas)
-            if (a.spawn == home.spawn && a != home && !a.stand) order.Add(a);
+            if (a.spawn == home.spawn && a != home && !a.stand && (!charging || paths.Charge(a.centre, home.spawnGround) != null)) order.Add(a);
         var taken = new int[order.Count];
         int left = count;
         for (int i = 0; i < order.Count && left > 0; i++)

@@ -17,18 +17,64 @@ public static class ObjectiveCameraBuilder
     const float FieldOfView = 36f;
     static readonly Vector3 KeyLightAngles = new(35f, 40f, 0f);
 
-    static readonly Color Turf = Color.FromHex("#6E9A48"), Soil = Color.FromHex("#5A4632");
+    /// <summary>GreenLand's turf, the ground the previews stand on unless the land has its own.</summary>
+    public static readonly Color Turf = Color.FromHex("#6E9A48");
+    static readonly Color Soil = Color.FromHex("#5A4632");
     const float PlinthDepth = 0.3f;
-    static Mesh? plinth;
+    static readonly Dictionary<Color, Mesh> plinths = new();
     static Material? plinthMaterial;
 
-    /// <summary>The inactive camera object: the mission panel shows it and hides it again.</summary>
-    public static ObjectiveCameraScript Build()
+    /// <summary>The inactive camera object: the mission panel shows it and hides it again. Its previews stand on clods of <paramref name="turf"/>.</summary>
+    public static ObjectiveCameraScript Build(Color? turf = null)
     {
-        var go = new GameObject("ObjectiveCamera");
-        go.SetActive(false);
+        var (go, camera, thermal, organs, stage) = Rig("ObjectiveCamera");
         go.transform.localPosition = DefaultPosition;
         go.transform.localEulerAngles = DefaultAngles;
+        var script = go.AddComponent<ObjectiveCameraScript>();
+        script.infraredScript = thermal;
+        script.organsCamera = organs;
+        script.stage = stage;
+        foreach (var kind in AnimalModels.LandKinds)
+        {
+            var model = AnimalModels.Build(kind);
+            model.transform.SetParent(stage.transform, false);
+            if (!model.isFlyingAnimal) Plinth(model, turf ?? Turf);
+            stage.previews.Add(model);
+            script.Preview(kind) = model.gameObject;
+        }
+        return script;
+    }
+
+    /// <summary>
+    /// An underwater level's own objective camera, inactive: at the diver's eye looking at <paramref name="lookAt"/>,
+    /// with the fish of <paramref name="kinds"/> hovering before it in the water, through the thermal look when asked.
+    /// </summary>
+    public static FishObjectiveCamera BuildForFishes(Transform parent, Vector3 eye, Vector3 lookAt, IEnumerable<AnimalKind> kinds, bool infrared)
+    {
+        var (go, _, thermal, organs, stage) = Rig("ObjectiveCamForFishes");
+        go.transform.SetParent(parent, false);
+        go.transform.position = eye;
+        go.transform.LookAt(lookAt);
+        var script = go.AddComponent<FishObjectiveCamera>();
+        script.infraredScript = thermal;
+        script.organsCamera = organs;
+        script.stage = stage;
+        script.infraredMission = infrared;
+        foreach (var kind in kinds.Distinct())
+        {
+            var model = AnimalModels.Build(kind);
+            model.transform.SetParent(stage.transform, false);
+            model.gameObject.SetActive(true);
+            stage.previews.Add(model);
+        }
+        return script;
+    }
+
+    /// <summary>The camera over the player's view with its key light, its thermal effect off, its organ camera and its preview stage.</summary>
+    static (GameObject go, Camera camera, ThermalNightVisionImageEffect thermal, GameObject organs, ObjectivePreviewStage stage) Rig(string name)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
         var camera = go.AddComponent<Camera>();
         camera.depth = Depth;
         camera.fieldOfView = FieldOfView;
@@ -37,26 +83,15 @@ public static class ObjectiveCameraBuilder
         camera.clearFlags = CameraClearFlags.Skybox;
         camera.light = KeyLight(go.transform);
         go.AddComponent<LayerCullingScript>();
-        var script = go.AddComponent<ObjectiveCameraScript>();
         var thermal = go.AddComponent<ThermalNightVisionImageEffect>();
         thermal.enabled = false;
-        script.infraredScript = thermal;
-        script.organsCamera = OrgansCamera(go.transform, camera.light);
+        var organs = OrgansCamera(go.transform, camera.light);
 
         var stageObject = new GameObject("Previews");
         stageObject.transform.SetParent(go.transform, false);
         var stage = stageObject.AddComponent<ObjectivePreviewStage>();
         stage.view = camera;
-        script.stage = stage;
-        foreach (var kind in AnimalModels.AllKinds)
-        {
-            var model = AnimalModels.Build(kind);
-            model.transform.SetParent(stageObject.transform, false);
-            if (!model.isFlyingAnimal) Plinth(model);
-            stage.previews.Add(model);
-            script.Preview(kind) = model.gameObject;
-        }
-        return script;
+        return (go, camera, thermal, organs, stage);
     }
 
     /// <summary>A warm light from above the camera's left shoulder: the previews read the same by day and by night.</summary>
@@ -89,7 +124,7 @@ public static class ObjectiveCameraBuilder
     }
 
     /// <summary>An oval of turf under a walker's feet, so it does not float in the sky; the preview is framed with it.</summary>
-    static void Plinth(AnimalModel model)
+    static void Plinth(AnimalModel model, Color turf)
     {
         var size = model.localBounds.size;
         float margin = 0.15f * MathF.Max(size.X, size.Z);
@@ -101,13 +136,14 @@ public static class ObjectiveCameraBuilder
         go.transform.SetParent(model.transform, false);
         go.transform.localPosition = centre;
         go.transform.localScale = new Vector3(across, across, along);
-        go.AddComponent<MeshFilter>().sharedMesh = plinth ??= PlinthMesh();
+        if (!plinths.TryGetValue(turf, out var mesh)) plinths[turf] = mesh = PlinthMesh(turf);
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
         go.AddComponent<MeshRenderer>().sharedMaterial = plinthMaterial ??= new Material { name = "Plinth" };
     }
 
     /// <summary>A rough clod of unit radius, its turf top at y 0.</summary>
-    static Mesh PlinthMesh() => new MeshBuilder()
+    static Mesh PlinthMesh(Color turf) => new MeshBuilder()
         .Lathe(stackalloc Vector2[] { new(0.5f, -PlinthDepth), new(0.92f, -0.14f), new(1f, -0.07f) }, 11, Soil)
-        .Lathe(stackalloc Vector2[] { new(1f, -0.07f), new(1f, 0f) }, 11, Turf)
+        .Lathe(stackalloc Vector2[] { new(1f, -0.07f), new(1f, 0f) }, 11, turf)
         .ToMesh("Plinth");
 }

@@ -12,8 +12,6 @@ namespace Varnokai.Game;
 /// </summary>
 public static class SurvivalPlacement
 {
-    /// <summary>Solid cover: soldiers cannot see through it and waves never place an enemy on it.</summary>
-    public const int CoverLayer = 8;
     const float CheckPointSize = 6f;
     const float FixedSpawnRadius = 125f;
     const int FixedSpawns = 8;
@@ -22,7 +20,7 @@ public static class SurvivalPlacement
     static readonly AnimalKind[] Grazers = [AnimalKind.gazelle, AnimalKind.zebra, AnimalKind.wildbeast, AnimalKind.buffalo, AnimalKind.gazelleDotted];
     static readonly AnimalKind[] Attackers = [AnimalKind.gazelle, AnimalKind.zebra, AnimalKind.wildbeast, AnimalKind.lion, AnimalKind.hyena, AnimalKind.wolf, AnimalKind.cheetah];
 
-    public static void Place(LandDefinition land)
+    public static (LevelsManager levels, HudMenuManager hud) Place(LandDefinition land)
     {
         var problems = SurvivalStages.Problems(SurvivalStages.Table, MConstants.SurvivalMaxLevels);
         problems.AddRange(SurvivalWaves.Problems(SurvivalWaves.Table));
@@ -39,6 +37,7 @@ public static class SurvivalPlacement
         Radar(hud, player.transform);
         Cover(land);
         Waves(player.transform);
+        return (levels, hud);
     }
 
     /// <summary>The wave spawner with the designers' table, sending its enemies at the player.</summary>
@@ -169,7 +168,7 @@ public static class SurvivalPlacement
         foreach (var prop in land.Scenery.Props)
         {
             if (CoverBox(prop.kind, prop.variant) is not var (centre, size)) continue;
-            var go = new GameObject($"Cover {prop.kind}") { layer = CoverLayer };
+            var go = new GameObject($"Cover {prop.kind}") { layer = EnemySight.CoverLayer };
             go.transform.SetParent(root.transform, false);
             go.transform.SetPositionAndRotation(prop.position, Rotation.Euler(0f, prop.yaw, 0f));
             var box = go.AddComponent<BoxCollider>();

@@ -13,6 +13,12 @@ public static class EnemySight
     /// <summary>The layer of the enemies' own bodies: their sight passes through each other, shots do not.</summary>
     public const int EnemyLayer = 12;
 
+    /// <summary>Solid cover a scene lays (walls, sandbags, towers): it blocks sight, runners steer round it, waves never land on it.</summary>
+    public const int CoverLayer = 8;
+
+    /// <summary>What runners on foot steer round: the default layer and cover.</summary>
+    public const int RunnerObstacles = 1 << LayerMask.Default | 1 << CoverLayer;
+
     /// <summary>What blocks sight by default: everything but enemies, hit zones, dead bodies and debris.</summary>
     public const int BlockingLayers = Physics.DefaultRaycastLayers & ~(1 << EnemyLayer) & ~(1 << 15) & ~(1 << EnemyEffects.DebrisLayer);
 

@@ -1,0 +1,80 @@
+namespace Varnokai.App.Tests;
+
+/// <summary>
+/// The lands beyond GreenLand played by scripts through the real executable: a level won in each, a ground bought
+/// in the menus and arrived at, and the desert in the window looking like a desert.
+/// </summary>
+public class LandPlayTests : IDisposable
+{
+    readonly GameProcess.Scratch scratch = new();
+
+    public void Dispose() => scratch.Dispose();
+
+    static string Begin(string scene) => $"""
+        wait-scene {scene} 40
+        wait-active @InstructionPanel.beginBtn 15
+        click @InstructionPanel.beginBtn
+        wait 1
+        press Zoom
+        wait 1
+
+        """;
+
+    static string[] Level(string mode, int number, string scene) =>
+        ["--set", $"MConstants.CurrentGameMode={mode}", "--set", $"MConstants.CurrentLevelNumber={number}", "--scene", scene];
+
+    [Theory]
+    [InlineData("MODE2_Yelling", 1, "DeadLand")]
+    [InlineData("MODE3_Savanna", 2, "IslandNight")]
+    public void Heart_shots_win_a_level_of_the_land(string mode, int number, string scene)
+    {
+        HuntPlayTests.Passed(GameProcess.Run(["--headless", "--fixed-step", "--data-dir", scratch.DataDir,
+            "--script", scratch.Script(Begin(scene) + HuntPlayTests.HeartShotsUntilWon), .. Level(mode, number, scene)]));
+    }
+
+    [Fact]
+    public void DeadLand_bought_in_the_menus_is_paid_for_and_played()
+    {
+        HuntPlayTests.Passed(GameProcess.Run(["--headless", "--fixed-step", "--data-dir", scratch.DataDir, "--script", scratch.Script("""
+            wait-scene UIScene 10
+            set @PlayerDataController.playerData.PlayerGold 5000
+            click Canvas/MainMenu/ModesBtn
+            wait-active DeadLandBtn 5
+            expect-active DeadLandBtn/LockOverlay
+            click DeadLandBtn
+            wait-active EnvUnlockPopup 5
+            click EnvUnlockPopup/Card/UnlockBtn
+
+            """ + Begin("DeadLand") + """
+            expect-active @HudMenuManager.gameObject
+            expect @PlayerDataController.playerData.PlayerGold 3000
+            quit
+            """)]));
+    }
+
+    /// <summary>The same moment of a GreenLand and a DeadLand level in the window: the desert is red-gold where GreenLand is green.</summary>
+    [SkippableFact]
+    public void In_the_window_the_desert_differs_in_colour_from_greenland()
+    {
+        var xvfb = HuntPlayTests.OnPath("xvfb-run");
+        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        Skip.If(xvfb == null && !display, "neither a display nor xvfb-run: the window cannot be tested on this machine");
+
+        (float r, float g, float b) Shot(string scene, string mode, int number)
+        {
+            string png = Path.Combine(scratch.Folder, scene + ".png");
+            string[] args = ["--fixed-step", "--data-dir", scratch.DataDir, "--script", scratch.Script(Begin(scene) + $"""
+                wait 1
+                screenshot "{png}"
+                quit
+                """), .. Level(mode, number, scene)];
+            HuntPlayTests.Passed(xvfb != null ? GameProcess.Run(args, xvfb, ["-a", "-s", "-screen 0 1280x720x24"]) : GameProcess.Run(args));
+            return PngImage.Read(png).MeanColour();
+        }
+
+        var green = Shot("GreenLand", "MODE1", 2);
+        var desert = Shot("DeadLand", "MODE2_Yelling", 1);
+        Assert.True(green.g > green.r, $"GreenLand's mean colour {green} is not green");
+        Assert.True(desert.r > desert.g + 15 && desert.r > green.r + 20, $"DeadLand's mean colour {desert} is not the desert's red-gold (GreenLand {green})");
+    }
+}
