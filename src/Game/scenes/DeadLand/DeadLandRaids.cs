@@ -37,7 +37,7 @@ public static class DeadLandRaids
     /// <summary>Two throwers in the bone field below the south ridge, a machine gun beside them.</summary>
     public static readonly Raid BoneFieldThrowers = new(RaidKind.ThrowerRidge)
     {
-        guards = [new(-20f, -150f), new(-40f, -148f)],
+        throwers = [new(-20f, -150f), new(-40f, -148f)],
         catchPoint = new(-30f, -196f), gunnerPost = new(-58f, -138f),
     };
 

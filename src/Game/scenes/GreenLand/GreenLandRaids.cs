@@ -39,7 +39,7 @@ public static class GreenLandRaids
     /// <summary>Two throwers on the pine ridge west of the south hill, a machine-gun post beside them.</summary>
     public static readonly Raid PineRidge = new(RaidKind.ThrowerRidge)
     {
-        guards = [new(-28f, -160f), new(-24f, -150f)],
+        throwers = [new(-28f, -160f), new(-24f, -150f)],
         catchPoint = new(2f, -172f), gunnerPost = new(-40f, -136f),
     };
 
@@ -53,5 +53,22 @@ public static class GreenLandRaids
             new(18f, -110f), new(27f, -104f), new(12f, -118f),
             new(62f, -102f), new(70f, -110f), new(56f, -96f),
         ],
+    };
+
+    /// <summary>
+    /// A convoy on the north meadow: a jeep and a gun truck driving in from either side towards the ledge, two guards
+    /// at their kill, and a thrower lobbing bombs up at the ledge.
+    /// </summary>
+    public static readonly Raid MeadowConvoy = new(RaidKind.JeepPatrol)
+    {
+        vehicle = VehicleKind.Jeep, riders = 3, driveSeconds = 40f,
+        site = new(-74f, 110f), guards = [new(-70f, 114f), new(-79f, 106f)],
+        path = [new(-150f, 100f), new(-110f, 115f), new(-70f, 135f), new(-45f, 158f)],
+        throwers = [new(-62f, 118f)], catchPoint = new(-34f, 165f),
+        escort = new(RaidKind.JeepPatrol)
+        {
+            vehicle = VehicleKind.GunTruck, riders = 3, driveSeconds = 45f,
+            path = [new(40f, 110f), new(5f, 125f), new(-20f, 145f), new(-30f, 160f)],
+        },
     };
 }

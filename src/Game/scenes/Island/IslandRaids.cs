@@ -37,7 +37,7 @@ public static class IslandRaids
     /// <summary>Two throwers at the acacia edge, a machine gun beside them.</summary>
     public static readonly Raid AcaciaThrowers = new(RaidKind.ThrowerRidge)
     {
-        guards = [new(-104f, -8f), new(-94f, -14f)],
+        throwers = [new(-104f, -8f), new(-94f, -14f)],
         catchPoint = new(-124f, 48f), gunnerPost = new(-86f, -2f),
     };
 

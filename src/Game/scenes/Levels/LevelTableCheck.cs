@@ -88,7 +88,7 @@ public sealed class LevelTableCheck
     }
 
     /// <summary>What each raid kind needs, and, with the ground, that its vehicle can drive its path and its men stand on land.</summary>
-    void Raid(Raid raid, Action<string, string> problem)
+    void Raid(Raid raid, Action<string, string> problem, bool escort = false)
     {
         bool boat = raid.kind == RaidKind.BoatEscape;
         if (raid.HasVehicle)
@@ -111,16 +111,22 @@ public sealed class LevelTableCheck
             case RaidKind.BoatEscape or RaidKind.HostageCamp when raid.trigger == null:
                 problem("raid.trigger", boat ? "is missing: the boat has no escape point" : "is missing: the hostage has nowhere to run");
                 break;
-            case RaidKind.ThrowerRidge when raid.guards.Length == 0:
-                problem("raid.guards", "is empty: a ridge needs its throwers");
+            case RaidKind.ThrowerRidge when raid.throwers.Length == 0:
+                problem("raid.throwers", "is empty: a ridge needs its throwers");
                 break;
             case RaidKind.ScriptedGroups when raid.groupSize <= 0 || raid.groupSpots.Length == 0 || raid.groupSpots.Length % raid.groupSize != 0:
                 problem("raid.groupSpots", $"must fill groups of {raid.groupSize} exactly, has {raid.groupSpots.Length} spots");
                 break;
         }
-        if (raid.kind is RaidKind.HostageCamp or RaidKind.TankCheckpoint or RaidKind.JeepPatrol && raid.site == null)
+        if (!escort && raid.kind is RaidKind.HostageCamp or RaidKind.TankCheckpoint or RaidKind.JeepPatrol && raid.site == null)
             problem("raid.site", "is missing");
         if (raid.kind == RaidKind.HostageCamp && raid.guards.Length == 0) problem("raid.guards", "is empty: nobody guards the hostage");
+        if (raid.throwers.Length > 0 && raid.catchPoint == null) problem("raid.catchPoint", "is missing: the throwers have nowhere to throw");
+        if (raid.escort is { } second)
+        {
+            if (second.kind is not (RaidKind.JeepPatrol or RaidKind.TankCheckpoint)) problem("raid.escort", $"is a {second.kind}; an escort drives on land");
+            else Raid(second, (field, what) => problem(field.Replace("raid.", "raid.escort."), what), escort: true);
+        }
         if (ground == null) return;
 
         for (int i = 0; i < raid.path.Length; i++)
@@ -136,6 +142,7 @@ public sealed class LevelTableCheck
             else if (ground.IsUnderWater(p.X, p.Y)) problem(field, $"({p.X}, {p.Y}) is in the water");
         }
         foreach (var p in raid.guards) OnLand("raid.guards", p);
+        foreach (var p in raid.throwers) OnLand("raid.throwers", p);
         foreach (var p in raid.groupSpots) OnLand("raid.groupSpots", p);
         if (raid.site is { } site) OnLand("raid.site", site);
         if (raid.catchPoint is { } c) OnLand("raid.catchPoint", c);

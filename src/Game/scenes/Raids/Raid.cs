@@ -33,8 +33,12 @@ public sealed record Raid(RaidKind kind)
     public float driveSeconds { get; init; } = 40f;
     /// <summary>Soldiers riding the vehicle (the boat's crew).</summary>
     public int riders { get; init; }
-    /// <summary>Soldiers standing at their posts from the start (guards, throwers).</summary>
+    /// <summary>Soldiers standing at their posts from the start.</summary>
     public Vector2[] guards { get; init; } = [];
+    /// <summary>Soldiers who keep their place and lob bombs (and every second one fire bottles) at <see cref="catchPoint"/>.</summary>
+    public Vector2[] throwers { get; init; } = [];
+    /// <summary>A second vehicle driving its own path with its own riders (kind, vehicle, path, seconds and riders are read).</summary>
+    public Raid? escort { get; init; }
     /// <summary>The camp, the checkpoint or the poached kill: where the raid's scenery stands.</summary>
     public Vector2? site { get; init; }
     /// <summary>The boat's escape point, or where the freed hostage runs to.</summary>
@@ -53,7 +57,7 @@ public sealed record Raid(RaidKind kind)
     public bool drone { get; init; }
 
     /// <summary>Every enemy the raid fields: riders, guards, the scripted groups, its post and drone.</summary>
-    public int Enemies => riders + guards.Length + groupSpots.Length + (gunnerPost != null ? 1 : 0) + (drone ? 1 : 0);
+    public int Enemies => riders + guards.Length + throwers.Length + groupSpots.Length + (gunnerPost != null ? 1 : 0) + (drone ? 1 : 0) + (escort?.Enemies ?? 0);
 
     /// <summary>The kills the raid can give the HUD: its enemies, and a freed hostage.</summary>
     public int Kills => Enemies + (kind == RaidKind.HostageCamp ? 1 : 0);

@@ -22,7 +22,9 @@ public static class RaidPlacement
         root.transform.SetParent(parent, false);
         var site = raid.site is { } s ? Enemies.Ground(On(s)) : player;
         if (raid.HasVehicle) Vehicle(raid, root.transform, waterLevel);
+        if (raid.escort is { } escort) Vehicle(escort, root.transform, waterLevel);
         foreach (var at in raid.guards) Guard(root.transform, Enemies.Ground(On(at)), player);
+        if (raid.throwers.Length > 0) Throwers(root.transform, raid, player);
         switch (raid.kind)
         {
             case RaidKind.JeepPatrol:
@@ -33,9 +35,6 @@ public static class RaidPlacement
                 break;
             case RaidKind.TankCheckpoint:
                 Checkpoint(root.transform, site, player);
-                break;
-            case RaidKind.ThrowerRidge:
-                Throwers(root.transform, raid, player);
                 break;
             case RaidKind.ScriptedGroups:
                 Groups(root.transform, raid);
@@ -366,10 +365,11 @@ public static class RaidPlacement
         var target = new GameObject("CatchPoint");
         target.transform.SetParent(parent, false);
         target.transform.position = catchAt;
-        var soldiers = parent.GetComponentsInChildren<EnemySoldier>(true);
-        for (int i = 0; i < soldiers.Length; i++)
+        var soldiers = new List<EnemySoldier>();
+        for (int i = 0; i < raid.throwers.Length; i++)
         {
-            var soldier = soldiers[i];
+            var soldier = Guard(parent, Enemies.Ground(On(raid.throwers[i])), player);
+            soldiers.Add(soldier);
             Stand(soldier);
             var hand = new GameObject(i % 2 == 0 ? "BombThrower" : "BottleThrower");
             hand.transform.SetParent(soldier.transform, false);
@@ -398,7 +398,7 @@ public static class RaidPlacement
             var health = soldier.GetComponent<SoldierHealth>()!;
             health.onDeath.AddListener(() => hand.SetActive(false));
         }
-        var ridge = Prop(parent, "Banner", RaidProps.Banner, soldiers.Length > 0 ? soldiers[0].transform.position + new Vector3(2f, 0f, 1f) : catchAt);
+        var ridge = Prop(parent, "Banner", RaidProps.Banner, soldiers.Count > 0 ? soldiers[0].transform.position + new Vector3(2f, 0f, 1f) : catchAt);
         ridge.AddComponent<SinWaveRotation>().enableVector = new Vector3(0f, 0.3f, 0.1f);
     }
 
