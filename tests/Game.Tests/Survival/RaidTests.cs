@@ -181,6 +181,21 @@ public sealed class RaidTests : HuntTest
         Assert.Equal(9, scene.hud.RegisteredEnemyToKill);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_shot_on_the_tied_hostage_loses_the_level_unless_it_is_won(bool won, bool lost)
+    {
+        MConstants.isPlayerWin = won;
+        var hostage = new GameObject("Hostage").AddComponent<HostageCtrl>();
+        Step();
+        hostage.OnShot(default);
+        Assert.Equal(lost, !hostage.gameObject.activeSelf);
+        Seconds(1.1);
+        Assert.Equal(won, MConstants.isPlayerWin);
+        Assert.Equal(lost, MConstants.isGameOver);
+    }
+
     [Fact]
     public void A_pool_of_three_bottles_leaves_at_1_2_and_3_s_and_a_bottle_back_after_that_restarts_a_second_later()
     {

@@ -19,7 +19,7 @@ public static class RaidProps
     /// <summary>The hostage: a villager's clothes, bare-headed, hands empty.</summary>
     public static readonly SoldierLook CivilianLook = new(Uniform.Khaki, Headgear.Bare, Carried.Nothing);
 
-    static Mesh? carcass, crate, tent, ropes, post, ring, barrier, banner, drum, fruit, bomb, bottle, fire;
+    static Mesh? spark, carcass, crate, tent, ropes, post, ring, barrier, banner, drum, fruit, bomb, bottle, fire;
     static Material? smoke, glow;
 
     public static Material SmokeMaterial => smoke ??= new Material(Shader.Find(Shader.Unlit)!) { name = "RaidSmoke", transparent = true };
@@ -137,7 +137,7 @@ public static class RaidProps
         var spark = new GameObject("Spark");
         spark.transform.SetParent(go.transform, false);
         spark.transform.localPosition = new Vector3(0.06f, 0.39f, 0f);
-        spark.AddComponent<MeshFilter>().sharedMesh = new MeshBuilder().Sphere(0.05f, 1, Color.white).ToMesh("Spark");
+        spark.AddComponent<MeshFilter>().sharedMesh = RaidProps.spark ??= new MeshBuilder().Sphere(0.05f, 1, Color.white).ToMesh("Spark");
         spark.AddComponent<MeshRenderer>().sharedMaterial = Glow;
         ctrl.Spark = spark;
         ctrl.Explosion = EnemyEffects.Blast(go.transform, EnemySounds.Blast, 1f);

@@ -1,9 +1,12 @@
 using Varnokai.Engine;
+using Varnokai.Platform.ShooterKit;
 
 namespace Varnokai.Game;
 
-/// <summary>A tied hostage: released, he runs to <see cref="Destination"/> and is gone 3 s later.</summary>
-public sealed class HostageCtrl : Component
+/// <summary>
+/// A tied hostage: released, he runs to <see cref="Destination"/> and is gone 3 s later. Shooting him loses the level.
+/// </summary>
+public sealed class HostageCtrl : Component, IShotTarget
 {
     public const float VanishSeconds = 3f;
 
@@ -35,6 +38,17 @@ public sealed class HostageCtrl : Component
         }
         HudMenuManager.Live?.HostageText();
         Invoke(nameof(Vanish), VanishSeconds);
+    }
+
+    public void OnShot(in ShotImpact impact)
+    {
+        if (released || MConstants.isPlayerWin || MConstants.isGameOver) return;
+        released = true;
+        ropes?.SetActive(false);
+        MConstants.isPlayerWin = false;
+        LevelEvents.NoteFail("hostage_shot");
+        HudMenuManager.Live?.GameOver();
+        gameObject.SetActive(false);
     }
 
     /// <summary>Safe: he leaves, and the rescue counts towards the level.</summary>
