@@ -10,7 +10,8 @@ internal sealed class Options
     public string? DataDir;
     public bool Headless;
     public bool FixedStep;
-    public int Width = 1280, Height = 720;
+    /// <summary>The window size of --window; null keeps the size of the player's options.</summary>
+    public (int width, int height)? Window;
     public bool Fullscreen;
     public bool Stats;
     public string? Script;
@@ -35,8 +36,8 @@ internal static class CommandLine
           --data-dir DIR          keep save, settings, logs and screenshots in DIR
           --headless              run without a window
           --fixed-step            every frame advances exactly 1/60 s
-          --window WxH            window size in pixels (default 1280x720)
-          --fullscreen            start full screen
+          --window WxH            window size in pixels for this run (default: the options' size, 1280x720)
+          --fullscreen            start full screen (borderless) for this run
           --stats                 at exit print frame times (median, 95th, 99th percentile) and scene build times
           --script FILE           play FILE, a play script; the exit code is its verdict
           --dev                   for testers: the build-label unlock; keys P near-freeze, R run, S 4x screenshot
@@ -59,7 +60,7 @@ internal static class CommandLine
                 case "--data-dir": o.DataDir = Value("a folder"); break;
                 case "--headless": o.Headless = true; break;
                 case "--fixed-step": o.FixedStep = true; break;
-                case "--window": (o.Width, o.Height) = WindowSize(Value("a size such as 1280x720")); break;
+                case "--window": o.Window = WindowSize(Value("a size such as 1280x720")); break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--stats": o.Stats = true; break;
                 case "--script": o.Script = Value("a file"); break;

@@ -45,6 +45,10 @@ internal static class GameRun
         if (folderMade && AtomicFile.RemoveLeftovers(folder) is > 0 and var removed)
             Debug.Log($"removed {removed} temporary file(s) an earlier run left in {folder}");
         GameSettings.Current = GameSettings.Load(folder);
+        // The command line's window is for this run only; the options keep theirs.
+        var display = PlayerOptions.Current;
+        var (width, height) = o.Window ?? (display.windowWidth, display.windowHeight);
+        bool fullScreen = o.Fullscreen || o.Window == null && display.fullScreen != FullScreenMode.Windowed;
         // Disposed last, so the events of the closing frames are stored too.
         using var analytics = Directory.Exists(folder) ? GameAnalytics.Start(folder, GameSettings.Current) : null;
         LocalNotifications.launchedFromNotification = o.FromNotification;
@@ -68,7 +72,11 @@ internal static class GameRun
 
         Host host = o.Headless
             ? new HeadlessHost(o.FixedStep)
-            : new WindowHost(o.Width, o.Height, o.Fullscreen, o.FixedStep) { overlay = new OverlayRenderer(UiRenderer.Load, UiRenderer.Draw, UiRenderer.Unload) };
+            : new WindowHost(width, height, fullScreen, o.FixedStep) { overlay = new OverlayRenderer(UiRenderer.Load, UiRenderer.Draw, UiRenderer.Unload) };
+        display.Apply();
+        Screen.TakeRequestedWindowSize(); // the window opens at that size already
+        if (o.Fullscreen) Screen.fullScreen = true;
+        else if (o.Window != null) Screen.fullScreenMode = FullScreenMode.Windowed;
         var tools = new GameObject("App");
         tools.AddComponent<ScreenshotKey>();
         if (o.Dev)
@@ -77,6 +85,8 @@ internal static class GameRun
             tools.AddComponent<ScreenShotTaker>();
         }
         EngineObject.DontDestroyOnLoad(tools);
+        FocusFrame.CreateOverlay();
+        if (!o.Headless && o.Window == null && !o.Fullscreen) tools.AddComponent<WindowKeeper>(); // a window the command line asked for is not kept
         SceneManager.LoadScene(first);
 
         ScriptRunner? runner = null;

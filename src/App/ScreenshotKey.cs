@@ -1,15 +1,16 @@
 using Varnokai.Engine;
+using Varnokai.Platform.Controls;
 
 namespace Varnokai.App;
 
-/// <summary>F12 saves a screenshot of the next drawn frame into the data folder's screenshots/.</summary>
+/// <summary>The screenshot key (F12 unless rebound) saves a screenshot of the next drawn frame into the data folder's screenshots/.</summary>
 internal sealed class ScreenshotKey : Component
 {
     public const string FolderName = "screenshots";
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.F12)) return;
+        if (!Controls.GetButtonDown(ControlNames.Screenshot)) return;
         var folder = Path.Combine(Application.persistentDataPath, FolderName);
         try { Directory.CreateDirectory(folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

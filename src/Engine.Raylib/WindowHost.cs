@@ -10,7 +10,8 @@ public sealed record OverlayRenderer(Action Load, Action<int, int> Draw, Action 
 
 /// <summary>
 /// Runs the engine in a resizable window titled "Varnokai": input in, one simulated frame, the scene and the
-/// overlay drawn, sound streamed out. F11 or Alt+Enter toggles full screen.
+/// overlay drawn, sound streamed out. F11 or Alt+Enter toggles full screen; the other display wishes of
+/// <see cref="Screen"/> (window size, full-screen form, vertical sync, frame-rate cap) apply between frames.
 /// </summary>
 public sealed class WindowHost : Host
 {
@@ -18,9 +19,9 @@ public sealed class WindowHost : Host
 
     public WindowHost(int width = 1280, int height = 720, bool fullScreen = false, bool fixedStep = false) : base(fixedStep)
     {
-        startWidth = Math.Max(320, width);
-        startHeight = Math.Max(240, height);
-        Screen.fullScreen = fullScreen;
+        startWidth = Math.Max(Screen.MinWidth, width);
+        startHeight = Math.Max(Screen.MinHeight, height);
+        if (fullScreen) Screen.fullScreen = true;
     }
 
     /// <summary>The interface renderer; null draws none.</summary>
@@ -37,6 +38,7 @@ public sealed class WindowHost : Host
         }
         Rl.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         var input = new InputFeed();
+        var display = new DisplayFeed();
         var audio = new AudioOutput();
         var renderer = new SceneRenderer();
         ScreenCapture.windowAttached = true;
@@ -49,7 +51,7 @@ public sealed class WindowHost : Host
             while (!Rl.WindowShouldClose())
             {
                 HandleFullScreenKeys();
-                ApplyFullScreen();
+                display.Apply();
                 Screen.width = Rl.GetScreenWidth();
                 Screen.height = Rl.GetScreenHeight();
                 input.Read();
@@ -104,12 +106,5 @@ public sealed class WindowHost : Host
         bool alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
         if (Rl.IsKeyPressed(KeyboardKey.F11) || (alt && Rl.IsKeyPressed(KeyboardKey.Enter)))
             Screen.fullScreen = !Screen.fullScreen;
-    }
-
-    /// <summary>Full screen is a borderless window over the whole monitor, so the desktop's resolution stays.</summary>
-    static void ApplyFullScreen()
-    {
-        bool isFull = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        if (isFull != Screen.fullScreen) Rl.ToggleBorderlessWindowed();
     }
 }

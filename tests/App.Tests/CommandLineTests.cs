@@ -11,7 +11,7 @@ public class CommandLineTests
         Assert.False(o.Headless || o.FromNotification);
         Assert.Null(o.Scene);
         Assert.Null(o.Script);
-        Assert.Equal((1280, 720), (o.Width, o.Height));
+        Assert.Null(o.Window);
     }
 
     [Fact]
@@ -25,7 +25,7 @@ public class CommandLineTests
         Assert.Equal([("MConstants.CurrentLevelNumber", "3"), ("MConstants.LevelFailReason", "a=b")], o.Sets);
         Assert.Equal("d", o.DataDir);
         Assert.True(o.Headless && o.FixedStep && o.Fullscreen && o.Stats && o.Dev && o.FromNotification);
-        Assert.Equal((800, 600), (o.Width, o.Height));
+        Assert.Equal((800, 600), o.Window);
         Assert.Equal("s.txt", o.Script);
     }
 

@@ -66,6 +66,7 @@ internal static class ScriptParser
             case "click": Arity(w, 1, 1, line, "click OBJECT"); return new Click(Object(w[1], line));
             case "key": Arity(w, 1, 1, line, "key KEY"); return new KeyPress(Key(w[1], line), 0f);
             case "hold": Arity(w, 2, 2, line, "hold KEY SECONDS"); return new KeyPress(Key(w[1], line), Seconds(w[2], line));
+            case "pad": Arity(w, 1, 1, line, "pad BUTTON"); return new PadPress(PadButton(w[1], line), 0f);
             case "look-at": Arity(w, 1, 1, line, "look-at OBJECT"); return new LookAt(Object(w[1], line));
             case "wait": Arity(w, 1, 1, line, "wait SECONDS"); return new Wait(Seconds(w[1], line), false);
             case "wait-real": Arity(w, 1, 1, line, "wait-real SECONDS"); return new Wait(Seconds(w[1], line), true);
@@ -101,6 +102,10 @@ internal static class ScriptParser
     static KeyCode Key(string text, int line) =>
         Enum.TryParse<KeyCode>(text, ignoreCase: true, out var key) && key != KeyCode.None && Enum.IsDefined(key) && !char.IsAsciiDigit(text[0])
             ? key : throw new ScriptException(line, $"unknown key {text}");
+
+    static GamepadButton PadButton(string text, int line) =>
+        Enum.TryParse<GamepadButton>(text, ignoreCase: true, out var button) && Enum.IsDefined(button) && !char.IsAsciiDigit(text[0])
+            ? button : throw new ScriptException(line, $"unknown pad button {text}; the buttons are {string.Join(", ", Enum.GetNames<GamepadButton>())}");
 
     static Target Object(string text, int line) => Guard(() => TargetParser.ParseObject(text), line);
     static Target Value(string text, int line) => Guard(() => TargetParser.ParseValue(text), line);

@@ -172,6 +172,19 @@ internal sealed class ScriptRunner : IFrameHook
                 heldKey = KeyCode.None;
                 return Status.Done;
 
+            case PadPress p:
+                if (first)
+                {
+                    // A script's pad is plugged in by its first press, as a player's would be.
+                    if (!Gamepad.connected) Gamepad.SetConnected(true, "script pad");
+                    Gamepad.SetButton(p.Button, true);
+                    deadline = Time.realtimeSinceStartup + p.HoldSeconds;
+                    return Status.Running;
+                }
+                if (Time.realtimeSinceStartup < deadline) return Status.Running;
+                Gamepad.SetButton(p.Button, false);
+                return Status.Done;
+
             case Wait w:
                 float now = w.Real ? Time.realtimeSinceStartup : Time.time;
                 if (first)

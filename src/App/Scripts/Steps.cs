@@ -17,6 +17,7 @@ internal sealed record WaitActive(Target Target, float Timeout) : Step;
 internal sealed record Click(Target Target) : Step;
 /// <summary>A key press; with a hold time the key stays down that many real seconds.</summary>
 internal sealed record KeyPress(KeyCode Key, float HoldSeconds) : Step;
+internal sealed record PadPress(GamepadButton Button, float HoldSeconds) : Step;
 internal sealed record LookAt(Target Target) : Step;
 internal sealed record Wait(float Seconds, bool Real) : Step;
 internal sealed record SetValue(Target Target, string Value) : Step;

@@ -7,6 +7,8 @@ public sealed class AudioClip : ISharedAsset
     public int frequency { get; }
     public int channels { get; }
     public float[] samples { get; }
+    /// <summary>What the sound means, for subtitles ("roar"); null for sounds that need none.</summary>
+    public string? caption { get; set; }
 
     AudioClip(string name, float[] samples, int channels, int frequency)
     {

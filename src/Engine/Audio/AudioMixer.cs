@@ -126,12 +126,11 @@ public sealed class AudioMixer : IEngineSystem
         output.Clear();
         int frames = output.Length / Channels;
         var listener = Camera.main?.transform.position;
-        float master = AudioListener.volume;
         for (int i = voices.Count - 1; i >= 0; i--)
         {
             var v = voices[i];
             if (Holds(v)) continue;
-            float gain = v.source.mute ? 0f : Math.Clamp(v.source.volume, 0f, 1f) * v.volumeScale * master * Distance(v.source, listener);
+            float gain = v.source.mute ? 0f : Math.Clamp(v.source.volume, 0f, 1f) * v.volumeScale * AudioListener.Gain(v.source.channel) * Distance(v.source, listener);
             if (!MixVoice(v, output, frames, gain)) End(i);
         }
         for (int s = 0; s < output.Length; s++) output[s] = SoftClip(output[s]);

@@ -1,5 +1,8 @@
 namespace Varnokai.Engine;
 
+/// <summary>What a source plays, for the player's volume of each kind.</summary>
+public enum SoundChannel { Effects, Music, Ambience }
+
 /// <summary>
 /// Plays clips: one voice of its own (<see cref="Play"/>, looping or not) and any number of overlapping one-shots.
 /// Everything it plays stops when it is disabled or its object goes away.
@@ -12,6 +15,7 @@ public sealed class AudioSource : Component
     public bool loop;
     public bool playOnAwake = true;
     public bool mute;
+    public SoundChannel channel = SoundChannel.Effects;
     /// <summary>0 plays at full volume anywhere; 1 fades with distance from the listener (the main camera).</summary>
     public float spatialBlend;
     public float minDistance = 1f, maxDistance = 500f;
@@ -49,7 +53,18 @@ public sealed class AudioSource : Component
         }
         Stop();
         mainVoice = AudioMixer.instance.Start(this, clip, 1f, isMain: true);
+        Announce(clip);
     }
+
+    /// <summary>A sound with a caption began on a source (subtitles show it); raised on the main thread as it is played.</summary>
+    public static event Action<AudioSource, AudioClip>? captionedSoundStarted;
+
+    void Announce(AudioClip played)
+    {
+        if (played.caption != null && !mute) captionedSoundStarted?.Invoke(this, played);
+    }
+
+    internal static void ResetListeners() => captionedSoundStarted = null;
 
     /// <summary>Stops this source's own voice; one-shots play on.</summary>
     public void Stop()
@@ -71,13 +86,35 @@ public sealed class AudioSource : Component
             return;
         }
         AudioMixer.instance.Start(this, oneShot, volumeScale, isMain: false);
+        Announce(oneShot);
     }
 }
 
-/// <summary>The ear of the game: master volume and pause of everything that plays.</summary>
+/// <summary>
+/// The ear of the game: the sound switch (<see cref="volume"/>), the player's master level and the level of
+/// each channel, and the pause of everything that plays.
+/// </summary>
 public static class AudioListener
 {
-    static float master = 1f;
+    static float master = 1f, masterLevelValue = 1f;
+    static readonly float[] channelLevels = { 1f, 1f, 1f };
+
+    /// <summary>The player's master volume, 0..1, under the sound switch.</summary>
+    public static float masterLevel
+    {
+        get => masterLevelValue;
+        set => masterLevelValue = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : masterLevelValue;
+    }
+
+    public static float GetLevel(SoundChannel channel) => (uint)channel < channelLevels.Length ? channelLevels[(int)channel] : 1f;
+
+    public static void SetLevel(SoundChannel channel, float level)
+    {
+        if ((uint)channel < channelLevels.Length && float.IsFinite(level)) channelLevels[(int)channel] = Math.Clamp(level, 0f, 1f);
+    }
+
+    /// <summary>What a source of this channel is multiplied by: switch, master and channel together.</summary>
+    internal static float Gain(SoundChannel channel) => master * masterLevelValue * GetLevel(channel);
 
     /// <summary>Master volume, 0..1.</summary>
     public static float volume
@@ -91,7 +128,9 @@ public static class AudioListener
 
     internal static void Reset()
     {
-        master = 1f;
+        master = masterLevelValue = 1f;
+        Array.Fill(channelLevels, 1f);
         pause = false;
+        AudioSource.ResetListeners();
     }
 }

@@ -118,6 +118,8 @@ public static class GameLoop
         Lifecycle.Reset();
         Time.Reset();
         Input.Reset();
+        Screen.ResetWishes();
+        UI.Canvas.uiScale = 1f;
         Application.Reset();
         SettingsStore.Forget();
         fixedAccumulator = 0;

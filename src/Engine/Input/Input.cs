@@ -11,7 +11,11 @@ public enum KeyCode
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     UpArrow, DownArrow, LeftArrow, RightArrow,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
-    Mouse0, Mouse1, Mouse2,
+    Minus, Equals, Comma, Period, Slash, Semicolon, Quote, LeftBracket, RightBracket, Backslash, BackQuote,
+    CapsLock, Insert, Home, End, PageUp, PageDown,
+    Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9, KeypadEnter,
+    // The mouse last, so that every code from Mouse0 on is a mouse button.
+    Mouse0, Mouse1, Mouse2, Mouse3, Mouse4,
 }
 
 /// <summary>
@@ -20,7 +24,7 @@ public enum KeyCode
 /// </summary>
 public static class Input
 {
-    const int KeyCount = (int)KeyCode.Mouse2 + 1;
+    public const int KeyCount = (int)KeyCode.Mouse4 + 1;
     static readonly bool[] held = new bool[KeyCount];
     static readonly bool[] pressedThisFrame = new bool[KeyCount], releasedThisFrame = new bool[KeyCount];
 
@@ -80,6 +84,7 @@ public static class Input
         Array.Clear(releasedThisFrame);
         mouseDelta = Vector2.Zero;
         mouseScrollDelta = 0f;
+        Gamepad.EndFrame();
     }
 
     internal static void Reset()
@@ -87,6 +92,7 @@ public static class Input
         Array.Clear(held);
         EndFrame();
         mousePosition = Vector2.Zero;
+        Gamepad.Reset();
         Cursor.lockState = CursorLockMode.None;
         Cursor.visible = true;
     }

@@ -19,12 +19,24 @@ public sealed class Canvas : Component
     /// <summary>Window pixels per reference unit for the current <see cref="Screen"/> size.</summary>
     public float scaleFactor => ScaleFor(Screen.width, Screen.height);
 
+    static float uiScaleValue = 1f;
+
+    /// <summary>Scaled by <see cref="uiScale"/>: a layout pinned to its corners (a HUD), which any scale keeps whole.</summary>
+    public bool followsUiScale;
+
+    /// <summary>The player's interface scale, 0.5..2, over the canvases that follow it.</summary>
+    public static float uiScale
+    {
+        get => uiScaleValue;
+        set => uiScaleValue = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : uiScaleValue;
+    }
+
     public float ScaleFor(int width, int height)
     {
         if (width <= 0 || height <= 0) return 1f;
         float match = Math.Clamp(matchWidthOrHeight, 0f, 1f);
         double logW = Math.Log2(width / ReferenceWidth), logH = Math.Log2(height / ReferenceHeight);
-        return (float)Math.Pow(2, logW + (logH - logW) * match);
+        return (float)Math.Pow(2, logW + (logH - logW) * match) * (followsUiScale ? uiScaleValue : 1f);
     }
 
     /// <summary>Not inside another canvas.</summary>

@@ -12,9 +12,16 @@ public sealed class UiEventSystem : IEngineSystem
     static readonly UiEventSystem instance = new();
 
     readonly UiTree tree = new();
+    readonly UiNavigation navigation;
     Selectable? hovered, pressed;
 
-    UiEventSystem() { }
+    UiEventSystem() => navigation = new UiNavigation(tree);
+
+    /// <summary>The control a gamepad has the focus on in a menu; null while the mouse is used.</summary>
+    public static Selectable? focused => instance.navigation.focused;
+
+    /// <summary>Its screen rectangle, for the frame that marks it.</summary>
+    public static Rect FocusRect => focused is { } s ? UiSpace.Of(s.gameObject, Screen.width, Screen.height).screenRect : default;
 
     /// <summary>Puts the system in the loop; canvases call it when they wake.</summary>
     internal static void Register() => GameLoop.AddSystem(instance);
@@ -39,6 +46,7 @@ public sealed class UiEventSystem : IEngineSystem
     {
         if (cursorFree) Handle(Input.mousePosition);
         else hovered = pressed = null;
+        navigation.Frame(cursorFree, Time.realtimeSinceStartup);
         UpdateTints(Time.unscaledDeltaTime);
     }
 
@@ -69,7 +77,7 @@ public sealed class UiEventSystem : IEngineSystem
     static Selectable? Usable(Selectable? s) => s != null && s.isActiveAndEnabled ? s : null;
 
     /// <summary>The nearest enabled control at or above a graphic.</summary>
-    static Selectable? HandlerOf(Graphic? hit)
+    internal static Selectable? HandlerOf(Graphic? hit)
     {
         if (hit == null) return null;
         for (var t = hit.transform; t != null; t = t.parent)
@@ -86,7 +94,7 @@ public sealed class UiEventSystem : IEngineSystem
         if (!s.IsInteractable()) return SelectionState.Disabled;
         var sys = instance;
         if (sys.pressed == s) return sys.hovered == s ? SelectionState.Pressed : SelectionState.Highlighted;
-        if (sys.hovered == s && sys.pressed == null) return SelectionState.Highlighted;
+        if (sys.hovered == s && sys.pressed == null || sys.navigation.focused == s) return SelectionState.Highlighted;
         return SelectionState.Normal;
     }
 
@@ -155,6 +163,7 @@ public sealed class UiEventSystem : IEngineSystem
     void IEngineSystem.Reset()
     {
         hovered = pressed = null;
+        navigation.Clear();
         tree.Clear();
         Canvas.enabledCanvases.Clear();
         Selectable.enabledSelectables.Clear();

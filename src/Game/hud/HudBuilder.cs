@@ -27,6 +27,7 @@ public static class HudBuilder
     {
         var canvas = UiFactory.Canvas("Hud", sortingOrder: 20);
         canvas.matchWidthOrHeight = 1f;
+        canvas.followsUiScale = true; // the player's HUD size; the menus keep the size they are laid out for
         var root = canvas.gameObject;
         // Everything is wired before anything wakes, inside a scene build or not.
         root.SetActive(false);
@@ -49,6 +50,9 @@ public static class HudBuilder
         var objectiveFrame = BuildObjectiveFrame(canvas);
         var clock = BuildCounters(canvas, hud);
         BuildControls(canvas, hud);
+        BuildCompactLayout(canvas, hud);
+        BuildSubtitles(canvas, hud);
+        root.AddComponent<OptionsView>();
         BuildTutorials(canvas, hud);
         BuildNotices(canvas, hud);
         BuildMissionPanel(canvas, hud, objectiveFrame, clock);
@@ -106,7 +110,7 @@ public static class HudBuilder
         slider.onValueChanged.AddPersistent(zoom, nameof(ZoomSlider.ChangeZoomValue));
         Label(area, "More", "+", 28, Anchor.Top, new Vector2(0f, -6f), new Vector2(44f, 30f), bold: true);
         Label(area, "Less", "-", 32, Anchor.Bottom, new Vector2(0f, 6f), new Vector2(44f, 30f), bold: true);
-        Label(area, "Wheel", "WHEEL", 14, Anchor.Bottom, new Vector2(0f, 30f), new Vector2(80f, 20f), color: UiStyle.TextDim, bold: true);
+        Label(area, "Wheel", "{WheelMark}", 14, Anchor.Bottom, new Vector2(0f, 30f), new Vector2(80f, 20f), color: UiStyle.TextDim, bold: true);
 
         var crosshair = Node(canvas, "Croshair", Anchor.Center, Vector2.Zero, new Vector2(40f, 40f));
         foreach (var (size, offset) in new[] { (new Vector2(2f, 10f), new Vector2(0f, -12f)), (new Vector2(2f, 10f), new Vector2(0f, 12f)),
@@ -227,17 +231,20 @@ public static class HudBuilder
     static void BuildControls(Canvas canvas, HudMenuManager hud)
     {
         Vector2 At(int column, int row) => new(-Margin - column * Column, -Margin - row * Row);
+        // The touch-style buttons, which the compact layout hides while play has the cursor.
+        var touch = UiFactory.Stretch(canvas, CompactHud.TouchButtonsName);
+        touch.gameObject.AddComponent<CanvasGroup>();
 
-        var fire = ControlChip(canvas, "FireBtn", "LMB", "FIRE", At(0, 0), ControlNames.Fire, primary: true);
+        var fire = ControlChip(touch, "FireBtn", "{Fire}", "FIRE", At(0, 0), ControlNames.Fire, primary: true);
         hud.fireBtn = fire;
         hud.fireButtons.Add(fire);
-        hud.zoomBtn = ControlChip(canvas, "ZoomBtn", "RMB", "SCOPE", At(1, 0), ControlNames.Zoom);
-        hud.reloadBtn = ControlChip(canvas, "ReloadBtn", "R", "RELOAD", At(2, 0), ControlNames.Reload);
-        hud.changeGunBtn = ControlChip(canvas, "ChangeGunBtn", "Q", "GUN", At(0, 1), ControlNames.ChangeGun);
+        hud.zoomBtn = ControlChip(touch, "ZoomBtn", "{Zoom}", "SCOPE", At(1, 0), ControlNames.Zoom);
+        hud.reloadBtn = ControlChip(touch, "ReloadBtn", "{Reload}", "RELOAD", At(2, 0), ControlNames.Reload);
+        hud.changeGunBtn = ControlChip(touch, "ChangeGunBtn", "{ChangeGun}", "GUN", At(0, 1), ControlNames.ChangeGun);
         hud.changeGunAttention = Attention(hud.changeGunBtn, At(0, 1));
-        hud.ThrowGrenadeButton = Attention(ControlChip(canvas, "GrenadeBtn", "G", "GRENADE", At(3, 0), ControlNames.Grenade), At(3, 0));
+        hud.ThrowGrenadeButton = Attention(ControlChip(touch, "GrenadeBtn", "{Grenade}", "GRENADE", At(3, 0), ControlNames.Grenade), At(3, 0));
 
-        var thermal = Chip(canvas, "ThermalBtn", "T", "THERMAL", Anchor.BottomRight, At(1, 1));
+        var thermal = Chip(touch, "ThermalBtn", "{Thermal}", "THERMAL", Anchor.BottomRight, At(1, 1));
         thermal.onClick.AddPersistent(hud, nameof(HudMenuManager.ActivateThermalView));
         var meter = UiFactory.Bar(thermal, "Meter", Anchor.Bottom, new Vector2(0f, -7f), new Vector2(ChipWidth - 20f, 5f));
         Pin(meter.transform.parent!.GetComponent<Image>()!, Anchor.Bottom, new Vector2(0f, -7f), new Vector2(ChipWidth - 20f, 5f));
@@ -246,22 +253,76 @@ public static class HudBuilder
         hud.thermalViewButton = thermal.GetComponent<Image>();
         hud.thermalSlideImage = meter;
 
-        var auto = ToggleChip(canvas, "AutoFireToggle", "F", "AUTO", Anchor.BottomRight, At(2, 1));
+        var auto = ToggleChip(touch, "AutoFireToggle", "{AutoFire}", "AUTO", Anchor.BottomRight, At(2, 1));
         auto.onValueChanged.AddPersistent(hud, nameof(HudMenuManager.ToggleAutoFire));
         hud.autoFireToggle = auto;
 
-        var pause = Chip(canvas, "PauseBtn", "Esc", "PAUSE", Anchor.TopRight, new Vector2(-Margin, Margin));
+        var pause = Chip(touch, "PauseBtn", "{Back}", "PAUSE", Anchor.TopRight, new Vector2(-Margin, Margin));
         pause.onClick.AddPersistent(hud, nameof(HudMenuManager.PauseGame));
 
         // The desktop's movement stick and run button: the keys that move the player.
         var overlay = Node(canvas, ControlsOverlayName, Anchor.BottomLeft, new Vector2(Margin, -Margin - 52f - Gap), new Vector2(300f, 36f));
         var stick = Node(overlay, "MoveStick", Anchor.Left, Vector2.Zero, new Vector2(150f, 36f));
         var keys = Node(stick, SniperMission.JoystickName, Anchor.Left, Vector2.Zero, new Vector2(150f, 36f));
-        KeyBadge(keys, "WASD", Vector2.Zero);
+        KeyBadge(keys, "{Move}", Vector2.Zero);
         Label(keys, "Text", "MOVE", 16, Anchor.Left, new Vector2(66f, 0f), new Vector2(80f, 30f), TextAnchor.MiddleLeft, UiStyle.TextDim, bold: true);
         var run = Node(overlay, SniperMission.RunButtonName, Anchor.Left, new Vector2(150f, 0f), new Vector2(150f, 36f));
-        KeyBadge(run, "Shift", Vector2.Zero);
+        KeyBadge(run, "{Run}", Vector2.Zero);
         Label(run, "Text", "RUN", 16, Anchor.Left, new Vector2(70f, 0f), new Vector2(80f, 30f), TextAnchor.MiddleLeft, UiStyle.TextDim, bold: true);
+    }
+
+    /// <summary>
+    /// The desktop layout: key hints in the bottom-left corner above the movement keys, one per control of
+    /// play, each following the button it stands for; the ammunition's corner once the buttons hide.
+    /// </summary>
+    static void BuildCompactLayout(Canvas canvas, HudMenuManager hud)
+    {
+        var compact = hud.gameObject.AddComponent<CompactHud>();
+        compact.touchButtons = hud.transform.Find(CompactHud.TouchButtonsName)?.GetComponent<CanvasGroup>();
+        var column = Node(canvas, "KeyHints", Anchor.BottomLeft, new Vector2(Margin, -Margin - 52f - Gap - 36f - Gap), new Vector2(260f, 0f));
+        compact.hints = column.gameObject;
+        (string key, string caption, GameObject? follows)[] rows =
+        {
+            ("{Fire}", "FIRE", hud.fireBtn),
+            ("{Zoom}", "SCOPE", hud.zoomBtn),
+            ("{WheelMark}", "ZOOM", hud.zoomSlider),
+            ("{Reload}", "RELOAD", hud.reloadBtn),
+            ("{ChangeGun}", "CHANGE GUN", hud.changeGunBtn),
+            ("{Thermal}", "THERMAL", hud.thermalViewButton?.gameObject),
+            ("{AutoFire}", "AUTO-FIRE", hud.autoFireToggle?.gameObject),
+            ("{Grenade}", "GRENADE", hud.ThrowGrenadeButton?.gameObject),
+            ("{Back}", "PAUSE", null),
+        };
+        foreach (var (key, caption, follows) in rows)
+        {
+            if (follows == null && key != "{Back}") continue; // a control this level's HUD does not have
+            var row = Node(column, caption + "Hint", Anchor.BottomLeft, Vector2.Zero, new Vector2(260f, CompactHud.HintHeight - 2f));
+            KeyBadge(row, key, Vector2.Zero);
+            var text = Label(row, "Text", caption, 14, Anchor.Left, new Vector2(92f, 0f), new Vector2(160f, 22f), TextAnchor.MiddleLeft, UiStyle.TextColor, bold: true);
+            text.effect = TextEffect.Outline;
+            if (follows != null && follows == hud.changeGunBtn) compact.changeGunCaption = text;
+            compact.hintRows.Add((row, follows));
+        }
+        compact.hintRows.Reverse(); // stacked from the bottom: pause lowest, fire on top
+        compact.ammo = hud.bullets?.GetComponent<RectTransform>();
+        if (compact.ammo != null)
+        {
+            compact.ammoAboveButtons = compact.ammo.anchoredPosition;
+            compact.ammoInCorner = new Vector2(-Margin, -Margin);
+        }
+    }
+
+    /// <summary>The subtitle line, low in the middle, clear of the hints and the ammunition.</summary>
+    static void BuildSubtitles(Canvas canvas, HudMenuManager hud)
+    {
+        var subtitles = hud.gameObject.AddComponent<Subtitles>();
+        var back = Pin(UiFactory.Panel(canvas, "Subtitle", Anchor.Bottom, new Vector2(0f, -150f), new Vector2(520f, 40f), new Color(0f, 0f, 0f, 0.6f)),
+            Anchor.Bottom, new Vector2(0f, -150f), new Vector2(520f, 40f));
+        back.raycastTarget = false;
+        var line = Label(back, "Text", "", 20, Anchor.Center, Vector2.Zero, new Vector2(500f, 36f), color: UiStyle.TextColor, bold: true);
+        line.effect = TextEffect.None;
+        subtitles.line = line;
+        subtitles.panel = back.gameObject;
     }
 
     /// <summary>A button's attention pulse: it grows about its middle, and by less than the gap to its neighbours.</summary>
@@ -279,7 +340,7 @@ public static class HudBuilder
         return attention;
     }
 
-    static GameObject ControlChip(Canvas canvas, string name, string key, string caption, Vector2 position, string control, bool primary = false)
+    static GameObject ControlChip(Component canvas, string name, string key, string caption, Vector2 position, string control, bool primary = false)
     {
         var chip = Chip(canvas, name, key, caption, Anchor.BottomRight, position, primary);
         chip.gameObject.AddComponent<ControlButton>().control = control;
@@ -294,9 +355,9 @@ public static class HudBuilder
         hud.moveRight = LookHint(canvas, "MoveRight", Anchor.Right, new Vector2(-40f, 0f), 0f);
         // Just above the bottom row of buttons, over the ones the first level keeps hidden.
         float above = -Margin - Row - 4f;
-        hud.zoomTut = Hint(canvas, "ZoomTut", "Press RMB to aim through the scope", Anchor.BottomRight, new Vector2(-Margin - Column, above), new Vector2(440f, 50f), new Vector2(0f, -8f));
-        hud.fireTut = Hint(canvas, "FireTut", "Aim at the animal and press LMB", Anchor.BottomRight, new Vector2(-Margin, above), new Vector2(420f, 50f), new Vector2(0f, -8f));
-        hud.zoomSliderTut = Hint(canvas, "ZoomSliderTut", "Roll the wheel to zoom", Anchor.Right, new Vector2(-100f, -70f), new Vector2(300f, 50f), new Vector2(10f, 0f));
+        hud.zoomTut = Hint(canvas, "ZoomTut", "Press {Zoom} to aim through the scope", Anchor.BottomRight, new Vector2(-Margin - Column, above), new Vector2(440f, 50f), new Vector2(0f, -8f));
+        hud.fireTut = Hint(canvas, "FireTut", "Aim at the animal and press {Fire}", Anchor.BottomRight, new Vector2(-Margin, above), new Vector2(420f, 50f), new Vector2(0f, -8f));
+        hud.zoomSliderTut = Hint(canvas, "ZoomSliderTut", "Zoom with {Wheel}", Anchor.Right, new Vector2(-100f, -70f), new Vector2(300f, 50f), new Vector2(10f, 0f));
 
         var ok = Action(canvas, "OkButton", "OK", Anchor.Bottom, new Vector2(0f, -130f), new Vector2(200f, 60f), hud, nameof(HudMenuManager.ResumeGame), primary: true);
         ok.onClick.AddListener(() => ok.gameObject.SetActive(false));
@@ -309,7 +370,7 @@ public static class HudBuilder
         var hint = Node(canvas, name, anchor, position, new Vector2(180f, 150f));
         var arrow = Picture(hint, "Arrow", HudArt.Arrow, Anchor.Top, Vector2.Zero, new Vector2(96f, 96f), UiStyle.Accent);
         arrow.transform.localRotation = Rotation.Euler(0f, 0f, turn);
-        Label(hint, "Text", "MOVE THE MOUSE\nTO LOOK AROUND", 18, Anchor.Bottom, Vector2.Zero, new Vector2(180f, 50f), bold: true).effect = TextEffect.Outline;
+        Label(hint, "Text", "MOVE {LOOK}\nTO LOOK AROUND", 18, Anchor.Bottom, Vector2.Zero, new Vector2(180f, 50f), bold: true).effect = TextEffect.Outline;
         hint.gameObject.AddComponent<BlinkImage>().flashingText = arrow;
         hint.gameObject.SetActive(false);
         return hint.gameObject;
@@ -405,7 +466,7 @@ public static class HudBuilder
         noVideo.transform.SetAsLastSibling();
 
         var (help, helpPanel) = Dialog(canvas, "HowToPlay", "CONTROLS", new Vector2(560f, 470f));
-        Label(helpPanel, "Keys", "Move  W A S D      Run  Shift\nLook  mouse      Fire  LMB\nScope  RMB      Zoom  wheel\nReload  R      Change gun  Q\nThermal  T      Auto-fire  F\nGrenade  G      Pause  Esc",
+        Label(helpPanel, "Keys", "Move  {Move}      Run  {Run}\nLook  {Look}      Fire  {Fire}\nScope  {Zoom}      Zoom  {Wheel}\nReload  {Reload}      Change gun  {ChangeGun}\nThermal  {Thermal}      Auto-fire  {AutoFire}\nGrenade  {Grenade}      Pause  {Back}",
             UiStyle.BodySize, Anchor.Top, new Vector2(0f, 86f), new Vector2(500f, 260f)).lineSpacing = 1.3f;
         Action(helpPanel, "Close", "GOT IT", Anchor.Bottom, new Vector2(0f, -26f), new Vector2(220f, 60f), hud, nameof(HudMenuManager.hideCameraInstruction), primary: true);
         hud.howToPlayScreen = help;

@@ -48,26 +48,30 @@ internal static class HudWidgets
     {
         var label = Pin(UiFactory.Label(parent, name, text, size, anchor, position, box, color, bold), anchor, position, box);
         label.alignment = alignment;
+        if (text.Contains('{')) KeyMark.On(label, text);
         return label;
     }
 
     /// <summary>The key that works a control, in a small amber box (LMB, RMB, R, Esc, ...).</summary>
     public static float BadgeWidth(string key) => 14f + 10f * key.Length;
 
+    /// <summary>A key badge; a key given as "{Reload}" shows that control's mark and follows its rebinding.</summary>
     public static void KeyBadge(Component parent, string key, Vector2 position, bool onAccent = false)
     {
-        float width = BadgeWidth(key);
+        float width = BadgeWidth(KeyMark.Format(key));
         var badge = UiFactory.Panel(parent, "Key", Anchor.Left, position, new Vector2(width, 28f),
             onAccent ? UiStyle.AccentText.WithAlpha(0.25f) : UiStyle.Accent.WithAlpha(0.22f));
         Pin(badge, Anchor.Left, position, new Vector2(width, 28f)).raycastTarget = false;
         badge.cornerRadius = 6f;
         var label = Label(badge, "Text", key, 16, Anchor.Center, Vector2.Zero, new Vector2(width, 28f),
             color: onAccent ? UiStyle.AccentText : UiStyle.Accent, bold: true);
+        label.wrap = false;
         if (onAccent) label.effect = TextEffect.None;
+        if (key.Contains('{')) KeyMark.On(label, key, badge.GetComponent<RectTransform>()); // badge follows the mark's width
     }
 
     /// <summary>Room for a chip's name right of its key badge.</summary>
-    static float CaptionWidth(string key) => ChipWidth - 8f - BadgeWidth(key) - 14f;
+    static float CaptionWidth(string key) => ChipWidth - 8f - BadgeWidth(KeyMark.Format(key)) - 14f;
 
     /// <summary>A button of play: its key on the left, its name on the right.</summary>
     public static Button Chip(Component parent, string name, string key, string caption, Vector2 anchor, Vector2 position, bool primary = false)

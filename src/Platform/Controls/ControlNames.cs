@@ -4,7 +4,10 @@ namespace Varnokai.Platform.Controls;
 public static class ControlNames
 {
     public const string Fire = "Fire";
+    /// <summary>The scope: up or down.</summary>
     public const string Zoom = "Zoom";
+    public const string ZoomIn = "ZoomIn";
+    public const string ZoomOut = "ZoomOut";
     public const string Reload = "Reload";
     public const string ChangeGun = "ChangeGun";
     public const string Thermal = "Thermal";
@@ -13,6 +16,7 @@ public static class ControlNames
     public const string Run = "Run";
     public const string Jump = "Jump";
     public const string Back = "Back";
+    public const string Screenshot = "Screenshot";
     public const string MoveForward = "MoveForward";
     public const string MoveBack = "MoveBack";
     public const string MoveLeft = "MoveLeft";

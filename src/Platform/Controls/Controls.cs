@@ -3,10 +3,12 @@ using Varnokai.Engine;
 
 namespace Varnokai.Platform.Controls;
 
+public enum InputDevice { KeyboardMouse, Gamepad }
+
 /// <summary>
 /// The desktop controls of play: named buttons with down / held / up per frame, the movement axes, mouse look,
-/// the wheel and the cursor. A named control is held while its keys are, or while an on-screen button or a
-/// script holds it; mouse buttons count only while the cursor is locked, so a click on a free cursor belongs
+/// the wheel and the cursor. A named control is held while its keys or its pad button are, or while an on-screen
+/// button or a script holds it; mouse buttons count only while the cursor is locked, so a click on a free cursor belongs
 /// to the interface under it.
 /// </summary>
 public static class Controls
@@ -36,14 +38,75 @@ public static class Controls
     }
 
     static readonly Dictionary<string, Virtual> virtuals = new();
+    static readonly Dictionary<string, GamepadButton> padButtons = PadTable();
     static readonly Dictionary<string, List<GameObject>> shownBy = new();
     static ControlBindings? bindings;
+    static ControlOptions? options;
     static bool lockSeen;
     static int lockSeenFrame;
+    static InputDevice device;
+    static int deviceFrame = -1;
+    static bool sprintLatched;
 
-    static Controls() => GameLoop.AddSystem(new ResetOnEngineReset());
+    /// <summary>Full stick throw turns the view as this many pixels of mouse motion a second would.</summary>
+    public const float PadLookPixelsPerSecond = 900f;
+    /// <summary>Zoom steps a second while a zoom key or bumper is held, as wheel notches.</summary>
+    public const float ZoomKeySteps = 8f;
 
-    public static ControlBindings Bindings => bindings ??= ControlBindings.Load();
+    static Controls() => GameLoop.AddSystem(new FrameWatch());
+
+    public static ControlBindings Bindings
+    {
+        get
+        {
+            Load();
+            return bindings!;
+        }
+    }
+
+    public static ControlOptions Options
+    {
+        get
+        {
+            Load();
+            return options!;
+        }
+    }
+
+    /// <summary>Bumped whenever a mark of a key shown on screen may have changed: a rebinding, or a switch between keyboard and pad.</summary>
+    public static int marksVersion { get; private set; }
+
+    static string? FilePath =>
+        Application.persistentDataPath.Length > 0 ? Path.Combine(Application.persistentDataPath, ControlBindings.FileName) : null;
+
+    static void Load()
+    {
+        if (bindings != null) return;
+        var entries = FilePath is { } path ? FlatJsonFile.Read(path) : new();
+        var unreadable = new List<string>();
+        options = ControlOptions.Load(entries, unreadable);
+        bindings = ControlBindings.Load(entries, unreadable);
+        if (unreadable.Count > 0)
+            Debug.LogWarning($"{ControlBindings.FileName}: {string.Join(", ", unreadable)} unreadable; the defaults are used for those");
+        bindings.Changed += () => marksVersion++;
+    }
+
+    /// <summary>Writes the bindings and options to controls.json; false (logged) when the folder cannot be written.</summary>
+    public static bool Save()
+    {
+        if (FilePath is not { } path) return false;
+        var entries = new List<KeyValuePair<string, object>>(Bindings.Entries());
+        entries.AddRange(Options.Entries());
+        return FlatJsonFile.Write(path, entries);
+    }
+
+    static Dictionary<string, GamepadButton> PadTable()
+    {
+        var table = new Dictionary<string, GamepadButton>();
+        foreach (var a in ControlAction.All)
+            if (a.pad is { } b) table[a.name] = b;
+        return table;
+    }
 
     /// <summary>True while play has the cursor (locked and hidden); false in menus and on panels.</summary>
     public static bool cursorLocked => Cursor.lockState == CursorLockMode.Locked;
@@ -57,6 +120,23 @@ public static class Controls
     }
 
     public static bool IsKnown(string name) => Bindings.Contains(name);
+
+    static bool capturing;
+    static int captureEndedFrame = -1;
+
+    /// <summary>
+    /// Set while the controls page waits for a new key: every control reads as released then, and through the
+    /// rest of the frame the wait ends in, so the key pressed (Escape to cancel) does nothing else.
+    /// </summary>
+    public static bool capturingKeys
+    {
+        get => capturing || Time.frameCount == captureEndedFrame;
+        set
+        {
+            if (capturing && !value) captureEndedFrame = Time.frameCount;
+            capturing = value;
+        }
+    }
 
     /// <summary>
     /// Ties a control to an on-screen button: from then on the control works only while one of its buttons
@@ -84,23 +164,23 @@ public static class Controls
 
     public static bool GetButton(string name)
     {
-        if (IsHidden(name)) return false;
+        if (capturingKeys || IsHidden(name)) return false;
         if (virtuals.TryGetValue(name, out var v) && v.Held(Time.frameCount)) return true;
-        return Bindings.TryGet(name, out var b) && (Key(b.primary, Edge.Held) || Key(b.secondary, Edge.Held));
+        return Bindings.TryGet(name, out var b) && (Key(b.primary, Edge.Held) || Key(b.secondary, Edge.Held)) || Pad(name, Edge.Held);
     }
 
     public static bool GetButtonDown(string name)
     {
-        if (IsHidden(name)) return false;
+        if (capturingKeys || IsHidden(name)) return false;
         if (virtuals.TryGetValue(name, out var v) && v.Down(Time.frameCount)) return true;
-        return Bindings.TryGet(name, out var b) && (Key(b.primary, Edge.Down) || Key(b.secondary, Edge.Down));
+        return Bindings.TryGet(name, out var b) && (Key(b.primary, Edge.Down) || Key(b.secondary, Edge.Down)) || Pad(name, Edge.Down);
     }
 
     public static bool GetButtonUp(string name)
     {
-        if (IsHidden(name)) return false;
+        if (capturingKeys || IsHidden(name)) return false;
         if (virtuals.TryGetValue(name, out var v) && v.Up(Time.frameCount)) return true;
-        return Bindings.TryGet(name, out var b) && (Key(b.primary, Edge.Up) || Key(b.secondary, Edge.Up));
+        return Bindings.TryGet(name, out var b) && (Key(b.primary, Edge.Up) || Key(b.secondary, Edge.Up)) || Pad(name, Edge.Up);
     }
 
     enum Edge { Held, Down, Up }
@@ -115,6 +195,82 @@ public static class Controls
             _ => Input.GetKey(key),
         };
     }
+
+    /// <summary>
+    /// The pad's button of a control. Like the mouse, the pad plays only while the cursor is locked; with a free
+    /// cursor its buttons work the menus, where B goes back as Start does.
+    /// </summary>
+    static bool Pad(string name, Edge edge)
+    {
+        if (name == ControlNames.Back && !cursorLocked && PadEdge(GamepadButton.East, edge)) return true;
+        if (!padButtons.TryGetValue(name, out var button) || !cursorLocked && name != ControlNames.Back) return false;
+        return PadEdge(button, edge);
+    }
+
+    static bool PadEdge(GamepadButton button, Edge edge) => edge switch
+    {
+        Edge.Down => Gamepad.GetButtonDown(button),
+        Edge.Up => Gamepad.GetButtonUp(button),
+        _ => Gamepad.GetButton(button),
+    };
+
+    /// <summary>The device last used, keyboard and mouse or a pad: key marks on screen follow it.</summary>
+    public static InputDevice lastDevice
+    {
+        get
+        {
+            NoteDevice();
+            return device;
+        }
+    }
+
+    static void NoteDevice()
+    {
+        if (deviceFrame == Time.frameCount) return;
+        deviceFrame = Time.frameCount;
+        var seen = device;
+        if (PadInUse()) seen = InputDevice.Gamepad;
+        else if (Input.anyKeyDown || Input.mouseDelta.LengthSquared() > 16f || Input.mouseScrollDelta != 0f) seen = InputDevice.KeyboardMouse;
+        if (!Gamepad.connected) seen = InputDevice.KeyboardMouse;
+        if (seen == device) return;
+        device = seen;
+        marksVersion++;
+    }
+
+    static bool PadInUse()
+    {
+        if (!Gamepad.connected) return false;
+        for (var b = GamepadButton.South; b <= GamepadButton.RightTrigger; b++)
+            if (Gamepad.GetButtonDown(b)) return true;
+        return Stick(GamepadAxis.LeftX, GamepadAxis.LeftY) != Vector2.Zero || Stick(GamepadAxis.RightX, GamepadAxis.RightY) != Vector2.Zero;
+    }
+
+    static Vector2 Stick(GamepadAxis x, GamepadAxis y) => Options.Shape(Gamepad.GetAxis(x), Gamepad.GetAxis(y));
+
+    /// <summary>The mark of a control's key for the device last used ("R", "LMB", or "X" on a pad); "" for an unknown control.</summary>
+    public static string Mark(string name)
+    {
+        if (lastDevice == InputDevice.Gamepad && padButtons.TryGetValue(name, out var button)) return KeyNames.Mark(button);
+        return Bindings.TryGet(name, out var b) ? KeyNames.Mark(b.primary) : "";
+    }
+
+    /// <summary>The marks of the four movement keys together ("WASD", or "LS", the left stick, on a pad).</summary>
+    public static string MoveMark
+    {
+        get
+        {
+            if (lastDevice == InputDevice.Gamepad) return "LS";
+            string f = Mark(ControlNames.MoveForward), l = Mark(ControlNames.MoveLeft), b = Mark(ControlNames.MoveBack), r = Mark(ControlNames.MoveRight);
+            bool letters = f.Length == 1 && l.Length == 1 && b.Length == 1 && r.Length == 1;
+            return letters ? f + l + b + r : $"{f} {l} {b} {r}";
+        }
+    }
+
+    /// <summary>What looks around: the mouse, or the right stick on a pad.</summary>
+    public static string LookMark => lastDevice == InputDevice.Gamepad ? "R-Stick" : "mouse";
+
+    /// <summary>What zooms: the wheel, or the bumpers on a pad.</summary>
+    public static string ZoomMark => lastDevice == InputDevice.Gamepad ? "LB/RB" : "WHEEL";
 
     /// <summary>
     /// A click of a named control, as an on-screen button or a play script gives it: down in the next frame,
@@ -153,7 +309,7 @@ public static class Controls
         return true;
     }
 
-    /// <summary>The movement joystick: x right, y forward, each in -1..1 and at most 1 long.</summary>
+    /// <summary>The movement joystick: keys and the left stick, x right, y forward, each in -1..1 and at most 1 long.</summary>
     public static Vector2 moveAxis
     {
         get
@@ -161,20 +317,30 @@ public static class Controls
             var v = new Vector2(
                 (GetButton(ControlNames.MoveRight) ? 1 : 0) - (GetButton(ControlNames.MoveLeft) ? 1 : 0),
                 (GetButton(ControlNames.MoveForward) ? 1 : 0) - (GetButton(ControlNames.MoveBack) ? 1 : 0));
+            if (cursorLocked && Gamepad.connected)
+            {
+                var stick = Stick(GamepadAxis.LeftX, GamepadAxis.LeftY);
+                v += new Vector2(stick.X, -stick.Y);
+            }
             return v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
         }
     }
 
     /// <summary>
-    /// Mouse motion of this frame in pixels (x right, y down); nothing while the cursor is free, nor in the two
-    /// frames after it was locked, when the window still reports the jump of the cursor to its centre.
+    /// Look motion of this frame in pixels (x right, y down): the mouse by the sensitivity of each axis, and the
+    /// right stick as mouse motion. Nothing while the cursor is free, nor in the two frames after it was
+    /// locked, when the window still reports the jump of the cursor to its centre.
     /// </summary>
     public static Vector2 lookDelta
     {
         get
         {
             NoteLock();
-            return lockSeen && Time.frameCount - lockSeenFrame > 2 ? Input.mouseDelta : Vector2.Zero;
+            if (!lockSeen || Time.frameCount - lockSeenFrame <= 2) return Vector2.Zero;
+            var o = Options;
+            var look = Input.mouseDelta * new Vector2(o.sensitivityX, o.sensitivityY);
+            if (Gamepad.connected) look += Stick(GamepadAxis.RightX, GamepadAxis.RightY) * (PadLookPixelsPerSecond * o.padLookSpeed * Time.unscaledDeltaTime);
+            return o.invertY ? new Vector2(look.X, -look.Y) : look;
         }
     }
 
@@ -185,22 +351,77 @@ public static class Controls
         lockSeenFrame = Time.frameCount;
     }
 
-    /// <summary>Wheel steps of this frame, positive away from the player (the zoom slider's input).</summary>
-    public static float wheel => Input.mouseScrollDelta;
+    /// <summary>Zoom steps of this frame, positive towards more zoom: wheel notches, and the zoom keys and bumpers while held.</summary>
+    public static float wheel
+    {
+        get
+        {
+            int keys = (GetButton(ControlNames.ZoomIn) ? 1 : 0) - (GetButton(ControlNames.ZoomOut) ? 1 : 0);
+            return Input.mouseScrollDelta + keys * ZoomKeySteps * Time.unscaledDeltaTime;
+        }
+    }
 
-    /// <summary>The back key (Escape).</summary>
+    /// <summary>Whether the player runs: while sprint is held, or, with sprint set to toggle, from one press to the next.</summary>
+    public static bool sprinting => Options.sprintToggle ? sprintLatched : GetButton(ControlNames.Run);
+
+    static void NoteSprint()
+    {
+        if (!Options.sprintToggle) sprintLatched = false;
+        else if (GetButtonDown(ControlNames.Run)) sprintLatched = !sprintLatched;
+        else if (moveAxis == Vector2.Zero) sprintLatched = false; // standing still ends the run
+    }
+
+    /// <summary>True in the frame the scope key is let go while the scope is set to be held: the scope comes down then.</summary>
+    public static bool scopeLetGo => Options.scopeHold && GetButtonUp(ControlNames.Zoom);
+
+    /// <summary>The back key (Escape, Start, or B in menus).</summary>
     public static bool backPressed => GetButtonDown(ControlNames.Back);
 
     /// <summary>Stores new keys for a control and uses them at once.</summary>
-    public static bool Rebind(string name, KeyBinding binding) => Bindings.Set(name, binding);
-
-    sealed class ResetOnEngineReset : IEngineSystem
+    public static bool Rebind(string name, KeyBinding binding)
     {
+        if (!Bindings.Set(name, binding)) return false;
+        Save();
+        return true;
+    }
+
+    /// <summary>Puts a key in one slot of a control, swapping or refusing a clash (see <see cref="ControlBindings.Rebind"/>), and stores the result.</summary>
+    public static RebindResult Rebind(string name, int slot, KeyCode key)
+    {
+        var result = Bindings.Rebind(name, slot, key);
+        if (result.outcome != RebindOutcome.Refused) Save();
+        return result;
+    }
+
+    /// <summary>Every control back to its default keys, stored.</summary>
+    public static void ResetToDefaults()
+    {
+        Bindings.ResetToDefaults();
+        Save();
+    }
+
+    /// <summary>Watches every frame, whoever reads the controls: the device last used and a toggled sprint.</summary>
+    sealed class FrameWatch : IEngineSystem
+    {
+        public void Frame(float dt)
+        {
+            if (bindings == null) return; // nothing has used the controls yet
+            NoteDevice();
+            NoteSprint();
+        }
+
         public void Reset()
         {
             virtuals.Clear();
             shownBy.Clear();
             bindings = null;
+            options = null;
+            device = InputDevice.KeyboardMouse;
+            deviceFrame = -1;
+            sprintLatched = false;
+            capturing = false;
+            captureEndedFrame = -1;
+            marksVersion++;
             lockSeen = false;
             lockSeenFrame = 0;
         }

@@ -5,7 +5,7 @@ namespace Varnokai.Platform.Controls;
 /// <summary>The keys of one named control: a main key and an optional second one (WASD beside the arrows).</summary>
 public readonly record struct KeyBinding(KeyCode primary, KeyCode secondary = KeyCode.None)
 {
-    public static bool IsMouse(KeyCode k) => k is KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2;
+    public static bool IsMouse(KeyCode k) => k >= KeyCode.Mouse0;
 
     /// <summary>The stored form: "R", or "W,UpArrow".</summary>
     public override string ToString() => secondary == KeyCode.None ? primary.ToString() : $"{primary},{secondary}";

@@ -117,6 +117,24 @@ public class MixerTests : EngineTest
         Assert.Equal(expected, mixed[11], 4);
     }
 
+    // The sound switch, the player's master level and the level of the source's channel multiply; the switch off mutes all.
+    [Theory]
+    [InlineData(1f, 0.5f, SoundChannel.Music, 0.5f, 0.125f)]
+    [InlineData(1f, 1f, SoundChannel.Effects, 0.5f, 0.25f)]
+    [InlineData(1f, 1f, SoundChannel.Ambience, 0f, 0f)]
+    [InlineData(0f, 1f, SoundChannel.Effects, 1f, 0f)]
+    public void The_switch_the_master_level_and_the_channel_level_scale_the_mix(float soundSwitch, float masterLevel, SoundChannel channel, float channelLevel, float expected)
+    {
+        var s = Source();
+        s.clip = Constant(0.5f, 1f, channels: 2);
+        s.channel = channel;
+        AudioListener.volume = soundSwitch;
+        AudioListener.masterLevel = masterLevel;
+        AudioListener.SetLevel(channel, channelLevel);
+        s.Play();
+        Assert.Equal(expected, Mix()[10], 4);
+    }
+
     [Fact]
     public void A_loud_pile_up_never_leaves_the_unit_range()
     {

@@ -128,6 +128,7 @@ public class MissionPanelTests : HudTest
     [Fact]
     public void The_pulsing_change_gun_button_never_reaches_its_neighbours()
     {
+        PlayerOptions.Current.hudLayout = HudLayout.Touch; // the layout that shows the buttons in play
         Play(MConstants.GAME_MODES.MODE1, 3);
         StartProgress();
         var s = LoadLevel();

@@ -226,6 +226,34 @@ public class PlayControlsTests : HudTest
         Assert.True(Controls.cursorLocked);
     }
 
+    [Fact]
+    public void The_options_open_over_the_pause_screen_and_Escape_steps_back_through_them_and_a_key_being_chosen()
+    {
+        Play(MConstants.GAME_MODES.MODE1, 4);
+        var s = LoadLevel();
+        Begin(s);
+        Seconds(1);
+        Tap(KeyCode.Escape);
+        var pause = s.hud.pauseGame!.GetComponent<PauseMenuManager>()!;
+        Assert.True(UiEventSystem.Click(s.hud.pauseGame.transform.Find("Card/Options")!.gameObject, out var why), why);
+        Step();
+        var options = pause.options!;
+        Assert.True(options.activeSelf);
+        var rebinder = options.GetComponentInChildren<KeyRebinder>()!;
+        Assert.True(rebinder.gameObject.activeInHierarchy); // the controls page first
+
+        rebinder.Begin(Varnokai.Platform.Controls.ControlNames.Reload, 0);
+        Tap(KeyCode.Escape); // cancels the choice of a key, nothing else
+        Assert.True(options.activeSelf);
+        Tap(KeyCode.Escape);
+        Assert.False(options.activeSelf);
+        Assert.True(Shows(s.hud.pauseGame));
+        Tap(KeyCode.Escape);
+        Assert.False(Shows(s.hud.pauseGame));
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(new Varnokai.Platform.Controls.KeyBinding(KeyCode.R), Controls.Bindings[Varnokai.Platform.Controls.ControlNames.Reload]);
+    }
+
     [Theory]
     [InlineData(0.05f, 0.3f)]
     [InlineData(9f, 3f)]

@@ -6,6 +6,22 @@ namespace Varnokai.Platform.Tests;
 public class ScopeTests : KitTest
 {
     [Fact]
+    public void With_the_scope_set_to_hold_it_is_up_only_while_its_key_is_held()
+    {
+        var p = Player(1, 2);
+        FakeHud.For(p);
+        var w = p.weapons!;
+        Seconds(w.switchSeconds);
+        Controls.Controls.Options.scopeHold = true;
+        Input.SetKey(KeyCode.Mouse1, true);
+        Step(5);
+        Assert.True(w.zoomed);
+        Input.SetKey(KeyCode.Mouse1, false);
+        Step();
+        Assert.False(w.zoomed);
+    }
+
+    [Fact]
     public void Raising_the_scope_calls_SniperZoom_once_per_active_sniper_and_narrows_the_view()
     {
         var p = Player(1, 2);

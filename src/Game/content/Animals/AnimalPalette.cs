@@ -86,9 +86,11 @@ internal static class AnimalPalette
     public static readonly Color SwordPurple = Color.FromHex("#3D3F5E");
     public static readonly Color Gill = Color.FromHex("#3A3F48");
 
-    public static readonly Color Heart = Color.FromHex("#E0262A");
-    public static readonly Color Lung = Color.FromHex("#F49AB0");
-    public static readonly Color Brain = Color.FromHex("#F6E4D0");
+    // The organs differ in brightness as well as hue (dark heart, mid lungs, pale brain), so they read apart
+    // without telling red from pink.
+    public static readonly Color Heart = Color.FromHex("#B3121E");
+    public static readonly Color Lung = Color.FromHex("#F4A0B4");
+    public static readonly Color Brain = Color.FromHex("#FFF6EA");
 
     /// <summary>The colour darkened (below 1) or lightened, staying opaque.</summary>
     public static Color Shade(this Color c, float k) => new(MathF.Min(1f, c.r * k), MathF.Min(1f, c.g * k), MathF.Min(1f, c.b * k));

@@ -98,10 +98,24 @@ public static class EnemySounds
     }
 
     static AudioClip Clip(string name, float seconds, Func<float, Hiss, float> sample) =>
-        AudioClip.Create(name, Paint(seconds, sample, fade: true), 1, Rate);
+        Captioned(AudioClip.Create(name, Paint(seconds, sample, fade: true), 1, Rate));
 
     static AudioClip Loop(string name, float seconds, Func<float, Hiss, float> sample) =>
-        AudioClip.Create(name, Paint(seconds, sample, fade: false), 1, Rate);
+        Captioned(AudioClip.Create(name, Paint(seconds, sample, fade: false), 1, Rate));
+
+    /// <summary>The subtitles of the sounds that warn of an enemy: what comes, heard before it is seen.</summary>
+    static AudioClip Captioned(AudioClip clip)
+    {
+        clip.caption = clip.name switch
+        {
+            "RotorChop" => "helicopter approaching",
+            "DroneWhine" => "drone approaching",
+            "PlaneEngines" => "plane approaching",
+            "BomberShout" => "bomber shouting",
+            _ => null,
+        };
+        return clip;
+    }
 
     static float[] Paint(float seconds, Func<float, Hiss, float> sample, bool fade)
     {

@@ -79,6 +79,8 @@ public static class AnimalSounds
             // A cry is the call cut short, a little higher and pushed harder.
             var samples = Paint(voice, cry ? pitch * 1.15f : pitch, cry ? 0.45f : 1f, new System.Random((int)voice * 31 + (cry ? 7 : 0)));
             clip = Clip($"{voice}{pitch:0.00}{(cry ? "Cry" : "Call")}", samples);
+            // A call gives an animal away: subtitles name it and where it came from.
+            if (!cry) clip.caption = voice.ToString().ToLowerInvariant();
             voices[key] = clip;
         }
         return clip;

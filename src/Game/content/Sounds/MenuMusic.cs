@@ -30,6 +30,7 @@ public static class MenuMusic
         source.clip = Loop;
         source.loop = true;
         source.volume = 0.45f;
+        source.channel = SoundChannel.Music;
         source.playOnAwake = true;
         return source;
     }

@@ -112,10 +112,4 @@ public sealed class HudControls : HudPart
         Showing(hud.missionInfoPanel) || Showing(hud.gameOverMenu) || Showing(hud.pauseGame) || Showing(hud.reviveMenu)
         || Showing(hud.outOfAmmoDialouge) || Showing(hud.noVideoPopup) || Showing(hud.loading) || Showing(hud.howToPlayScreen);
 
-    static bool Usable(GameObject go)
-    {
-        if (!go.activeInHierarchy) return false;
-        var control = go.GetComponent<Selectable>();
-        return control == null || control.IsInteractable();
-    }
 }

@@ -13,6 +13,7 @@ public sealed class HudMusic : HudPart
         if (Mode == MConstants.GAME_MODES.MODE5_UNDERWATER && audioSource != null)
         {
             audioSource.clip = hud.underwaterSound;
+            audioSource.channel = SoundChannel.Ambience;
             audioSource.Play();
         }
     }
@@ -23,6 +24,7 @@ public sealed class HudMusic : HudPart
         if (audioSource == null) return;
         if (audioSource.clip == hud.fastBgMusic && audioSource.isPlaying) return;
         audioSource.clip = hud.fastBgMusic;
+        audioSource.channel = SoundChannel.Music;
         audioSource.Play();
     }
 }

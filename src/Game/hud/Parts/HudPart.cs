@@ -1,4 +1,5 @@
 using Varnokai.Engine;
+using Varnokai.Engine.UI;
 
 namespace Varnokai.Game;
 
@@ -31,6 +32,14 @@ public abstract class HudPart : Component
     protected static bool InFirstCampaignLevels => Mode == MConstants.GAME_MODES.MODE1 && MConstants.CurrentLevelNumber <= 2;
 
     protected static bool Showing(GameObject? go) => go != null && go.activeInHierarchy;
+
+    /// <summary>Showing, and its control (if it is one) takes input: what a key of the HUD may work.</summary>
+    protected static bool Usable(GameObject go)
+    {
+        if (!go.activeInHierarchy) return false;
+        var control = go.GetComponent<Selectable>();
+        return control == null || control.IsInteractable();
+    }
 
     protected static void SetAll(List<GameObject> objects, bool active)
     {

@@ -9,6 +9,21 @@ namespace Varnokai.Game;
 public sealed class PauseMenuManager : Component
 {
     [RuntimeOnly] bool leaving;
+    /// <summary>The desktop options over the pause screen.</summary>
+    public GameObject? options;
+
+    public void OpenOptions() => options?.SetActive(true);
+
+    public void CloseOptions() => options?.SetActive(false);
+
+    /// <summary>The back key: closes the options when they show, else resumes.</summary>
+    public void Back()
+    {
+        if (options != null && options.activeSelf) CloseOptions();
+        else Resume();
+    }
+
+    protected override void OnDisable() => CloseOptions();
 
     protected override void OnEnable()
     {

@@ -4,7 +4,10 @@ using Varnokai.Engine.UI;
 
 namespace Varnokai.Game;
 
-/// <summary>The settings popup: sound and quality switches, look sensitivity, control scheme, and the build label testers tap.</summary>
+/// <summary>
+/// The settings popup: sound and quality switches, look sensitivity, control scheme, and the build label testers
+/// tap; tabs over it lead to the desktop pages (controls, mouse and pad, display, sound).
+/// </summary>
 internal static class SettingsPopup
 {
     const float Width = 760f, Height = 560f;
@@ -14,6 +17,7 @@ internal static class SettingsPopup
     {
         var root = ScreenKit.Root(parent.transform, "SettingsPopup", MenuKit.DeepDim);
         var card = ScreenKit.Card(root, "Card", new Vector2(Width, Height));
+        card.color = MenuKit.CardColor; // solid like the pages beside it, so the menu does not read through
         ScreenKit.Heading(card, "Title", "SETTINGS", 50f, UiStyle.Accent, UiStyle.HeadingSize);
         var settings = root.gameObject.AddComponent<SettingMenuManger>();
 
@@ -48,6 +52,10 @@ internal static class SettingsPopup
         var tap = spot.gameObject.AddComponent<Button>();
         tap.targetGraphic = spot;
         tap.onClick.AddPersistent(settings, nameof(SettingMenuManger.OnTestBuildUnlockClick));
+
+        var pages = new List<(string tab, GameObject page)> { ("GAME", card.gameObject) };
+        pages.AddRange(DesktopPages.Build(root, menu, nameof(MainMenuManager.CloseSubMenu)));
+        DesktopPages.Tabs(root, pages);
 
         var (dialog, warning) = QualityDialog(card);
         settings.qualityDialog = dialog;

@@ -57,6 +57,7 @@ public static class LandScene
         var clearSky = look.ClearSky(land.name);
         RenderSettings.skybox = clearSky;
         RenderSettings.sun = Light(look, night);
+        if (night) Brighten(PlayerOptions.Current.nightBrightness);
 
         var world = new GameObject(land.name);
         var solidGround = new GameObject("TerrainCollider");
@@ -109,6 +110,14 @@ public static class LandScene
         camera.backgroundColor = RenderSettings.fogColor;
         go.AddComponent<LayerCullingScript>();
         return camera;
+    }
+
+    /// <summary>The player's night brightness: ambient light and moonlight scaled, so a dark screen can still see the hunt.</summary>
+    static void Brighten(float k)
+    {
+        var a = RenderSettings.ambientLight;
+        RenderSettings.ambientLight = new Color(MathF.Min(1f, a.r * k), MathF.Min(1f, a.g * k), MathF.Min(1f, a.b * k), a.a);
+        if (RenderSettings.sun != null) RenderSettings.sun.intensity *= k;
     }
 
     static Light Light(LandLook look, bool night)

@@ -194,6 +194,7 @@ public static class LastBulletRig
         var bottom = Bar(bars, "Bottom", Anchor.BottomLeft, Anchor.BottomRight, Anchor.Bottom);
         var hint = UiFactory.Label(bottom, "SkipHint", "LMB / Space  skip", UiStyle.BodySize, Anchor.Right, new(-220f, 0f), new(360f, 40f), UiStyle.TextDim);
         hint.alignment = TextAnchor.MiddleRight;
+        KeyMark.On(hint, "{Fire} / Space  skip");
         return hint.gameObject;
     }
 

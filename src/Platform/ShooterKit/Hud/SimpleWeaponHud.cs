@@ -159,15 +159,15 @@ public sealed class SimpleWeaponHud : Component, IWeaponHud
 
         // A column on the right edge, clear of the gun in hand.
         float y = -170f;
-        foreach (var (label, key, control, hold) in Buttons)
+        foreach (var (label, control, hold) in Buttons)
         {
-            KeyButton(root.transform, label, key, control, hold, new Vector2(-28f, y), Anchor.Right);
+            KeyButton(root.transform, label, Controls.Mark(control), control, hold, new Vector2(-28f, y), Anchor.Right);
             y += 70f;
         }
 
         hud.outOfAmmoPanel = Panel(root.transform, "OutOfAmmo", Anchor.Center, Vector2.Zero, new Vector2(460f, 170f), new Color(0f, 0f, 0f, 0.7f));
         Label(hud.outOfAmmoPanel.transform, "Title", Anchor.Top, new Vector2(0f, 20f), new Vector2(420f, 40f), 30, TextAnchor.MiddleCenter).text = "OUT OF AMMUNITION";
-        var refill = KeyButton(hud.outOfAmmoPanel.transform, "REFILL", "LMB", null, false, new Vector2(0f, -20f), Anchor.Bottom);
+        var refill = KeyButton(hud.outOfAmmoPanel.transform, "REFILL", Controls.Mark(ControlNames.Fire), null, false, new Vector2(0f, -20f), Anchor.Bottom);
         refill.GetComponent<Button>()!.onClick.AddPersistent(hud, nameof(Refill));
         hud.outOfAmmoPanel.SetActive(false);
 
@@ -180,14 +180,14 @@ public sealed class SimpleWeaponHud : Component, IWeaponHud
         return hud;
     }
 
-    static readonly (string label, string key, string control, bool hold)[] Buttons =
+    static readonly (string label, string control, bool hold)[] Buttons =
     {
-        ("FIRE", "LMB", ControlNames.Fire, true),
-        ("SCOPE", "RMB", ControlNames.Zoom, false),
-        ("RELOAD", "R", ControlNames.Reload, false),
-        ("GUN", "Q", ControlNames.ChangeGun, false),
-        ("AUTO", "F", ControlNames.AutoFire, false),
-        ("GRENADE", "G", ControlNames.Grenade, false),
+        ("FIRE", ControlNames.Fire, true),
+        ("SCOPE", ControlNames.Zoom, false),
+        ("RELOAD", ControlNames.Reload, false),
+        ("GUN", ControlNames.ChangeGun, false),
+        ("AUTO", ControlNames.AutoFire, false),
+        ("GRENADE", ControlNames.Grenade, false),
     };
 
     static GameObject Crosshair(Transform parent)

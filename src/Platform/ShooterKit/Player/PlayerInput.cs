@@ -30,6 +30,6 @@ public sealed class PlayerInput : Component
         }
     }
 
-    public bool sprinting => sprintHold || Controls.GetButton(ControlNames.Run);
+    public bool sprinting => sprintHold || Controls.sprinting;
     public bool jumpPressed => !autoMove && Controls.GetButtonDown(ControlNames.Jump);
 }

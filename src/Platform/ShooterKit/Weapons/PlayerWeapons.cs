@@ -134,6 +134,7 @@ public sealed class PlayerWeapons : Component
         if (Controls.GetButtonDown(ControlNames.ChangeGun)) ChangeWeapon();
         if (Controls.GetButtonDown(ControlNames.Reload)) Reload();
         if (Controls.GetButtonDown(ControlNames.Zoom)) ToggleScope();
+        else if (zoomed && Controls.scopeLetGo) LowerScope();
 
         var w = current;
         if (w == null) return;
