@@ -301,6 +301,7 @@ public static class HudBuilder
             var text = Label(row, "Text", caption, 14, Anchor.Left, new Vector2(92f, 0f), new Vector2(160f, 22f), TextAnchor.MiddleLeft, UiStyle.TextColor, bold: true);
             text.effect = TextEffect.Outline;
             if (follows != null && follows == hud.changeGunBtn) compact.changeGunCaption = text;
+            if (follows != null && follows == hud.ThrowGrenadeButton?.gameObject) compact.grenadeCaption = text;
             compact.hintRows.Add((row, follows));
         }
         compact.hintRows.Reverse(); // stacked from the bottom: pause lowest, fire on top
