@@ -22,7 +22,7 @@ public static class DeadLandRaids
     /// <summary>A hostage at a camp in the cactus grove, three guards round him.</summary>
     public static readonly Raid CactusCamp = new(RaidKind.HostageCamp)
     {
-        site = new(-104f, 140f), guards = [new(-99f, 136f), new(-110f, 137f), new(-102f, 147f)],
+        site = new(-104f, 140f), bombers = [new(-96f, 146f), new(-111f, 149f)], guards = [new(-99f, 136f), new(-110f, 137f), new(-102f, 147f)],
         trigger = new(-140f, 70f),
     };
 

@@ -22,7 +22,7 @@ public static class IslandRaids
     /// <summary>A hostage at a camp in the baobab grove.</summary>
     public static readonly Raid BaobabCamp = new(RaidKind.HostageCamp)
     {
-        site = new(152f, 108f), guards = [new(148f, 104f), new(157f, 103f), new(150f, 115f)], drone = true,
+        site = new(152f, 108f), bombers = [new(160f, 114f), new(145f, 117f)], guards = [new(148f, 104f), new(157f, 103f), new(150f, 115f)], drone = true,
         trigger = new(95f, 160f),
     };
 

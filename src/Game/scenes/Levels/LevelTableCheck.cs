@@ -121,6 +121,7 @@ public sealed class LevelTableCheck
         if (!escort && raid.kind is RaidKind.HostageCamp or RaidKind.TankCheckpoint or RaidKind.JeepPatrol && raid.site == null)
             problem("raid.site", "is missing");
         if (raid.kind == RaidKind.HostageCamp && raid.guards.Length == 0) problem("raid.guards", "is empty: nobody guards the hostage");
+        if (raid.bombers.Length > 0 && raid.site == null) problem("raid.site", "is missing: the bombers wait where the player walks into the site");
         if (raid.throwers.Length > 0 && raid.catchPoint == null) problem("raid.catchPoint", "is missing: the throwers have nowhere to throw");
         if (raid.escort is { } second)
         {
@@ -143,6 +144,7 @@ public sealed class LevelTableCheck
         }
         foreach (var p in raid.guards) OnLand("raid.guards", p);
         foreach (var p in raid.throwers) OnLand("raid.throwers", p);
+        foreach (var p in raid.bombers) OnLand("raid.bombers", p);
         foreach (var p in raid.groupSpots) OnLand("raid.groupSpots", p);
         if (raid.site is { } site) OnLand("raid.site", site);
         if (raid.catchPoint is { } c) OnLand("raid.catchPoint", c);

@@ -53,11 +53,13 @@ public sealed record Raid(RaidKind kind)
     public string banner { get; init; } = "";
     /// <summary>A machine-gun post of the raid, turned towards the player's spawn.</summary>
     public Vector2? gunnerPost { get; init; }
+    /// <summary>Suicide bombers hidden at the site, sent running when the player walks into the site's ring.</summary>
+    public Vector2[] bombers { get; init; } = [];
     /// <summary>A drone circling over the raid's site.</summary>
     public bool drone { get; init; }
 
     /// <summary>Every enemy the raid fields: riders, guards, the scripted groups, its post and drone.</summary>
-    public int Enemies => riders + guards.Length + throwers.Length + groupSpots.Length + (gunnerPost != null ? 1 : 0) + (drone ? 1 : 0) + (escort?.Enemies ?? 0);
+    public int Enemies => riders + guards.Length + throwers.Length + groupSpots.Length + bombers.Length + (gunnerPost != null ? 1 : 0) + (drone ? 1 : 0) + (escort?.Enemies ?? 0);
 
     /// <summary>The kills the raid can give the HUD: its enemies, and a freed hostage.</summary>
     public int Kills => Enemies + (kind == RaidKind.HostageCamp ? 1 : 0);

@@ -40,6 +40,7 @@ public static class RaidPlacement
                 Groups(root.transform, raid);
                 break;
         }
+        if (raid.bombers.Length > 0) Bombers(root.transform, raid, site, player);
         if (raid.gunnerPost is { } post)
         {
             var at = Enemies.Ground(On(post));
@@ -420,6 +421,26 @@ public static class RaidPlacement
             }
             group.SetActive(false);
             spawner.Waves.Add(group);
+        }
+    }
+
+    /// <summary>Bombers waiting at the site, woken by the player walking into the ring round it.</summary>
+    static void Bombers(Transform parent, Raid raid, Vector3 site, Vector3 player)
+    {
+        var ring = new GameObject("BomberTrigger");
+        ring.transform.SetParent(parent, false);
+        ring.transform.position = site;
+        var volume = ring.AddComponent<SphereCollider>();
+        volume.isTrigger = true;
+        volume.radius = 25f;
+        var trigger = ring.AddComponent<BoomberEnableTrigger>();
+        foreach (var at in raid.bombers)
+        {
+            var ground = Enemies.Ground(On(at));
+            var to = player - ground;
+            var bomber = Enemies.Bomber(ground, MathF.Atan2(to.X, to.Z) * Rotation.Rad2Deg);
+            bomber.transform.SetParent(parent, true);
+            trigger.Boomber.Add(bomber.gameObject);
         }
     }
 
