@@ -20,6 +20,9 @@ public class AnalyticsPlayTests : IDisposable
     {
         var s = new GameProcess.Scratch();
         scratches.Add(s);
+        // No connectivity probe, so the log holds only what the play itself records.
+        Directory.CreateDirectory(s.DataDir);
+        File.WriteAllText(Path.Combine(s.DataDir, "settings.json"), "{ \"ProbeAddress\": \"\", \"PingAddress\": \"\" }");
         return s;
     }
 

@@ -75,6 +75,7 @@ public class LandPlayTests : IDisposable
         var green = Shot("GreenLand", "MODE1", 2);
         var desert = Shot("DeadLand", "MODE2_Yelling", 1);
         Assert.True(green.g > green.r, $"GreenLand's mean colour {green} is not green");
-        Assert.True(desert.r > desert.g + 15 && desert.r > green.r + 20, $"DeadLand's mean colour {desert} is not the desert's red-gold (GreenLand {green})");
+        // Ratios, not differences: the scope's black ring darkens both pictures alike.
+        Assert.True(desert.r > 1.15f * desert.g && desert.r / desert.g > green.r / green.g + 0.3f, $"DeadLand's mean colour {desert} is not the desert's red-gold (GreenLand {green})");
     }
 }

@@ -11,6 +11,8 @@ public abstract class EngineTest : IDisposable
     {
         GameStatics.Install();
         GameLoop.Reset();
+        // No test reaches the internet: the connectivity probe answers offline unless a test says otherwise.
+        InternetCheck.http = Ads.FixedProbe.Offline;
     }
 
     public void Dispose() => GameLoop.Reset();

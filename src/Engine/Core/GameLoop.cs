@@ -57,6 +57,7 @@ public static class GameLoop
     public static void Frame(double realSeconds)
     {
         Time.BeginFrame(realSeconds);
+        MainThreadQueue.Run();
         Schedule.RunPendingStarts();
         RunFixedSteps();
 
@@ -118,6 +119,7 @@ public static class GameLoop
         Lifecycle.Reset();
         Time.Reset();
         Input.Reset();
+        MainThreadQueue.Clear();
         Screen.ResetWishes();
         UI.Canvas.uiScale = 1f;
         Application.Reset();

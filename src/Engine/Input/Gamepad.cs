@@ -30,10 +30,13 @@ public static class Gamepad
     /// <summary>The pad's own name, as the system reports it; empty while none is connected.</summary>
     public static string name { get; private set; } = "";
 
-    public static bool GetButton(GamepadButton b) => Known(b) && held[(int)b];
-    public static bool GetButtonDown(GamepadButton b) => Known(b) && pressedThisFrame[(int)b];
-    public static bool GetButtonUp(GamepadButton b) => Known(b) && releasedThisFrame[(int)b];
-    public static float GetAxis(GamepadAxis a) => (uint)a < AxisCount ? axes[(int)a] : 0f;
+    // A modal layer (Input.modalLayer) has the pad to itself, as it has the keys.
+    public static bool GetButton(GamepadButton b) => Input.modalLayer == null && Known(b) && held[(int)b];
+    public static bool GetButtonDown(GamepadButton b) => Input.modalLayer == null && RawDown(b);
+    public static bool GetButtonUp(GamepadButton b) => Input.modalLayer == null && Known(b) && releasedThisFrame[(int)b];
+    public static float GetAxis(GamepadAxis a) => Input.modalLayer == null && (uint)a < AxisCount ? axes[(int)a] : 0f;
+
+    internal static bool RawDown(GamepadButton b) => Known(b) && pressedThisFrame[(int)b];
 
     static bool Known(GamepadButton b) => (uint)b < ButtonCount;
 

@@ -30,17 +30,45 @@ public static class Input
 
     /// <summary>Mouse position in window pixels, origin at the top left.</summary>
     public static Vector2 mousePosition { get; private set; }
-    /// <summary>Mouse motion of this frame in pixels (x right, y down).</summary>
-    public static Vector2 mouseDelta { get; private set; }
-    /// <summary>Wheel motion of this frame, positive away from the player.</summary>
-    public static float mouseScrollDelta { get; private set; }
+    /// <summary>Mouse motion of this frame in pixels (x right, y down); none while a modal layer is up.</summary>
+    public static Vector2 mouseDelta => modalLayer == null ? rawMouseDelta : Vector2.Zero;
+    /// <summary>Wheel motion of this frame, positive away from the player; none while a modal layer is up.</summary>
+    public static float mouseScrollDelta => modalLayer == null ? rawScroll : 0f;
 
-    public static bool GetKey(KeyCode key) => Known(key) && held[(int)key];
-    public static bool GetKeyDown(KeyCode key) => Known(key) && pressedThisFrame[(int)key];
-    public static bool GetKeyUp(KeyCode key) => Known(key) && releasedThisFrame[(int)key];
+    /// <summary>
+    /// A full-screen layer that has the keyboard and mouse to itself (an ad over the game): while one is up every
+    /// key and button reads as released to the game, and only the layer reads them, through <see cref="ModalKeyDown"/>.
+    /// The interface still gets its clicks, so the layer's own buttons work.
+    /// </summary>
+    public static object? modalLayer { get; private set; }
+
+    public static void BeginModal(object owner) => modalLayer = owner;
+
+    /// <summary>Gives the input back, when <paramref name="owner"/> still holds it.</summary>
+    public static void EndModal(object owner)
+    {
+        if (ReferenceEquals(modalLayer, owner)) modalLayer = null;
+    }
+
+    /// <summary>A press of this frame as the modal layer <paramref name="owner"/> sees it.</summary>
+    public static bool ModalKeyDown(object owner, KeyCode key) => ReferenceEquals(modalLayer, owner) && RawDown(key);
+
+    /// <summary>A press of a pad button this frame as the modal layer <paramref name="owner"/> sees it.</summary>
+    public static bool ModalButtonDown(object owner, GamepadButton button) => ReferenceEquals(modalLayer, owner) && Gamepad.RawDown(button);
+
+    public static bool GetKey(KeyCode key) => modalLayer == null && RawHeld(key);
+    public static bool GetKeyDown(KeyCode key) => modalLayer == null && RawDown(key);
+    public static bool GetKeyUp(KeyCode key) => modalLayer == null && RawUp(key);
     public static bool GetMouseButton(int button) => IsButton(button) && GetKey(KeyCode.Mouse0 + button);
     public static bool GetMouseButtonDown(int button) => IsButton(button) && GetKeyDown(KeyCode.Mouse0 + button);
     public static bool GetMouseButtonUp(int button) => IsButton(button) && GetKeyUp(KeyCode.Mouse0 + button);
+
+    // The interface's own view of the mouse, which a modal layer does not take away.
+    internal static bool RawHeld(KeyCode key) => Known(key) && held[(int)key];
+    internal static bool RawDown(KeyCode key) => Known(key) && pressedThisFrame[(int)key];
+    internal static bool RawUp(KeyCode key) => Known(key) && releasedThisFrame[(int)key];
+    internal static float rawScroll { get; private set; }
+    static Vector2 rawMouseDelta;
 
     /// <summary>The back key of the platform: Escape on the desktop.</summary>
     public static bool backPressed => GetKeyDown(KeyCode.Escape);
@@ -49,6 +77,7 @@ public static class Input
     {
         get
         {
+            if (modalLayer != null) return false;
             foreach (var p in pressedThisFrame) if (p) return true;
             return false;
         }
@@ -74,16 +103,16 @@ public static class Input
     public static void SetMouse(Vector2 position, Vector2 delta, float wheel)
     {
         mousePosition = position;
-        mouseDelta += delta;
-        mouseScrollDelta += wheel;
+        rawMouseDelta += delta;
+        rawScroll += wheel;
     }
 
     internal static void EndFrame()
     {
         Array.Clear(pressedThisFrame);
         Array.Clear(releasedThisFrame);
-        mouseDelta = Vector2.Zero;
-        mouseScrollDelta = 0f;
+        rawMouseDelta = Vector2.Zero;
+        rawScroll = 0f;
         Gamepad.EndFrame();
     }
 
@@ -92,6 +121,7 @@ public static class Input
         Array.Clear(held);
         EndFrame();
         mousePosition = Vector2.Zero;
+        modalLayer = null;
         Gamepad.Reset();
         Cursor.lockState = CursorLockMode.None;
         Cursor.visible = true;

@@ -56,21 +56,21 @@ public sealed class UiEventSystem : IEngineSystem
         hovered = Usable(HandlerOf(tree.HitTest(mouse)));
         if (pressed != null && !pressed.isActiveAndEnabled) pressed = null;
 
-        if (Input.GetMouseButtonDown(0))
+        if (Input.RawDown(KeyCode.Mouse0))
         {
             pressed = hovered != null && hovered.IsInteractable() ? hovered : null;
             pressed?.PointerDown(mouse);
         }
-        else if (pressed != null && Input.GetMouseButton(0)) pressed.Drag(mouse);
+        else if (pressed != null && Input.RawHeld(KeyCode.Mouse0)) pressed.Drag(mouse);
 
-        if (Input.GetMouseButtonUp(0) && pressed != null)
+        if (Input.RawUp(KeyCode.Mouse0) && pressed != null)
         {
             var released = pressed;
             pressed = null;
             if (released == hovered && released.isActiveAndEnabled && released.IsInteractable()) released.Click(mouse);
         }
 
-        float wheel = Input.mouseScrollDelta;
+        float wheel = Input.rawScroll;
         if (wheel != 0 && hovered != null && hovered.isActiveAndEnabled && hovered.IsInteractable()) hovered.Scroll(wheel);
     }
 

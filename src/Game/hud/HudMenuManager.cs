@@ -183,6 +183,11 @@ public sealed class HudMenuManager : Component, IWeaponHud
 
     public void WatchVideoToAddBullets() => ads.WatchVideoToAddBullets();
     public void CloseWatchVideoToAddBullets() => ads.CloseWatchVideoToAddBullets();
+    /// <summary>A watched refill video: the guns are full again and the dialog goes.</summary>
+    public void RefillAmmunition() => ads.RefillAmmunition();
+    public void ShowNoVideoPopup() => ads.ShowNoVideoPopup();
+    /// <summary>The revive screen, when a video is ready to pay for it.</summary>
+    internal bool OfferRevive() => ads.OfferRevive();
     public void ShowOutOfAmmoDialog() => outOfAmmoDialouge?.SetActive(true);
     public void HideOutOfAmmoDialog() => outOfAmmoDialouge?.SetActive(false);
 

@@ -263,23 +263,44 @@ public sealed class LevelSelectionMenuManager : Component
             if (entry.gameObject.activeInHierarchy) entry.RefreshState();
     }
 
-    /// <summary>No ad network runs on the desktop: the video offer ends in the no-video popup.</summary>
-    public void UnlockLevelButtonClik() => menuManger?.showSubMenu(SubMenuNames.NO_VIDEO_POPUP);
+    /// <summary>The level-unlock popup's video: it opens the next level for good once watched.</summary>
+    public void UnlockLevelButtonClik()
+    {
+        AdsManager.isUnLockLevel = true;
+        AskForVideo();
+    }
 
-    public void TempUnlockLevelButtonClick() => menuManger?.showSubMenu(SubMenuNames.NO_VIDEO_POPUP);
+    /// <summary>The video that opens every level of the mode for the next game.</summary>
+    public void TempUnlockLevelButtonClick()
+    {
+        AdsManager.TemporaryUnlockAllLevels = true;
+        AskForVideo();
+    }
+
+    void AskForVideo()
+    {
+        if (AdsManager.instance.Alive()) AdsManager.instance!.ShowRewardedAdd();
+        else menuManger?.showSubMenu(SubMenuNames.NO_VIDEO_POPUP);
+    }
 
     /// <summary>The next level opened for good, once its video was watched.</summary>
     public void UnlockLevel()
     {
-        var mode = CurrentMode;
-        if (!ModeProgress.HasLevels(mode)) return;
-        int level = ++ModeProgress.HighestUnlocked(playerData, mode);
-        ModeProgress.Preselected(playerData, mode) = level;
-        PlayerDataController.Instance!.Save();
-        MConstants.CurrentLevelNumber = level;
+        if (!UnlockNextLevel(playerData, CurrentMode)) return;
         RefreshLevelInformation();
         RefreshButtons();
         SetPlayable();
+    }
+
+    /// <summary>Opens the mode's next level in the record, selects it and saves; false for a mode without levels.</summary>
+    public static bool UnlockNextLevel(PlayerDataSerializeable record, MConstants.GAME_MODES mode)
+    {
+        if (!ModeProgress.HasLevels(mode)) return false;
+        int level = ++ModeProgress.HighestUnlocked(record, mode);
+        ModeProgress.Preselected(record, mode) = level;
+        PlayerDataController.Instance?.Save();
+        MConstants.CurrentLevelNumber = level;
+        return true;
     }
 
     /// <summary>Every level open for the next game, once its video was watched.</summary>

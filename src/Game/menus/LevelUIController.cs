@@ -86,8 +86,7 @@ public sealed class LevelUIController : Component
             Look(normal: false, current: false, locked: true, video: false);
     }
 
-    /// <summary>No ad network runs on the desktop, so no video can open a level.</summary>
-    static bool RewardedVideoLoaded => false;
+    static bool RewardedVideoLoaded => AdsManager.instance.Alive() && AdsManager.instance!.isAdReady();
 
     void Look(bool normal, bool current, bool locked, bool video)
     {

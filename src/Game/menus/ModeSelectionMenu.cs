@@ -8,6 +8,8 @@ public sealed class ModeSelectionMenu : Component
 {
     public GameObject? lockOverlay, thirdLockOverlay, flyLockOverlay;
     public GameObject? endlessModeInfo, thirdModeInfo, flyModeInfo;
+    /// <summary>The notice that an ad is about to show.</summary>
+    public GameObject? AlertViewForAd;
     public GameObject? tutorialBg, clickImage;
 
     /// <summary>The yelling desert's own button, after the five of the original screen.</summary>
@@ -25,13 +27,34 @@ public sealed class ModeSelectionMenu : Component
             clickImage?.SetActive(true);
         }
         var ads = AdsManager.instance;
-        if (ads.Alive()) ads.RequestBanner();
+        if (ads.Alive())
+        {
+            ads!.RequestBanner();
+            if (ads.isMenuAdReadyToShow())
+            {
+                AlertViewForAd?.SetActive(true);
+                Invoke(nameof(ShowAdAfterAlertView), 0.4f);
+            }
+        }
         if (MConstants.TemporaryUnlockAllLevels)
         {
             var levels = MainMenuManager.Instance?.levelSelectionScript?.levelsList;
             if (levels != null) foreach (var entry in levels) entry.tempUnlock = false;
             ModeProgress.EndTemporaryUnlock(data);
         }
+    }
+
+    public void ShowAdAfterAlertView()
+    {
+        if (AdsManager.instance.Alive()) AdsManager.instance!.showStaticIntertial();
+        AlertViewForAd?.SetActive(false);
+    }
+
+    protected override void OnDisable()
+    {
+        // Left within the notice's moment: no ad follows the player onto the next screen.
+        CancelInvoke(nameof(ShowAdAfterAlertView));
+        AlertViewForAd?.SetActive(false);
     }
 
     public void SelectMode(int id)

@@ -39,6 +39,7 @@ public static class GameScenes
         order.Add(new(EnemyRangeScene.Name, EnemyRangeScene.Build));
         order.Add(new(GreenLandView, () => LandScene.BuildView(Lands.GreenLand, night: false)));
         order.Add(new(UnderWaterScene.ViewScene, () => LandScene.BuildView(Lands.UnderWater, night: false)));
+        order.Add(new(AdTestScene.Name, AdTestScene.Build));
         return order;
     }
 

@@ -14,6 +14,7 @@ public static class HuntingLevelScene
     {
         // The HUD reads the record as it wakes, at the end of this build.
         ProgressObjects.Place().Claim();
+        AdObjects.Place();
         // The player comes first: its spawn lowers an out-of-range level number before the level is chosen.
         var player = LevelPlayer.Build();
         player.weapons?.viewCamera?.gameObject.AddComponent<LayerCullingScript>();

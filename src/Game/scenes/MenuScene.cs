@@ -12,6 +12,7 @@ public static class MenuScene
     {
         GameScenes.MainCamera(Color.black);
         ProgressObjects.Place();
+        AdObjects.Place();
 
         var sounds = new GameObject("SoundsManager");
         sounds.AddComponent<AudioSource>().playOnAwake = false;

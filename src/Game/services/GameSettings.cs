@@ -46,6 +46,9 @@ public sealed class GameSettings
     public string ReminderTitle => Get("ReminderTitle");
     public string ReminderText => Get("ReminderText");
 
+    /// <summary>Whether the file gives a value of its own for <paramref name="key"/>.</summary>
+    public bool Has(string key) => values.ContainsKey(key);
+
     /// <summary>The value of a key, else its default, else "".</summary>
     public string Get(string key) =>
         values.TryGetValue(key, out var v) ? v : defaults.TryGetValue(key, out var d) ? d : "";

@@ -20,6 +20,15 @@ public sealed class Loading : Component
         if (ToolTipText != null && toolTips.Count > 0) ToolTipText.text = toolTips[Rng.Range(0, toolTips.Count)];
         Percentage = 0;
         StartPercentage = true;
+        if (!AdsManager.instance.Alive()) return;
+        // Online, the medium rectangle takes the cross-promotion's place.
+        if (InternetCheck.Instance is { isInternetAvailable: true }) promo?.SetActive(false);
+        AdsManager.instance!.ShowHideNativeAd(true);
+    }
+
+    protected override void OnDisable()
+    {
+        if (AdsManager.instance.Alive()) AdsManager.instance!.ShowHideNativeAd(false);
     }
 
     protected override void Update() => CountFrame(ref Percentage, ref StartPercentage, percentageText);

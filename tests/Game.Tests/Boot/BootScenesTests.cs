@@ -12,7 +12,7 @@ public class BootScenesTests : BootTest
         var names = Enumerable.Range(0, SceneManager.sceneCountInBuildSettings).Select(i => SceneManager.NameOfBuildIndex(i));
         Assert.Equal([
             "Start", "Splash", "UIScene", "GreenLand", "GreenLandNight", "DeadLand", "DeadLandNight",
-            "Island", "IslandNight", "UnderWater", "Survival", "Range", "AnimalParade", "EnemyRange", "GreenLandView", "UnderWaterView"], names);
+            "Island", "IslandNight", "UnderWater", "Survival", "Range", "AnimalParade", "EnemyRange", "GreenLandView", "UnderWaterView", "AdTest"], names);
     }
 
     [Theory]
@@ -25,6 +25,7 @@ public class BootScenesTests : BootTest
     [InlineData("UnderWater")]
     [InlineData("Survival")]
     [InlineData("EnemyRange")]
+    [InlineData("AdTest")]
     public void Every_scene_builds_with_a_main_camera_and_no_errors(string scene)
     {
         Load(scene);

@@ -14,6 +14,8 @@ public class PromoTests : MenuTest
     {
         Application.urlOpener = opened.Add;
         Analytics.service = analytics;
+        // The start-up probe stays unanswered, so only the menu's own events are recorded.
+        InternetCheck.http = Ads.PendingProbe.Instance;
     }
 
     static string PromoFile => Application.persistentDataPath + PromoDataController.DefaultFileName;

@@ -45,8 +45,8 @@ public sealed class LevelFlow : HudPart
     }
 
     /// <summary>
-    /// The player's hit points ran out and the kit has faded the screen: the level is lost, and the result
-    /// shows a second later as for any other loss.
+    /// The player's hit points ran out and the kit has faded the screen: a revive is offered when a video is
+    /// ready, else the level is lost and the result shows a second later as for any other loss.
     /// </summary>
     void ReportDeath()
     {
@@ -54,6 +54,7 @@ public sealed class LevelFlow : HudPart
         LevelEvents.NoteFail("player_died");
         if (hud.gameOverMenu != null && hud.gameOverMenu.activeSelf) return;
         MConstants.isPlayerWin = false;
+        if (hud.OfferRevive()) return;
         GameOver();
     }
 
@@ -123,5 +124,6 @@ public sealed class LevelFlow : HudPart
         var player = hud.player;
         if (player != null && player.isDead) player.Revive();
         deathReported = false;
+        PlayPause.LockCursor();
     }
 }

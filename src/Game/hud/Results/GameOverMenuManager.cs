@@ -62,9 +62,17 @@ public sealed class GameOverMenuManager : Component
         starsCount = 0;
         PlayPause.FreeCursor();
 
-        // No ad policy in this build: no full-screen ad is ever ready, so the content shows at once.
-        AlertViewForAd?.SetActive(false);
-        GameOverMenu?.SetActive(true);
+        // The medium rectangle beside the results; a full-screen ad first, after a second's notice, when one is ready.
+        var ads = AdsManager.instance.Alive() ? AdsManager.instance : null;
+        if (ads != null)
+        {
+            if (InternetCheck.Instance is { isInternetAvailable: true }) promo?.SetActive(false);
+            ads.ShowHideNativeAd(true);
+        }
+        bool adFirst = ads != null && ads.isGamePlayAdReadyToShow();
+        AlertViewForAd?.SetActive(adFirst);
+        GameOverMenu?.SetActive(!adFirst);
+        if (adFirst) Invoke(nameof(ShowAd), 1f);
 
         int cashPrize = Rng.Range(CashPrizeMin, CashPrizeMax);
 
@@ -95,6 +103,19 @@ public sealed class GameOverMenuManager : Component
         if (record == null || paid) return;
         paid = true;
         PayAndAdvance(record, total, cashPrize);
+    }
+
+    public void ShowAd()
+    {
+        if (AdsManager.instance.Alive()) AdsManager.instance!.ShowPlacementAd();
+        AlertViewForAd?.SetActive(false);
+        GameOverMenu?.SetActive(true);
+    }
+
+    protected override void OnDisable()
+    {
+        CancelInvoke(nameof(ShowAd));
+        if (AdsManager.instance.Alive()) AdsManager.instance!.ShowHideNativeAd(false);
     }
 
     /// <summary>The win presentation; returns the base gold.</summary>

@@ -23,15 +23,21 @@ public sealed class ReviveMenuManager : Component
     }
 
     /// <summary>
-    /// There is no video to watch in this build: the player is told so over this screen, which stays up so that
+    /// The video pays the revive. With none ready the player is told so over this screen, which stays up so that
     /// the level is not left lost with no way on.
     /// </summary>
     public void YesRevive()
     {
         if (!gameObject.activeSelf) return;
-        var popup = HudMenuManager.instance?.noVideoPopup;
-        if (popup == null) return;
-        popup.transform.SetAsLastSibling();
-        popup.SetActive(true);
+        var ads = AdsManager.instance;
+        if (!ads.Alive() || !ads!.isAdReady())
+        {
+            HudMenuManager.instance?.ShowNoVideoPopup();
+            return;
+        }
+        gameObject.SetActive(false);
+        Time.timeScale = 1f;
+        AdsManager.isRevive = true;
+        ads.ShowRewardedAdd();
     }
 }

@@ -39,6 +39,9 @@ internal static class LevelScreen
         }
         levels.arrowLeft = ScreenKit.Action(list, "ArrowLeft", "PREV", Anchor.BottomLeft, new(100, -40), new(160, 50), levels, nameof(LevelSelectionMenuManager.ArrowLeftBtn));
         levels.arrowRight = ScreenKit.Action(list, "ArrowRight", "NEXT", Anchor.BottomRight, new(-100, -40), new(160, 50), levels, nameof(LevelSelectionMenuManager.ArrowRightBtn));
+        // Every level of the mode open for one game, for a video.
+        var all = ScreenKit.Action(list, "UnlockAllBtn", "UNLOCK ALL: VIDEO", Anchor.Bottom, new(0, -40), new(260, 50), levels, nameof(LevelSelectionMenuManager.TempUnlockLevelButtonClick), primary: true);
+        all.GetComponentInChildren<Text>()!.fontSize = 20;
 
         Brief(screen, levels, menu);
         Gift(screen, menu, levels);

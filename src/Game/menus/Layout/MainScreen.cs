@@ -55,7 +55,7 @@ internal static class MainScreen
         ];
         for (int i = 0; i < links.Length; i++)
         {
-            var link = ScreenKit.Action(screen, links[i].name, links[i].caption, new(0.5f, 0.915f), new((i - 2.5f) * 168, 0), new(156, 44), menu, links[i].method);
+            var link = ScreenKit.Action(screen, links[i].name, links[i].caption, new(0.5f, 0.9f), new((i - 2.5f) * 168, 0), new(156, 44), menu, links[i].method);
             link.GetComponentInChildren<Text>()!.fontSize = 18;
         }
 

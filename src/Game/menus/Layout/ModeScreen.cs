@@ -40,6 +40,10 @@ internal static class ModeScreen
         MenuKit.Heading(screen, "GroundsHeading", "HUNTING GROUNDS", new(0.5f, 0.6f), Vector2.Zero, UiStyle.ButtonSize);
         (string name, string caption, float x)[] places = [("GreenLandBtn", "GREENLAND", -340), ("DeadLandBtn", "DEADLAND", 0), ("IslandBtn", "ISLAND", 340)];
         for (int i = 0; i < places.Length; i++) Ground(screen, grounds, places[i].name, places[i].caption, new(places[i].x, 0), i + 1);
+        var notice = UiFactory.Panel(screen, "AlertViewForAd", Anchor.Center, Vector2.Zero, new Vector2(520f, 120f), MenuKit.CardColor);
+        UiFactory.Label(notice, "Text", "AN AD IS COMING UP", UiStyle.HeadingSize, Anchor.Center, Vector2.Zero, new Vector2(500f, 60f), UiStyle.Accent, bold: true).alignment = TextAnchor.MiddleCenter;
+        notice.gameObject.SetActive(false);
+        modes.AlertViewForAd = notice.gameObject;
         return screen.gameObject;
     }
 

@@ -220,6 +220,9 @@ public sealed class GunSelectionMenu : Component
         AskForVideo();
     }
 
-    /// <summary>No ad network runs on the desktop: a video offer ends in the no-video popup and grants nothing.</summary>
-    void AskForVideo() => menuManger?.showSubMenu(SubMenuNames.NO_VIDEO_POPUP);
+    void AskForVideo()
+    {
+        if (AdsManager.instance.Alive()) AdsManager.instance!.ShowRewardedAdd();
+        else menuManger?.showSubMenu(SubMenuNames.NO_VIDEO_POPUP);
+    }
 }

@@ -27,6 +27,7 @@ public static class SurvivalPlacement
         if (problems.Count > 0) throw new LevelDataException(problems);
 
         ProgressObjects.Place();
+        AdObjects.Place();
         var stages = Stages(land);
         var levels = FixedSpawnPoints(land);
         var player = LevelPlayer.Build();
