@@ -30,12 +30,28 @@ public sealed class SaveBench : IBenchmark
             var bytes = PlayerDataController.Serialize(controller.playerData);
             Console.WriteLine($"new player's file: {bytes.Length} bytes");
 
-            Report("decode + migrate + encode, in memory", Rounds, () =>
+            Action round = () =>
             {
                 controller.playerData = PlayerDataController.Deserialize(bytes);
                 controller.HandleIncreamentData();
                 PlayerDataController.Serialize(controller.playerData);
-            });
+            };
+            var standard = new StandardSerializer(typeof(PlayerDataSerializeable), typeof(PlayerCar), typeof(PlayerEnvironment));
+            Action theirRound = () => standard.Encode(standard.Decode(bytes));
+            var cold = Stopwatch.StartNew();
+            round();
+            double oursCold = cold.Elapsed.TotalMilliseconds;
+            cold.Restart();
+            theirRound();
+            Console.WriteLine($"first round of a fresh process: ours {oursCold:F1} ms, the standard serializer's {cold.Elapsed.TotalMilliseconds:F1} ms");
+            // Both first run for a while together, so that neither is measured while the other's code still compiles.
+            var together = Stopwatch.StartNew();
+            while (together.ElapsedMilliseconds < 3000) { round(); theirRound(); }
+            var ours = Report("decode + migrate + encode, in memory", Rounds, round);
+            Report("  of which decode", Rounds, () => PlayerDataController.Deserialize(bytes));
+            Report("  of which encode", Rounds, () => PlayerDataController.Serialize(controller.playerData));
+            var theirs = Report("the standard serializer: decode + encode of the same bytes", Rounds, theirRound);
+            Console.WriteLine($"ours is {theirs / ours:F2}x as fast as the standard serializer");
             Report("Load + Save through the file (flushed to disk)", Rounds, () =>
             {
                 controller.Load();
@@ -63,14 +79,24 @@ public sealed class SaveBench : IBenchmark
         }
     }
 
-    static void Report(string label, int rounds, Action action)
+    /// <summary>Prints the figures of <paramref name="action"/>; returns its median in milliseconds.</summary>
+    static double Report(string label, int rounds, Action action)
     {
         long first = Stopwatch.GetTimestamp();
         action();
         double cold = Stopwatch.GetElapsedTime(first).TotalMilliseconds;
-        // Warm up until the runtime has settled on its optimised code.
+        // Warm up until the runtime has settled on its optimised code: batches no longer get faster (which takes
+        // longer on a busy machine, where the compiler's background thread waits its turn).
         var warmUp = Stopwatch.StartNew();
-        for (int i = 0; i < 3000 || warmUp.ElapsedMilliseconds < 1000; i++) action();
+        double best = double.MaxValue;
+        for (int stale = 0; (stale < 5 || warmUp.ElapsedMilliseconds < 2500) && warmUp.ElapsedMilliseconds < 15000;)
+        {
+            long batch = Stopwatch.GetTimestamp();
+            for (int i = 0; i < 500; i++) action();
+            double ms = Stopwatch.GetElapsedTime(batch).TotalMilliseconds;
+            if (ms < best * 0.97) { best = ms; stale = 0; }
+            else stale++;
+        }
         var times = new double[rounds];
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < rounds; i++)
@@ -83,6 +109,7 @@ public sealed class SaveBench : IBenchmark
         Array.Sort(times);
         Console.WriteLine($"{label}: median {times[rounds / 2]:F3} ms, p90 {times[rounds * 9 / 10]:F3} ms, max {times[^1]:F3} ms, " +
             $"first call {cold:F1} ms, {allocated / 1024.0:F1} KiB allocated per round");
+        return times[rounds / 2];
     }
 
     /// <summary>A record whose gun list claims an array of <paramref name="length"/> entries, all of them null.</summary>

@@ -41,4 +41,13 @@ internal sealed class GameActions(bool window) : IPlayActions
         ScreenCapture.CaptureScreenshot(path);
         return true;
     }
+
+    public bool MeasureDrawing(string label)
+    {
+        if (!DrawingProbe.CanMeasure) return false;
+        DrawingProbe.Request(label);
+        return true;
+    }
+
+    public bool TryTakeDrawingReport(out string report) => DrawingProbe.TryTakeReport(out report);
 }

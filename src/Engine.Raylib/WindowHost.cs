@@ -41,7 +41,7 @@ public sealed class WindowHost : Host
         var display = new DisplayFeed();
         var audio = new AudioOutput();
         var renderer = new SceneRenderer();
-        ScreenCapture.windowAttached = true;
+        ScreenCapture.windowAttached = DrawingProbe.windowAttached = true;
         Application.clipboardWriter = text => Rl.SetClipboardText(text);
         try
         {
@@ -58,6 +58,8 @@ public sealed class WindowHost : Host
                 bool goOn = SimulateFrame();
                 input.ApplyCursor();
                 audio.Pump();
+                if (DrawingProbe.TryTake(out var label))
+                    DrawingProbe.Publish(DrawingBench.Run(label, renderer, overlay?.Draw, Screen.width, Screen.height));
                 Rl.BeginDrawing();
                 renderer.DrawFrame(Screen.width, Screen.height, overlay?.Draw);
                 Rl.EndDrawing();
@@ -66,7 +68,7 @@ public sealed class WindowHost : Host
         }
         finally
         {
-            ScreenCapture.windowAttached = false;
+            ScreenCapture.windowAttached = DrawingProbe.windowAttached = false;
             Application.clipboardWriter = null;
             overlay?.Unload();
             renderer.Dispose();

@@ -10,6 +10,35 @@ internal static class GameProcess
     public static Result Run(IEnumerable<string> args, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, int timeoutSeconds = 120) =>
         Start(args, wrapper, wrapperArgs).Finish(timeoutSeconds);
 
+    /// <summary>
+    /// Runs the game in a window: under xvfb-run where it is installed, on a display of its own, else on the
+    /// display. Skips the test, with the reason, where there is neither.
+    /// </summary>
+    public static Result RunInWindow(IEnumerable<string> args)
+    {
+        var xvfb = OnPath("xvfb-run");
+        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        Skip.If(xvfb == null && !display, "neither a display nor xvfb-run: the window cannot be tested on this machine");
+        return xvfb != null ? Run(args, xvfb, ["-n", FreeDisplay().ToString(), "-s", "-screen 0 1280x720x24"]) : Run(args);
+    }
+
+    // Window tests run side by side, and xvfb-run -a can hand two servers started at once the same display: each
+    // run takes a number of its own instead, from a range of this process's, past any display in use.
+    static int lastDisplay = 1000 + Environment.ProcessId % 1000 * 32;
+
+    static int FreeDisplay()
+    {
+        while (true)
+        {
+            int n = Interlocked.Increment(ref lastDisplay);
+            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
+        }
+    }
+
+    static string? OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(dir => Path.Combine(dir, program)).FirstOrDefault(File.Exists);
+
     /// <summary>Starts the game and returns at once; <see cref="Running.Finish"/> waits for its end.</summary>
     public static Running Start(IEnumerable<string> args, string? wrapper = null, IEnumerable<string>? wrapperArgs = null)
     {

@@ -3,6 +3,7 @@ using Varnokai.Game;
 
 namespace Varnokai.App.Tests;
 
+[Collection(Serial.GameStatics)]
 public class GameStateFieldsTests : IDisposable
 {
     public void Dispose() => MConstants.ResetToInitialValues();

@@ -10,7 +10,7 @@ public class HuntPlayTests : IDisposable
 
     public void Dispose() => scratch.Dispose();
 
-    const string Begin = """
+    internal const string Begin = """
         wait-scene GreenLand 30
         wait-active @InstructionPanel.beginBtn 10
         click @InstructionPanel.beginBtn
@@ -18,14 +18,14 @@ public class HuntPlayTests : IDisposable
 
         """;
 
-    const string Lost = """
+    internal const string Lost = """
 
         expect MConstants.isPlayerWin false
         expect MConstants.isGameOver true
         expect-active @HudMenuManager.gameOverMenu
         """;
 
-    static string[] Level(int number) =>
+    internal static string[] Level(int number) =>
         ["--set", "MConstants.CurrentGameMode=MODE1", "--set", $"MConstants.CurrentLevelNumber={number}", "--scene", "GreenLand"];
 
     GameProcess.Result Play(int level, string script) =>
@@ -37,7 +37,7 @@ public class HuntPlayTests : IDisposable
         Assert.Matches(@"\d+ passed, 0 failed", run.Output);
     }
 
-    const string ScopeUp = """
+    internal const string ScopeUp = """
         press Zoom
         wait 1
 
@@ -106,63 +106,4 @@ public class HuntPlayTests : IDisposable
             expect-active @HudMenuManager.bloodSplatterImg
             """ + Lost));
     }
-    internal static string? OnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Select(dir => Path.Combine(dir, program)).FirstOrDefault(File.Exists);
-
-    /// <summary>
-    /// The elephant of level 16 in the window: through the scope it is grey on the land; in thermal view it glows
-    /// against a cold land with its heart showing through the body; then heart shots win the level.
-    /// </summary>
-    [SkippableFact]
-    public void In_the_window_thermal_view_shows_the_heart_through_the_body_and_heart_shots_win()
-    {
-        var xvfb = OnPath("xvfb-run");
-        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        Skip.If(xvfb == null && !display, "neither a display nor xvfb-run: the window cannot be tested on this machine");
-
-        string scope = Path.Combine(scratch.Folder, "scope.png"), thermal = Path.Combine(scratch.Folder, "thermal.png");
-        var script = scratch.Script(Begin + ScopeUp + $"""
-            set @ZoomSlider.zoomslider.value 25
-            wait 0.3
-            look-at @AnimalLocationDamage[bodyPart=Heart]#0
-            wait 0.1
-            screenshot "{scope}"
-            key T
-            wait 0.3
-            look-at @AnimalLocationDamage[bodyPart=Heart]#0
-            wait 0.1
-            screenshot "{thermal}"
-            expect MConstants.ThermalVision true
-            expect-active OrgansCamera
-
-            """ + HeartShotsUntilWon);
-        string[] args = ["--data-dir", scratch.DataDir, "--script", script, .. Level(16)];
-        var run = xvfb != null ? GameProcess.Run(args, xvfb, ["-a", "-s", "-screen 0 1280x720x24"]) : GameProcess.Run(args);
-        Passed(run);
-
-        var plain = Centre(PngImage.Read(scope));
-        var heat = Centre(PngImage.Read(thermal));
-        // The reticle's red dot is in both.
-        Assert.True(heat.organ > plain.organ + 10, $"heart-red pixels: {plain.organ} through the scope, {heat.organ} in thermal view");
-        Assert.True(heat.hot > 500, $"hot pixels in thermal view: {heat.hot}");
-        Assert.True(heat.cold > heat.hot, $"the land is not cold: {heat.cold} cold, {heat.hot} hot");
-    }
-
-    /// <summary>Counts in the middle of the view: heart-red organ pixels, hot yellow and white ones, and cold blue ones.</summary>
-    static (int organ, int hot, int cold) Centre(PngImage image)
-    {
-        int organ = 0, hot = 0, cold = 0;
-        for (int y = image.Height / 2 - 150; y < image.Height / 2 + 150; y++)
-            for (int x = image.Width / 2 - 150; x < image.Width / 2 + 150; x++)
-            {
-                uint p = image.Pixels[y * image.Width + x];
-                int r = (int)(p >> 24), g = (int)(p >> 16 & 255), b = (int)(p >> 8 & 255);
-                if (r > 170 && g < 90 && b < 90) organ++;
-                else if (r > 200 && g > 200 && b < 160) hot++;
-                else if (b > r + 40 && b > g + 40) cold++;
-            }
-        return (organ, hot, cold);
-    }
 }
-

@@ -56,10 +56,6 @@ public class LandPlayTests : IDisposable
     [SkippableFact]
     public void In_the_window_the_desert_differs_in_colour_from_greenland()
     {
-        var xvfb = HuntPlayTests.OnPath("xvfb-run");
-        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        Skip.If(xvfb == null && !display, "neither a display nor xvfb-run: the window cannot be tested on this machine");
-
         (float r, float g, float b) Shot(string scene, string mode, int number)
         {
             string png = Path.Combine(scratch.Folder, scene + ".png");
@@ -68,7 +64,7 @@ public class LandPlayTests : IDisposable
                 screenshot "{png}"
                 quit
                 """), .. Level(mode, number, scene)];
-            HuntPlayTests.Passed(xvfb != null ? GameProcess.Run(args, xvfb, ["-a", "-s", "-screen 0 1280x720x24"]) : GameProcess.Run(args));
+            HuntPlayTests.Passed(GameProcess.RunInWindow(args));
             return PngImage.Read(png).MeanColour();
         }
 

@@ -26,6 +26,7 @@ public class ScriptParserTests
         { "expect-scene GreenLand", new ExpectScene("GreenLand") },
         { "press Fire", new Press("Fire") },
         { "screenshot out/menu.png", new Screenshot("out/menu.png") },
+        { "measure-drawing hunt", new MeasureDrawing("hunt") },
         { "quit", new Quit() },
     };
 

@@ -40,6 +40,25 @@ public class ScriptRunnerTests : EngineTest
             why = "";
             return true;
         }
+
+        /// <summary>The frames a window takes to send its drawing report.</summary>
+        public int reportAfter = 2;
+        int reportIn = -1;
+
+        public bool MeasureDrawing(string label)
+        {
+            if (!CanCapture) return false;
+            log.Add("measure " + label);
+            reportIn = reportAfter;
+            return true;
+        }
+
+        public bool TryTakeDrawingReport(out string report)
+        {
+            report = reportIn == 0 ? "drawing report" : "";
+            if (reportIn >= 0) reportIn--;
+            return report.Length > 0;
+        }
     }
 
     /// <summary>Records the frames in which a key went down and was held.</summary>
@@ -197,6 +216,20 @@ public class ScriptRunnerTests : EngineTest
         actions.CanCapture = true;
         Play("screenshot out/a.png");
         Assert.Equal(["shot " + Path.GetFullPath("out/a.png")], actions.log);
+    }
+
+    [Fact]
+    public void Drawing_is_measured_in_a_window_only_and_its_report_printed_when_it_comes()
+    {
+        Play("measure-drawing hunt");
+        Assert.Equal(["line 1: measure-drawing hunt skipped (no window)", "0 passed, 0 failed"], Lines);
+
+        output.GetStringBuilder().Clear();
+        actions.CanCapture = true;
+        var (runner, frames) = Play("measure-drawing hunt\nquit");
+        Assert.Equal((0, 4), (runner.ExitCode, frames));
+        Assert.Equal(["drawing report", "1 passed, 0 failed"], Lines);
+        Assert.Equal(["measure hunt"], actions.log);
     }
 
     [Fact]

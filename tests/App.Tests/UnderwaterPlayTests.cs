@@ -71,10 +71,6 @@ public class UnderwaterPlayTests : IDisposable
             """));
     }
 
-    static string? OnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Select(dir => Path.Combine(dir, program)).FirstOrDefault(File.Exists);
-
     /// <summary>
     /// In the window the sea looks like the sea: the first underwater level, played to its win, is bluer all over
     /// than GreenLand's first hunt seen the same way.
@@ -82,13 +78,8 @@ public class UnderwaterPlayTests : IDisposable
     [SkippableFact]
     public void In_the_window_the_sea_is_blue_where_greenland_is_green_and_the_level_is_won()
     {
-        var xvfb = OnPath("xvfb-run");
-        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        Skip.If(xvfb == null && !display, "neither a display nor xvfb-run: the window cannot be tested on this machine");
-
-        GameProcess.Result Window(string[] level, string script) => xvfb != null
-            ? GameProcess.Run(["--data-dir", scratch.DataDir, "--script", scratch.Script(script), .. level], xvfb, ["-a", "-s", "-screen 0 1280x720x24"])
-            : GameProcess.Run(["--data-dir", scratch.DataDir, "--script", scratch.Script(script), .. level]);
+        GameProcess.Result Window(string[] level, string script) =>
+            GameProcess.RunInWindow(["--data-dir", scratch.DataDir, "--script", scratch.Script(script), .. level]);
 
         string sea = Path.Combine(scratch.Folder, "sea.png"), land = Path.Combine(scratch.Folder, "land.png");
         Passed(Window(Level(1), Begin.Replace("press Zoom", $"screenshot \"{sea}\"\n        press Zoom") + HeartShotsUntilWon));

@@ -12,17 +12,9 @@ public class WindowSmokeTests : IDisposable
 
     public void Dispose() => scratch.Dispose();
 
-    static string? OnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Select(dir => Path.Combine(dir, program)).FirstOrDefault(File.Exists);
-
     [SkippableFact]
     public void The_window_shows_the_splash_and_the_menu_and_play_can_be_clicked()
     {
-        var xvfb = OnPath("xvfb-run");
-        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        Skip.If(xvfb == null && !display, "neither a display nor xvfb-run: the window cannot be tested on this machine");
-
         string splash = Path.Combine(scratch.Folder, "splash.png"), menu = Path.Combine(scratch.Folder, "menu.png");
         var script = scratch.Script($"""
             wait-scene Splash 20
@@ -38,9 +30,7 @@ public class WindowSmokeTests : IDisposable
             quit
             """);
         string[] args = ["--data-dir", scratch.DataDir, "--script", script];
-        var run = xvfb != null
-            ? GameProcess.Run(args, xvfb, ["-a", "-s", "-screen 0 1280x720x24"])
-            : GameProcess.Run(args);
+        var run = GameProcess.RunInWindow(args);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.Contains("3 passed, 0 failed", run.Output);

@@ -18,4 +18,10 @@ internal interface IPlayActions
     bool CanCapture { get; }
 
     bool Screenshot(string path, out string why);
+
+    /// <summary>Asks the window to measure its drawing of the next frame; false when there is no window.</summary>
+    bool MeasureDrawing(string label);
+
+    /// <summary>The report of the measurement asked for, once the window has made it.</summary>
+    bool TryTakeDrawingReport(out string report);
 }

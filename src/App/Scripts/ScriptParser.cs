@@ -77,6 +77,7 @@ internal static class ScriptParser
             case "expect-scene": Arity(w, 1, 1, line, "expect-scene NAME"); return new ExpectScene(w[1]);
             case "press": Arity(w, 1, 1, line, "press CONTROL"); return new Press(w[1]);
             case "screenshot": Arity(w, 1, 1, line, "screenshot FILE"); return new Screenshot(w[1]);
+            case "measure-drawing": Arity(w, 1, 1, line, "measure-drawing LABEL"); return new MeasureDrawing(w[1]);
             case "call": Arity(w, 1, 1, line, "call @Type.Method"); return new Call(Method(w[1], line));
             case "quit": Arity(w, 0, 0, line, "quit"); return new Quit();
             default: throw new ScriptException(line, $"unknown command {w[0]}");

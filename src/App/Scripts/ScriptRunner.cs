@@ -216,6 +216,20 @@ internal sealed class ScriptRunner : IFrameHook
                 if (!actions.Screenshot(Path.GetFullPath(s.Path), out var shotWhy)) Fail(s, shotWhy);
                 return Status.Done;
 
+            case MeasureDrawing m:
+                if (first)
+                {
+                    if (!actions.MeasureDrawing(m.Label))
+                    {
+                        output.WriteLine($"line {m.Line}: measure-drawing {m.Label} skipped (no window)");
+                        return Status.Done;
+                    }
+                    deadline = Time.realtimeSinceStartup + 120f;
+                }
+                if (!actions.TryTakeDrawingReport(out var report)) return TimedOut(m, "the window sent no drawing report");
+                output.WriteLine(report);
+                return Pass();
+
             case Quit:
                 return Status.Stop;
 

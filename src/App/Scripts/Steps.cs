@@ -27,6 +27,8 @@ internal sealed record ExpectActive(Target Target) : Step, ICheck;
 internal sealed record ExpectScene(string Scene) : Step, ICheck;
 internal sealed record Press(string Control) : Step;
 internal sealed record Screenshot(string Path) : Step;
+/// <summary>Times the window's drawing of the next frame against a bare replay of it, and prints the report.</summary>
+internal sealed record MeasureDrawing(string Label) : Step;
 internal sealed record Call(Target Target) : Step;
 internal sealed record Quit : Step;
 

@@ -13,6 +13,9 @@ internal sealed class BillboardPass : IDisposable
     readonly GpuCache gpu;
     readonly Raylib_cs.Texture2D dot;
 
+    /// <summary>While set, the quads drawn are noted here too.</summary>
+    internal FrameRecording? recording;
+
     public BillboardPass(GpuCache gpu)
     {
         this.gpu = gpu;
@@ -22,8 +25,9 @@ internal sealed class BillboardPass : IDisposable
         Rl.SetTextureFilter(dot, TextureFilter.Bilinear);
     }
 
-    static void Begin(bool additive, uint texture)
+    void Begin(bool additive, uint texture)
     {
+        recording?.BeginQuads(texture, additive);
         Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(texture);
@@ -61,7 +65,7 @@ internal sealed class BillboardPass : IDisposable
             var u = up * (size * 0.5f);
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.Begin(Quads);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Colour(c);
             Vertex(at - r + u, 0, 0);
             Vertex(at - r - u, 0, 1);
             Vertex(at + r - u, 1, 1);
@@ -71,8 +75,15 @@ internal sealed class BillboardPass : IDisposable
         End();
     }
 
-    static void Vertex(Vector3 p, float u, float v)
+    void Colour(Raylib_cs.Color c)
     {
+        recording?.Colour(c);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+    }
+
+    void Vertex(Vector3 p, float u, float v)
+    {
+        recording?.Vertex(p, new Vector2(u, v));
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
@@ -112,7 +123,7 @@ internal sealed class BillboardPass : IDisposable
 
     static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
-    static void Segment(Vector3 a, Vector3 b, float wa, float wb, EngineColor ca, EngineColor cb, Vector3 eye)
+    void Segment(Vector3 a, Vector3 b, float wa, float wb, EngineColor ca, EngineColor cb, Vector3 eye)
     {
         var along = b - a;
         var side = Vector3.Cross(along, eye - (a + b) * 0.5f);
@@ -122,10 +133,10 @@ internal sealed class BillboardPass : IDisposable
         var fb = Fogged(cb, b, eye);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin(Quads);
-        Rlgl.Color4ub(fa.R, fa.G, fa.B, fa.A);
+        Colour(fa);
         Vertex(a + side * (wa * 0.5f), 0, 0);
         Vertex(a - side * (wa * 0.5f), 0, 1);
-        Rlgl.Color4ub(fb.R, fb.G, fb.B, fb.A);
+        Colour(fb);
         Vertex(b - side * (wb * 0.5f), 1, 1);
         Vertex(b + side * (wb * 0.5f), 1, 0);
         Rlgl.End();

@@ -38,6 +38,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     int targetWidth, targetHeight;
     Light? light; // the light of the camera being drawn
 
+    /// <summary>While set, what each frame submits is noted here too (for the drawing benchmark).</summary>
+    internal FrameRecording? recording;
+    /// <summary>While set, each pass is finished and timed (for the drawing benchmark).</summary>
+    internal PassClock? passes;
+
     public SceneRenderer()
     {
         scratch = Rl.LoadMaterialDefault();
@@ -56,6 +61,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         bool offscreen = AnyImageEffect(first) || scale > 1;
         int w = width * scale, h = height * scale;
 
+        if (recording != null) recording.Offscreen = offscreen;
+        billboards.recording = GpuProgram.recording = recording;
+        passes?.StartFrame();
         if (offscreen)
         {
             EnsureTargets(w, h);
@@ -71,6 +79,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             try { overlay(w, h); }
             catch (Exception e) { Debug.LogException(e); }
+            passes?.Mark("interface");
         }
         if (!offscreen)
         {
@@ -92,6 +101,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         var source = new Rectangle(0, 0, w, -h);
         Rl.DrawTexturePro(front.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        passes?.Mark("picture to the window");
         gpu.EndFrame();
     }
 
@@ -108,6 +118,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             while (j > 0 && cameras[j - 1].depth > cam.depth) { cameras[j] = cameras[j - 1]; j--; }
             cameras[j] = cam;
         }
+    }
+
+    /// <summary>Draws what <paramref name="frame"/> recorded, with the plainest calls, into the current frame.</summary>
+    internal void Replay(FrameRecording frame, int width, int height, Action<int, int>? overlay)
+    {
+        if (frame.Offscreen) EnsureTargets(width, height);
+        frame.Replay(front, back, width, height, scratch, overlay);
     }
 
     /// <summary>
@@ -156,6 +173,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 ClearTo(cam.backgroundColor);
                 break;
             case CameraClearFlags.Depth:
+                recording?.ClearDepth();
                 Rlgl.ColorMask(false, false, false, false);
                 Rlgl.ClearScreenBuffers();
                 Rlgl.ColorMask(true, true, true, true);
@@ -171,6 +189,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Our own matrices, in the column-vector layout rlgl expects.
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(cam.ProjectionMatrix(aspect)));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        recording?.BeginCamera(Matrix4x4.Transpose(cam.ProjectionMatrix(aspect)), Matrix4x4.Transpose(view));
         // Front faces wind clockwise on screen, the opposite of GL's default.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFaceFront);
@@ -189,19 +208,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (r is MeshRenderer && (material == null || !material.transparent)) Append(ref opaque, ref opaqueCount, item);
             else Append(ref blended, ref blendedCount, item with { distance = Vector3.DistanceSquared(bounds.center, eye) });
         }
+        passes?.Mark("clear, cull and sort");
         DrawOpaque(eye);
+        passes?.Mark("opaque meshes");
         if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(cam, w, h);
+        passes?.Mark("sky");
         DrawBlended(cam, eye);
 
         Rlgl.DrawRenderBatchActive();
+        passes?.Mark("see-through: particles, lines, glass");
+        recording?.EndCamera();
         Rlgl.SetCullFace(CullFaceBack);
         Rlgl.EnableBackfaceCulling();
         Rl.EndMode3D();
     }
 
-    static void ClearTo(EngineColor c)
+    void ClearTo(EngineColor c)
     {
         var rc = ColorConvert.ToRaylib(c with { a = 1f });
+        recording?.ClearTo(rc);
         Rlgl.ClearColor(rc.R, rc.G, rc.B, 255);
         Rlgl.ClearScreenBuffers();
     }
@@ -237,6 +262,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
+        recording?.DrawSky(p.shader);
         Rl.BeginShaderMode(p.shader);
         // Corners in clip space; the vertex stage pins them to the far plane.
         Rlgl.Begin(Quads);
@@ -294,7 +320,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         scratch.Maps[0].Texture = gpu.Get(m.mainTexture);
         scratch.Maps[0].Color = ColorConvert.ToRaylib(m.color);
         if (m.doubleSided) Rlgl.DisableBackfaceCulling();
-        Rl.DrawMesh(gm, scratch, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
+        var transform = Matrix4x4.Transpose(r.transform.localToWorldMatrix);
+        recording?.DrawMesh(gm, p.shader, scratch.Maps[0].Texture, scratch.Maps[0].Color, transform, m.doubleSided);
+        Rl.DrawMesh(gm, scratch, transform);
         if (m.doubleSided) Rlgl.EnableBackfaceCulling();
     }
 
@@ -302,6 +330,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (blendedCount == 0) return;
         blended.AsSpan(0, blendedCount).Sort(farToNear);
+        recording?.DepthWrite(false);
         Rlgl.DisableDepthMask();
         for (int i = 0; i < blendedCount; i++)
         {
@@ -326,6 +355,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
+        recording?.DepthWrite(true);
     }
 
     void RunImageEffects(Camera cam, int w, int h)
@@ -344,6 +374,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             p.Set("resolution", new Vector2(w, h));
             p.Set("_Time", Time.time);
 
+            recording?.ImageEffect(p.shader);
             Rl.EndTextureMode();
             Rl.BeginTextureMode(back);
             Rl.BeginShaderMode(p.shader);
@@ -352,6 +383,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rl.EndTextureMode();
             (front, back) = (back, front);
             Rl.BeginTextureMode(front);
+            passes?.Mark("image effects");
         }
     }
 

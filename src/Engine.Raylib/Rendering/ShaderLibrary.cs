@@ -28,10 +28,22 @@ internal sealed class GpuProgram
         return loc;
     }
 
-    public void Set(string name, float v) { int l = Loc(name); if (l >= 0) Rl.SetShaderValue(shader, l, v, ShaderUniformDataType.Float); }
-    public void Set(string name, Vector2 v) { int l = Loc(name); if (l >= 0) Rl.SetShaderValue(shader, l, v, ShaderUniformDataType.Vec2); }
-    public void Set(string name, Vector3 v) { int l = Loc(name); if (l >= 0) Rl.SetShaderValue(shader, l, v, ShaderUniformDataType.Vec3); }
-    public void Set(string name, Vector4 v) { int l = Loc(name); if (l >= 0) Rl.SetShaderValue(shader, l, v, ShaderUniformDataType.Vec4); }
+    /// <summary>While set, every uniform set is noted here too (for the drawing benchmark).</summary>
+    internal static FrameRecording? recording;
+
+    public void Set(string name, float v) => Put(name, new Vector4(v, 0, 0, 0), ShaderUniformDataType.Float);
+    public void Set(string name, Vector2 v) => Put(name, new Vector4(v, 0, 0), ShaderUniformDataType.Vec2);
+    public void Set(string name, Vector3 v) => Put(name, new Vector4(v, 0), ShaderUniformDataType.Vec3);
+    public void Set(string name, Vector4 v) => Put(name, v, ShaderUniformDataType.Vec4);
+
+    // The value's leading components, as many as the type has, are what the program receives.
+    void Put(string name, Vector4 v, ShaderUniformDataType type)
+    {
+        int l = Loc(name);
+        if (l < 0) return;
+        recording?.Uniform(shader, l, v, type);
+        Rl.SetShaderValue(shader, l, v, type);
+    }
     public void Set(string name, Color c) => Set(name, new Vector4(c.r, c.g, c.b, c.a));
     public void SetRgb(string name, Color c) => Set(name, new Vector3(c.r, c.g, c.b));
 

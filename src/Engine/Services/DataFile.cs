@@ -36,4 +36,15 @@ public static class DataFile
         var info = new FileInfo(path);
         return info.LinkTarget != null || info.Exists || Directory.Exists(path);
     }
+
+    /// <summary>Moves an unreadable file (or whatever is in its place) to "path.damaged-timestamp", so what it held can still be recovered; returns the new path.</summary>
+    public static string KeepAside(string path)
+    {
+        var stem = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        var target = stem;
+        for (int n = 2; Occupied(target); n++) target = $"{stem}-{n}";
+        if (Directory.Exists(path)) Directory.Move(path, target);
+        else File.Move(path, target);
+        return target;
+    }
 }

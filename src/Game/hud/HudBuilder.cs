@@ -32,6 +32,7 @@ public static class HudBuilder
         // Everything is wired before anything wakes, inside a scene build or not.
         root.SetActive(false);
         var hud = root.AddComponent<HudMenuManager>();
+        root.AddComponent<HuntScore>();
         root.AddComponent<LevelAnalytics>();
         var music = root.AddComponent<AudioSource>();
         music.playOnAwake = false;
@@ -55,6 +56,7 @@ public static class HudBuilder
         root.AddComponent<OptionsView>();
         BuildTutorials(canvas, hud);
         BuildNotices(canvas, hud);
+        CraftHud.Build(canvas, hud, player);
         BuildMissionPanel(canvas, hud, objectiveFrame, clock);
         BuildDialogs(canvas, hud);
 
@@ -291,11 +293,12 @@ public static class HudBuilder
             ("{Thermal}", "THERMAL", hud.thermalViewButton?.gameObject),
             ("{AutoFire}", "AUTO-FIRE", hud.autoFireToggle?.gameObject),
             ("{Grenade}", "GRENADE", hud.ThrowGrenadeButton?.gameObject),
+            ("{Binoculars}", "BINOCULARS", null),
             ("{Back}", "PAUSE", null),
         };
         foreach (var (key, caption, follows) in rows)
         {
-            if (follows == null && key != "{Back}") continue; // a control this level's HUD does not have
+            if (follows == null && key is not ("{Back}" or "{Binoculars}")) continue; // a control this level's HUD does not have
             var row = Node(column, caption + "Hint", Anchor.BottomLeft, Vector2.Zero, new Vector2(260f, CompactHud.HintHeight - 2f));
             KeyBadge(row, key, Vector2.Zero);
             var text = Label(row, "Text", caption, 14, Anchor.Left, new Vector2(92f, 0f), new Vector2(160f, 22f), TextAnchor.MiddleLeft, UiStyle.TextColor, bold: true);

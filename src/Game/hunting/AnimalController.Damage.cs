@@ -64,6 +64,9 @@ public sealed partial class AnimalController
         _ => false,
     };
 
+    /// <summary>The organ the killing hit marked.</summary>
+    public ShotOrgan StruckOrgan => headShot ? ShotOrgan.Head : heartShot ? ShotOrgan.Heart : lungShot ? ShotOrgan.Lungs : ShotOrgan.Body;
+
     void ClearOrganFlags() => headShot = heartShot = lungShot = false;
 
     public void UpdateHealthBar(int h)
@@ -84,6 +87,7 @@ public sealed partial class AnimalController
         if (killed || health > 1) return;
         killed = true;
         Invoke(nameof(KillAnimal), 1.5f);
+        HuntScore.Of(Hunt.hud)?.AnimalTaken(this, StruckOrgan);
         FallDead();
     }
 

@@ -51,7 +51,10 @@ public sealed partial class AnimalController : Component
     [RuntimeOnly] public Coroutine? pauseCoroutine;
     public States currentState;
 
-    static readonly WaitForSeconds pauseWait = new(5f), attackWait = new(3f), tutorialAttackWait = new(8f),
+    /// <summary>In the realistic hunt a wounded animal moves at this share of its speed and rests this much longer.</summary>
+    public const float WoundedPace = 0.7f, WoundedRest = 1.6f;
+
+    static readonly WaitForSeconds pauseWait = new(5f), woundedPauseWait = new(5f * WoundedRest), attackWait = new(3f), tutorialAttackWait = new(8f),
         lastChance = new(0.6f), escapeWait = new(6f), noticeWait = new(5f), fallSoundDelay = new(0.5f);
 
     [RuntimeOnly] Action<int>? onWalkPoint, onRunPoint, onAttackPoint;
@@ -168,6 +171,11 @@ public sealed partial class AnimalController : Component
         MyTween = tween;
     }
 
+    /// <summary>Hit, still standing, and the hunt is realistic: the wound tells.</summary>
+    bool Hurt => HuntSettings.realistic && !killed && health > 0 && health < _fullHealth;
+
+    float Pace(float speed) => Hurt ? speed * WoundedPace : speed;
+
     int WalkTimeScale => Hunt.survival ? survivalModeWalkSpeed : walkSpeed;
 
     public void OnWayPointChangeCallback(int index)
@@ -178,7 +186,7 @@ public sealed partial class AnimalController : Component
             if (_skipPointCount < 3) return;
             _skipPointCount = 0;
         }
-        if (MyTween != null) MyTween.timeScale = WalkTimeScale;
+        if (MyTween != null) MyTween.timeScale = Pace(WalkTimeScale);
         StopPause();
         pauseCoroutine = StartCoroutine(PauseTween(_myWayPoint!.eatPointNumbers.Contains(index)));
     }
@@ -212,7 +220,7 @@ public sealed partial class AnimalController : Component
             Hunt.hud?.GameOver();
             yield break;
         }
-        yield return pauseWait;
+        yield return Hurt ? woundedPauseWait : pauseWait;
         if (killed) yield break;
         currentState = States.Walking;
         SetAnimation(Walk);
@@ -240,12 +248,15 @@ public sealed partial class AnimalController : Component
         if (!killed && !MConstants.IslastBullet && MConstants.BulletFired) ReactToShot();
     }
 
-    /// <summary>Organs show exactly while thermal view is on, dead animals included.</summary>
+    /// <summary>The x-ray of the last bullet looks into this animal: its organs show whatever the view.</summary>
+    [RuntimeOnly] public bool xrayed;
+
+    /// <summary>Organs show exactly while thermal view is on (or the x-ray looks in), dead animals included.</summary>
     void ShowOrgans()
     {
         if (internalBodyParts.Count == 0) return;
         bool shown = internalBodyParts[0].activeSelf;
-        if (MConstants.ThermalVision == shown) return;
+        if ((MConstants.ThermalVision || xrayed) == shown) return;
         Hunt.hud?.organsCamera?.SetActive(!shown);
         foreach (var part in internalBodyParts) part.SetActive(!shown);
     }
@@ -282,10 +293,11 @@ public sealed partial class AnimalController : Component
         SetAnimation(Run);
         if (MyTween != null)
         {
-            MyTween.timeScale = runSpeed;
+            MyTween.timeScale = Pace(runSpeed);
             MyTween.Play();
         }
         runPointCount++;
+        HuntScore.Of(Hunt.hud)?.AnimalStartled();
     }
 
     enum AttackTrigger { Expert, Land, Survival, Underwater, Flying }

@@ -14,6 +14,8 @@ public sealed class LevelUIController : Component
     public Button? levelButton, levelButtonCurrent;
     public GameObject? lockImage, freeLockedImage;
     public Text? levelNoText;
+    /// <summary>The best stars won on this level in the current mode; empty while it was never won.</summary>
+    public Text? starsText;
 
     public string objective1 = "", objective2 = "", objective3 = "", objectiveFlying = "", objectiveUnderwater = "", objectiveExpert = "";
     public int rewardAmount1, rewardAmount2, rewardAmount3, rewardAmountFlying, rewardAmountUnderwater, rewardAmountExpert;
@@ -74,6 +76,7 @@ public sealed class LevelUIController : Component
             Look(normal: true, current: false, locked: false, video: false);
             return;
         }
+        ShowStars(mode);
         int highest = ModeProgress.HighestUnlocked(playerData, mode);
         if (levelID <= highest)
         {
@@ -84,6 +87,13 @@ public sealed class LevelUIController : Component
             Look(normal: true, current: false, locked: false, video: true);
         else
             Look(normal: false, current: false, locked: true, video: false);
+    }
+
+    void ShowStars(Mode mode)
+    {
+        if (starsText == null) return;
+        int stars = HuntRecords.Current.Stars(mode, levelID);
+        starsText.text = stars == 0 ? "" : new string('★', stars) + new string('☆', HuntRecords.MaxStars - stars);
     }
 
     static bool RewardedVideoLoaded => AdsManager.instance.Alive() && AdsManager.instance!.isAdReady();

@@ -336,6 +336,8 @@ public sealed class MainMenuManager : Component
 
     public void ShowGunMenu() => showMenu(MenuNames.GUN_MENU);
 
+    public void ShowTrophyRoom() => showMenu(MenuNames.TROPHY_ROOM);
+
     public void BackToStartMenu() => showMenu(MenuNames.MAIN_MENU);
 
     public void ShowSurvivalLockInfo() => Show(survivalModeInfo);
@@ -364,12 +366,15 @@ public sealed class MainMenuManager : Component
         showSubMenu(SubMenuNames.OUT_OF_CASH);
     }
 
-    /// <summary>Offers the upgrade of the primary gun itself (gun 0 has no gun before it).</summary>
+    /// <summary>
+    /// Offers the next upgrade level of the primary gun itself (gun 0 has no gun before it); a gun at the top
+    /// level, like cash short of the price, gets the out-of-cash popup.
+    /// </summary>
     public void openCarUpGradePopup()
     {
         var data = Record;
         var gun = data.gunsList[data.CurrentSelectedPrimaryGun];
-        if (data.PlayerCash >= gun.UpgradePrice)
+        if (!GunUpgrades.IsMaxed(gun) && data.PlayerCash >= GunUpgrades.NextPrice(gun))
         {
             showSubMenu(SubMenuNames.CAR_UPGRADE_POPUP);
             return;

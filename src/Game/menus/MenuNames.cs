@@ -7,6 +7,7 @@ public enum MenuNames
     MODE_SELCT_MENU = 1,
     LEVEL_SELECTION = 2,
     GUN_MENU = 3,
+    TROPHY_ROOM = 4,
 }
 
 /// <summary>The popups of the menu scene; each value indexes <see cref="MainMenuManager.subMenusList"/> (14, 15 and 18 are reserved).</summary>

@@ -30,7 +30,7 @@ public sealed class OutOfCashMenu : Component
         int owned = isUpgrade ? playerData.PlayerCash : playerData.PlayerGold;
         Write(requiredCoins, Math.Max(0, Price(playerData) - owned));
         Write(totalCoins, owned);
-        if (titleText != null) titleText.text = isUpgrade ? "NOT ENOUGH CASH" : "NOT ENOUGH GOLD";
+        if (titleText != null) titleText.text = !isUpgrade ? "NOT ENOUGH GOLD" : PrimaryMaxed(playerData) ? "FULLY UPGRADED" : "NOT ENOUGH CASH";
         var p = transform.localPosition;
         var menu = MainMenuManager.Instance;
         transform.localPosition = new Vector3(p.X, p.Y, menu != null && menu.currentMenuName != MenuNames.MAIN_MENU ? -1500f : 0f);
@@ -57,11 +57,18 @@ public sealed class OutOfCashMenu : Component
         {
             int g = isUpgrade ? data.CurrentSelectedPrimaryGun : data.SelectedVehicle_temp;
             if (guns == null || g < 0 || g >= guns.Count) return 0;
-            return isUpgrade ? guns[g].UpgradePrice : guns[g].UnlockPrice;
+            if (!isUpgrade) return guns[g].UnlockPrice;
+            return GunUpgrades.IsMaxed(guns[g]) ? 0 : GunUpgrades.NextPrice(guns[g]);
         }
         var grounds = data.envioronmentList;
         int e = data.CurrentEnvironment - 1;
         return grounds != null && e >= 0 && e < grounds.Count ? grounds[e].UnlockPrice : 0;
+    }
+
+    static bool PrimaryMaxed(PlayerDataSerializeable data)
+    {
+        int g = data.CurrentSelectedPrimaryGun;
+        return data.gunsList != null && g >= 0 && g < data.gunsList.Count && GunUpgrades.IsMaxed(data.gunsList[g]);
     }
 
     static void Write(Text? label, int value)

@@ -24,6 +24,7 @@ public static class MenuScene
         var menu = canvas.gameObject.AddComponent<MainMenuManager>();
         menu.popupQueue = canvas.gameObject.AddComponent<PopupQueue>();
         var screens = new[] { MainScreen.Build(canvas, menu), ModeScreen.Build(canvas, menu), LevelScreen.Build(canvas, menu), GunScreen.Build(canvas, menu) };
+        screens = [.. screens, TrophyScreen.Build(canvas, menu, screens[(int)MenuNames.GUN_MENU].GetComponent<StageView>()!.stage!)];
         foreach (var screen in screens)
         {
             screen.SetActive(false);

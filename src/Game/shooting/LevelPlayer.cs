@@ -25,10 +25,16 @@ public static class LevelPlayer
         var body = player.gameObject;
         body.SetActive(false); // the spawn activates it at the level's spawn point
         body.AddComponent<GunPickup>();
+        var aim = body.AddComponent<AimSway>();
+        (aim.look, aim.weapons, aim.input) = (player.GetComponent<LookController>(), player.weapons, player.GetComponent<PlayerInput>());
 
         var weapons = player.weapons!;
         weapons.gameObject.AddComponent<PlayerLoadout>();
         AddThermalView(weapons.viewCamera!);
+        var flights = weapons.gameObject.AddComponent<BulletFlights>();
+        flights.weapons = weapons;
+        weapons.flights = flights;
+        for (int slot = 1; slot < weapons.weaponOrder.Count; slot++) GunBallistics.ApplyTo(weapons.weaponOrder[slot], slot - 1);
         foreach (var weapon in weapons.weaponOrder)
         {
             if (weapon.kind != WeaponKind.SniperRifle) continue;

@@ -5,7 +5,7 @@ namespace Varnokai.Game;
 
 /// <summary>
 /// The two guns the player chose in the gun shop, put into the kit's weapon order when the weapons start: the
-/// primary in hand, and the secondary or, for one level, a gun lent by a rewarded video.
+/// primary in hand, and the secondary or, for one level, a gun lent by a rewarded video; and how their bullets fly.
 /// </summary>
 public sealed class PlayerLoadout : Component
 {
@@ -19,10 +19,23 @@ public sealed class PlayerLoadout : Component
     /// <summary>Gun number g sits in slot g + 1 of the weapon order (slot 0 is the empty hand).</summary>
     public static int SlotOf(int gun) => gun + 1;
 
+    /// <summary>Gives a carried gun the handling its upgrade level paid for, its scope range included.</summary>
+    static void Upgrade(Weapon weapon, int gun, int level)
+    {
+        if (level <= 0 || gun >= GunCatalogue.Guns.Count) return;
+        var design = GunUpgrades.Improve(GunCatalogue.Guns[gun].Design, level);
+        design.ApplyTo(weapon);
+        var zoom = weapon.GetComponent<GunScopeZoomValues>();
+        if (zoom != null) (zoom.zoomMin, zoom.zoomMax) = LevelPlayer.ZoomRange(design.zoomFieldOfView);
+    }
+
     protected override void Start()
     {
         var weapons = GetComponent<PlayerWeapons>();
         if (weapons == null) return;
+        // The realistic hunt: bullets fly with drop and the level's wind.
+        weapons.ballistic = HuntSettings.realistic;
+        weapons.wind = LevelWinds.Velocity(LevelWinds.For(MConstants.CurrentGameMode, MConstants.CurrentLevelNumber));
         playerData = ProgressRecord.Current;
         if (playerData != null)
         {
@@ -31,7 +44,9 @@ public sealed class PlayerLoadout : Component
             for (int gun = 0; gun < PlayerWeapons.SlotCount - 1; gun++)
             {
                 var weapon = weapons.WeaponAt(SlotOf(gun));
-                if (weapon != null) weapon.carried = gun == Gun1 || gun == Gun2;
+                if (weapon == null) continue;
+                weapon.carried = gun == Gun1 || gun == Gun2;
+                if (weapon.carried && gun < playerData.gunsList.Count) Upgrade(weapon, gun, playerData.gunsList[gun].UpgradeLevel);
             }
             Debug.Log("Gun2index" + Gun2);
             weapons.currentSlot = SlotOf(Gun1);

@@ -81,12 +81,14 @@ public sealed class GameStatics : IEngineSystem
         PromoDataController.Instance = null;
         Varnokai.Platform.Analytics.Analytics.service = Varnokai.Platform.Analytics.NoAnalytics.Instance;
         MainMenuManager.isGoToGrage = MainMenuManager.isModeScreen = MainMenuManager.FromKidsMode = MainMenuManager.FromProMode = false;
-        OutOfCashMenu.isCarBuy = false;
+        OutOfCashMenu.isCarBuy = OutOfCashMenu.isUpgrade = false;
+        HuntRecords.Reset();
         DailyClock.Now = () => DateTime.Now;
         RateUIMenuManager.ResetRun();
         TesterBuild.Reset();
         KitHooks.Reset();
         AudioListener.volume = 1f;
+        LandScenery.densityScale = 1f;
         PlayerOptions.Forget();
         Cursor.lockState = CursorLockMode.None;
         Cursor.visible = true;

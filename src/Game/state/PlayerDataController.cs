@@ -163,7 +163,7 @@ public sealed class PlayerDataController : Component
     public static PlayerDataSerializeable ReadRecord(string path) => Checked(NrbfFile.Read<PlayerDataSerializeable>(path, reader));
 
     /// <summary>A record from the bytes of a save file, with the checks of <see cref="ReadRecord"/>.</summary>
-    public static PlayerDataSerializeable Deserialize(byte[] bytes) => Checked(reader.Read<PlayerDataSerializeable>(new MemoryStream(bytes, writable: false)));
+    public static PlayerDataSerializeable Deserialize(byte[] bytes) => Checked(reader.Read<PlayerDataSerializeable>(bytes));
 
     /// <summary>The bytes of the save file for a record.</summary>
     public static byte[] Serialize(PlayerDataSerializeable data) => writer.ToArray(data);

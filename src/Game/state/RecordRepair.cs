@@ -40,6 +40,7 @@ public static class RecordRepair
             var gun = data.gunsList[i];
             Within($"gun {i} {nameof(gun.UnlockPrice)}", ref gun.UnlockPrice, 0, int.MaxValue);
             Within($"gun {i} {nameof(gun.UpgradePrice)}", ref gun.UpgradePrice, 0, int.MaxValue);
+            Within($"gun {i} {nameof(gun.UpgradeLevel)}", ref gun.UpgradeLevel, 0, GunUpgrades.MaxLevel);
             gun.Name ??= "";
             gun.Type ??= "";
         }

@@ -23,6 +23,8 @@ public sealed record ControlAction(string name, string title, KeyBinding keys, G
         new(ControlNames.Thermal, "Thermal view", new(KeyCode.T), GamepadButton.East),
         new(ControlNames.AutoFire, "Auto-fire", new(KeyCode.F), GamepadButton.DpadUp),
         new(ControlNames.Grenade, "Grenade", new(KeyCode.G), GamepadButton.DpadDown),
+        new(ControlNames.Binoculars, "Binoculars", new(KeyCode.B), GamepadButton.DpadLeft),
+        new(ControlNames.HoldBreath, "Hold breath", new(KeyCode.LeftControl, KeyCode.RightControl), GamepadButton.RightStick),
         new(ControlNames.Back, "Pause / back", new(KeyCode.Escape), GamepadButton.Start),
         new(ControlNames.Screenshot, "Screenshot", new(KeyCode.F12)),
     };

@@ -17,6 +17,8 @@ public static class ControlNames
     public const string Jump = "Jump";
     public const string Back = "Back";
     public const string Screenshot = "Screenshot";
+    public const string Binoculars = "Binoculars";
+    public const string HoldBreath = "HoldBreath";
     public const string MoveForward = "MoveForward";
     public const string MoveBack = "MoveBack";
     public const string MoveLeft = "MoveLeft";

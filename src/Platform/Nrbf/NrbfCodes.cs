@@ -72,6 +72,18 @@ internal static class Primitives
     }
 }
 
+/// <summary>Shared boxes of the values records hold most (flags, small counts), so setting a field allocates nothing.</summary>
+internal static class Boxes
+{
+    const int Smallest = -16, Largest = 1024;
+    static readonly object[] ints = Enumerable.Range(Smallest, Largest - Smallest + 1).Select(i => (object)i).ToArray();
+    static readonly object yes = true, no = false;
+
+    public static object Of(bool value) => value ? yes : no;
+
+    public static object Of(int value) => value is >= Smallest and <= Largest ? ints[value - Smallest] : value;
+}
+
 /// <summary>The classes and fields the binary format carries: [Serializable] types, fields not marked [NonSerialized].</summary>
 internal static class SerializableMembers
 {

@@ -23,7 +23,7 @@ public static class NrbfFile
     public static T Read<T>(string path, NrbfReader reader) where T : class
     {
         var bytes = DataFile.Read(path, MaxBytes) ?? throw new FileNotFoundException("no such file", path);
-        return reader.Read<T>(new MemoryStream(bytes, writable: false));
+        return reader.Read<T>(bytes);
     }
 
     /// <summary>
@@ -39,13 +39,5 @@ public static class NrbfFile
     }
 
     /// <summary>Moves an unreadable file (or whatever is in its place) to "path.damaged-timestamp"; returns the new path.</summary>
-    public static string KeepDamaged(string path)
-    {
-        var stem = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        var target = stem;
-        for (int n = 2; Exists(target); n++) target = $"{stem}-{n}";
-        if (Directory.Exists(path)) Directory.Move(path, target);
-        else File.Move(path, target);
-        return target;
-    }
+    public static string KeepDamaged(string path) => DataFile.KeepAside(path);
 }

@@ -20,20 +20,30 @@ public sealed class NrbfWriter
     readonly NrbfNaming naming;
     readonly Dictionary<Type, ClassLayout> layouts = new();
     readonly Dictionary<Type, MemberType> arrayElements = new();
+    // Kept from one record to the next, so that writing one allocates little beyond its bytes.
+    readonly MemoryStream buffer = new(4096);
+    readonly BinaryWriter bufferOutput;
+    readonly GraphWriter graph;
 
     /// <param name="libraryNames">Library names to write in place of an assembly's full name.</param>
-    public NrbfWriter(IReadOnlyDictionary<Assembly, string>? libraryNames = null) => naming = new NrbfNaming(libraryNames);
+    public NrbfWriter(IReadOnlyDictionary<Assembly, string>? libraryNames = null)
+    {
+        naming = new NrbfNaming(libraryNames);
+        bufferOutput = new BinaryWriter(buffer, new UTF8Encoding(false), leaveOpen: true);
+        graph = new GraphWriter(this);
+    }
 
     public void Write(Stream stream, object root)
     {
         using var output = new BinaryWriter(stream, new UTF8Encoding(false), leaveOpen: true);
-        new GraphWriter(this, output).Write(root);
+        new GraphWriter(this).Write(output, root);
     }
 
     public byte[] ToArray(object root)
     {
-        var buffer = new MemoryStream(4096);
-        Write(buffer, root);
+        buffer.SetLength(0);
+        graph.Write(bufferOutput, root);
+        bufferOutput.Flush();
         return buffer.ToArray();
     }
 
@@ -88,8 +98,8 @@ public sealed class NrbfWriter
     sealed class GraphWriter
     {
         readonly NrbfWriter owner;
-        readonly BinaryWriter output;
-        readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
+        BinaryWriter output = null!;
+        readonly Dictionary<object, int> ids = new(64, ReferenceEqualityComparer.Instance);
         readonly Dictionary<string, int> libraries = new();
         readonly Dictionary<string, int> classMetadata = new();
         readonly Queue<object> pending = new();
@@ -100,14 +110,19 @@ public sealed class NrbfWriter
         object? previous;
         int previousId;
 
-        public GraphWriter(NrbfWriter owner, BinaryWriter output)
-        {
-            this.owner = owner;
-            this.output = output;
-        }
+        public GraphWriter(NrbfWriter owner) => this.owner = owner;
 
-        public void Write(object root)
+        /// <summary>Writes one stream, from a fresh numbering (whatever a failed write before left behind).</summary>
+        public void Write(BinaryWriter output, object root)
         {
+            this.output = output;
+            ids.Clear();
+            libraries.Clear();
+            classMetadata.Clear();
+            pending.Clear();
+            counter = 1;
+            previous = null;
+            previousId = 0;
             var (rootId, _) = Lookup(root);
             output.Write((byte)RecordType.SerializedStreamHeader);
             output.Write(rootId);

@@ -286,31 +286,45 @@ public sealed class ResultScreenTests : ScreenTest
     }
 
     [Fact]
-    public void The_buttons_and_the_stars_come_half_a_second_after_opening_and_no_star_is_earned()
+    public void The_buttons_and_the_stars_come_half_a_second_after_opening()
     {
         Mount();
         Play(Mode.MODE1, 2);
-        Record.currentSelectLevel_Mode2 = 99; // past the end of the star list
         Finish(win: true);
         Assert.False(result.WinButton!.activeSelf);
         Step(40);
         Assert.True(result.WinButton.activeSelf);
         Step(80);
         Assert.Equal(3, result.starsCount);
-        Assert.All(result.starsList, star => Assert.Same(ResultArt.EmptyStar, star.sprite));
         Assert.True(result.GameOverMenu!.activeSelf);
         Assert.False(result.AlertViewForAd!.activeSelf);
     }
 
-    [Fact]
-    public void Stars_up_to_the_count_of_the_level_are_drawn_earned()
+    public static TheoryData<bool, int, int, int, int> StarCases => new()
+    {
+        // win, startles, kills, organ kills | stars
+        { true, 2, 3, 1, 1 },
+        { true, 0, 3, 1, 2 },
+        { true, 1, 2, 2, 2 },
+        { true, 0, 2, 2, 3 },
+        { false, 0, 2, 2, 0 },
+    };
+
+    [Theory, MemberData(nameof(StarCases))]
+    public void A_win_earns_a_star_per_rule_met_drawn_on_the_screen_and_kept_in_the_stars_file(bool win, int startles, int kills, int organKills, int stars)
     {
         Mount();
-        Record.currentSelectLevel_Mode2 = 3;
-        Record.StarsList[2] = 2;
-        Finish(win: true);
+        Play(Mode.MODE3_Savanna, 4);
+        var score = hud.gameObject.AddComponent<HuntScore>();
+        (score.startles, score.kills, score.organKills) = (startles, kills, organKills);
+        Finish(win);
         Step(120);
-        Assert.Equal(new[] { ResultArt.EarnedStar, ResultArt.EarnedStar, ResultArt.EmptyStar }, result.starsList.Select(s => s.sprite));
+
+        var drawn = result.starsList.Count(s => s.sprite == ResultArt.EarnedStar);
+        Assert.Equal(win ? stars : 0, drawn);
+        HuntRecords.Reset(); // as a new start of the game reads them
+        Assert.Equal(stars, HuntRecords.Current.Stars(Mode.MODE3_Savanna, 4));
+        Assert.Equal(0, HuntRecords.Current.Stars(Mode.MODE1, 4));
     }
 
     public static TheoryData<string, bool> RateAnswers => new()

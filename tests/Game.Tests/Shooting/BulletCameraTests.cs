@@ -122,9 +122,14 @@ public class BulletCameraTests : HuntTest
         Assert.True(FramesUntil(() => !bullet.run));
         Assert.Equal(100 - movebullet.KillingDamage, Target.health);
         Assert.True(Target.killed);
+        Assert.True(bullet.GetComponent<AudioSource>()!.isPlaying);
+        // A heart shot: the x-ray holds the bullet in the heart for a moment, then the view pulls back.
+        Assert.True(bullet.xray!.showing);
+        Assert.True(bullet.bulletMesh.activeSelf);
+        Assert.Equal(XRayView.TimeScale, Time.timeScale);
+        Assert.True(FramesUntil(() => !bullet.xray.showing));
         Assert.False(bullet.bulletMesh.activeSelf);
         Assert.True(bullet.rb!.isKinematic);
-        Assert.True(bullet.GetComponent<AudioSource>()!.isPlaying);
         Assert.True(IslastBullet);
 
         Assert.True(FramesUntil(() => !IslastBullet));
@@ -137,6 +142,51 @@ public class BulletCameraTests : HuntTest
         Assert.True(player.painOverlay.enabled);
         Assert.Equal(1f, Time.timeScale);
         Assert.Empty(errors);
+    }
+
+    [Theory]
+    [InlineData(BodyParts.Heart, true)]
+    [InlineData(BodyParts.Head, true)]
+    [InlineData(BodyParts.Body, false)]
+    public void Only_an_organ_hit_opens_the_x_ray_which_sees_through_the_hide_and_gives_it_back(BodyParts part, bool xrayed)
+    {
+        Level();
+        var paint = new Material { name = "Hide" };
+        var skin = Target.gameObject.AddComponent<MeshRenderer>();
+        skin.sharedMaterial = paint;
+        Shoot(HuntScene.Zone(Target, part), 150);
+        Assert.True(IslastBullet);
+        var bullet = Bullet!;
+        Assert.True(FramesUntil(() => bullet.rb?.isKinematic == true));
+        Assert.Equal(xrayed, bullet.xray!.showing);
+        Assert.Equal(xrayed, bullet.xray.lens!.gameObject.activeInHierarchy);
+        Assert.Same(xrayed ? XRayView.Glass : paint, skin.sharedMaterial);
+        Assert.Equal(xrayed, Target.xrayed);
+
+        Assert.True(FramesUntil(() => !IslastBullet));
+        Assert.Same(paint, skin.sharedMaterial);
+        Assert.False(Target.xrayed);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void The_skip_key_ends_the_x_ray_at_once()
+    {
+        Level();
+        FireLastBullet();
+        var bullet = Bullet!;
+        Assert.True(FramesUntil(() => bullet.xray!.showing));
+        Tap(KeyCode.Space);
+        Assert.False(bullet.xray!.showing);
+        Assert.Equal(movebullet.LetGoTimeScale, Time.timeScale, 2);
+    }
+
+    static void Tap(KeyCode key)
+    {
+        Input.SetKey(key, true);
+        Step();
+        Input.SetKey(key, false);
+        Step();
     }
 
     [Fact]

@@ -45,6 +45,23 @@ public class SpawnAndLoadoutTests : HudTest
     }
 
     [Fact]
+    public void An_upgraded_primary_hits_harder_holds_more_and_zooms_closer()
+    {
+        var gun = GunCatalogue.Guns[2].Design;
+        StartProgress(r => (r.CurrentSelectedPrimaryGun, r.CurrentSelectedSecondaryGun, r.gunsList[2].UpgradeLevel) = (2, 5, GunUpgrades.MaxLevel));
+        Play(MConstants.GAME_MODES.MODE1, 4);
+        var s = LoadLevel();
+        Step();
+
+        var w = s.weapons.WeaponAt(3)!;
+        Assert.Equal((int)MathF.Round(gun.damage * 1.5f), w.damage);
+        Assert.True(w.magazineSize > gun.magazineSize && w.ammoInMagazine == w.magazineSize);
+        Assert.True(w.reloadTime < gun.reloadTime && w.zoomFieldOfView < gun.zoomFieldOfView);
+        Assert.True(w.GetComponent<GunScopeZoomValues>()!.zoomMax > LevelPlayer.ZoomRange(gun.zoomFieldOfView).zoomMax);
+        Assert.Equal(GunCatalogue.Guns[5].Design.damage, s.weapons.WeaponAt(6)!.damage); // the secondary was never upgraded
+    }
+
+    [Fact]
     public void The_game_state_names_the_weapon_that_started_last()
     {
         StartProgress(r => (r.CurrentSelectedPrimaryGun, r.CurrentSelectedSecondaryGun) = (2, 5));

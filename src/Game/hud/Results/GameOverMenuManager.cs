@@ -35,6 +35,9 @@ public sealed class GameOverMenuManager : Component
     public List<Image> starsList = new();
     public List<Sprite> starsSpriteList = new();
     public int starsCount;
+    /// <summary>The stars this win earned, and the line naming the rules behind them.</summary>
+    public int levelStars;
+    public Text? starRulesText;
     public int lastLevel;
     public int bodyPartRewardMultiply = 25;
     public int headShotAmount, heartShotAmount, lungShotAmount;
@@ -59,7 +62,7 @@ public sealed class GameOverMenuManager : Component
             foreach (var ai in AIs)
                 if (ai.Alive()) ai.volume = 0f;
         if (BG != null) BG.volume = 0f;
-        starsCount = 0;
+        starsCount = levelStars = 0;
         PlayPause.FreeCursor();
 
         // The medium rectangle beside the results; a full-screen ad first, after a second's notice, when one is ready.
@@ -125,6 +128,7 @@ public sealed class GameOverMenuManager : Component
         WinUI?.SetActive(true);
         winOrLose = Won;
         if (winObjectiveText != null) winObjectiveText.text = MissionStatement();
+        JudgeStars();
         return MConstants.rewardGold;
     }
 
@@ -181,6 +185,21 @@ public sealed class GameOverMenuManager : Component
         PlayerDataController.Instance!.Save();
     }
 
+    /// <summary>The stars of the win, kept with the best of the level (once per level, however often the screen shows).</summary>
+    void JudgeStars()
+    {
+        var score = HuntScore.Of(HudMenuManager.instance);
+        levelStars = score?.Stars ?? 1;
+        if (starRulesText != null)
+        {
+            var met = score?.RulesMet ?? LevelStars.Met(1, 0, 0);
+            var line = new System.Text.StringBuilder();
+            for (int i = 0; i < met.Length; i++) line.Append(i > 0 ? "     " : "").Append(met[i] ? "★ " : "☆ ").Append(LevelStars.Rules[i]);
+            starRulesText.text = line.ToString();
+        }
+        if (!paid && ModeProgress.HasLevels(CurrentMode)) HuntRecords.Current.Earned(CurrentMode, MConstants.CurrentLevelNumber, levelStars);
+    }
+
     /// <summary>A balance never wraps round to a negative number, however much is earned.</summary>
     static string MissionStatement()
     {
@@ -206,14 +225,11 @@ public sealed class GameOverMenuManager : Component
         WinButton?.SetActive(true);
     }
 
-    /// <summary>Draws the next star of the row, then the one after it half a second later.</summary>
+    /// <summary>Draws the next star of the row, earned or empty by this win's stars, then the one after it half a second later.</summary>
     public void setStars()
     {
         if (starsCount >= starsList.Count) return;
-        var stars = ModeProgress.Record?.StarsList;
-        // An index outside the list (the list is shorter than a mode's levels) draws an empty star.
-        bool earned = stars != null && lastLevel >= 0 && lastLevel < stars.Count && starsCount < stars[lastLevel];
-        int sprite = earned ? 0 : 1;
+        int sprite = starsCount < levelStars ? 0 : 1;
         if (sprite < starsSpriteList.Count && starsList[starsCount] != null) starsList[starsCount].sprite = starsSpriteList[sprite];
         starsCount++;
         Invoke(nameof(setStars), 0.5f);

@@ -53,7 +53,9 @@ public static class ResultScreen
             star.raycastTarget = false;
             manager.starsList.Add(star);
         }
-        manager.winObjectiveText = ScreenKit.Body(win, "Objective", "", 176f, new Vector2(680f, 52f));
+        manager.starRulesText = ScreenKit.Body(win, "StarRules", "", 156f, new Vector2(700f, 24f), UiStyle.Gold);
+        manager.starRulesText.fontSize = 16;
+        manager.winObjectiveText = ScreenKit.Body(win, "Objective", "", 190f, new Vector2(680f, 40f));
     }
 
     static void BuildLoss(Image card, GameOverMenuManager manager, HudMenuManager? hud)

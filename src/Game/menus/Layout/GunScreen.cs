@@ -76,6 +76,11 @@ internal static class GunScreen
         shop.lockText = UiFactory.Label(state, "LockText", "", UiStyle.BodySize, Anchor.Left, new(100, 0), new(130, 30), bold: true);
         shop.lockText.alignment = TextAnchor.MiddleLeft;
 
+        shop.upgradeLevelText = UiFactory.Label(screen, "UpgradeLevel", "", 18, Anchor.Top, new(-15, 228), new(560, 26), UiStyle.TextDim, bold: true);
+        shop.upgradeLevelText.alignment = TextAnchor.MiddleCenter;
+        shop.upgradeButton = ScreenKit.Action(screen, "UpgradeBtn", "UPGRADE", Anchor.Bottom, new(-15, -146), new(360, 52), menu, nameof(MainMenuManager.openCarUpGradePopup));
+        shop.upgradeButton.transform.Find("Text")!.GetComponent<Text>()!.fontSize = 22;
+
         var hint = UiFactory.Label(screen, "EquipHint", "Equip it for the hunt", UiStyle.BodySize, Anchor.Bottom, new(-15, -128), new(500, 30), UiStyle.Gold, bold: true);
         hint.alignment = TextAnchor.MiddleCenter;
         hint.gameObject.AddComponent<BlinkText>().flashingText = hint;

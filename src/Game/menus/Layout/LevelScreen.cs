@@ -88,6 +88,9 @@ internal static class LevelScreen
         UiFactory.Label(video, "Text", "VIDEO", 14, Anchor.Bottom, new(0, -16), new(size.X, 20), UiStyle.Gold, bold: true).alignment = TextAnchor.MiddleCenter;
         entry.freeLockedImage = video.gameObject;
         entry.levelNoText = UiFactory.Label(slot, "Number", level.ToString(), UiStyle.HeadingSize, Anchor.Center, new(0, -6), size, bold: true);
+        entry.starsText = UiFactory.Label(slot, "Stars", "", 18, Anchor.Bottom, new(0, -16), new(size.X, 22), UiStyle.Gold, bold: true);
+        entry.starsText.alignment = TextAnchor.MiddleCenter;
+        entry.starsText.raycastTarget = false;
         return entry;
     }
 

@@ -26,12 +26,15 @@ internal static class MainScreen
         menu.mainMenuClickImage = hint.gameObject;
 
         var row = new Vector2(0.5f, 0.6f);
-        ScreenKit.Action(screen, "ModesBtn", "MODES", row, new(-230, 0), new(210, 56), menu, nameof(MainMenuManager.ShowMaps));
-        ScreenKit.Action(screen, "GunsBtn", "GUNS", row, Vector2.Zero, new(210, 56), menu, nameof(MainMenuManager.ShowGunMenu));
-        ScreenKit.Action(screen, "SettingsBtn", "SETTINGS", row, new(230, 0), new(210, 56), menu, nameof(MainMenuManager.openSettings));
+        // Four across, clear of the daily chest on the left and the promotion on the right.
+        var size = new Vector2(180, 56);
+        ScreenKit.Action(screen, "ModesBtn", "MODES", row, new(-285, 0), size, menu, nameof(MainMenuManager.ShowMaps));
+        ScreenKit.Action(screen, "GunsBtn", "GUNS", row, new(-95, 0), size, menu, nameof(MainMenuManager.ShowGunMenu));
+        ScreenKit.Action(screen, "TrophiesBtn", "TROPHIES", row, new(95, 0), size, menu, nameof(MainMenuManager.ShowTrophyRoom));
+        ScreenKit.Action(screen, "SettingsBtn", "SETTINGS", row, new(285, 0), size, menu, nameof(MainMenuManager.openSettings));
 
         var modes = new Vector2(0.5f, 0.72f);
-        var size = new Vector2(270, 70);
+        size = new Vector2(270, 70);
         menu.expertModeLockOverlay = Mode(screen, menu, "ExpertBtn", "EXPERT", new(-290, 0), size, nameof(MainMenuManager.StartExpertMode),
             "10 campaign wins", nameof(MainMenuManager.ShowExpertModeLockInfo));
         menu.underwaterModeLockOverlay = Mode(screen, menu, "UnderWaterBtn", "UNDER WATER", Vector2.Zero, size, nameof(MainMenuManager.StartUnderWaterMode),

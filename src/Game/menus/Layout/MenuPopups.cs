@@ -22,7 +22,7 @@ internal static class MenuPopups
             case SubMenuNames.CAR_UNLOCK_POPUP:
                 return GunUnlockPopup.Buy(root, menu, menu.gunSelectionScript!);
             case SubMenuNames.CAR_UPGRADE_POPUP:
-                return GunUnlockPopup.Upgrade(root, menu);
+                return GunUnlockPopup.Upgrade(root, menu, menu.gunSelectionScript!);
             case SubMenuNames.SECODORY_GUN_SELECTION:
                 return LoadoutPopup.Build(root, menu, menu.gunSelectionScript!);
             case SubMenuNames.CONGRATS_POPUP_ForGun:

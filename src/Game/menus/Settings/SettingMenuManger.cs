@@ -19,6 +19,8 @@ public sealed class SettingMenuManger : Component
     public const float QualityWaitSeconds = 1f;
 
     public Toggle? toggleSound, toggleQuality;
+    /// <summary>On for the realistic hunt, off for the arcade one (the default).</summary>
+    public Toggle? toggleBallistics;
     public GameObject? qualityDialog, highQualityWarning;
     public Image? Tilt, Steering, buttons;
     public Sprite[] TiltSprite = new Sprite[2], SteeringSprite = new Sprite[2], buttonsSprite = new Sprite[2];
@@ -30,6 +32,7 @@ public sealed class SettingMenuManger : Component
 
     protected override void OnEnable()
     {
+        toggleBallistics?.SetIsOnWithoutNotify(HuntSettings.realistic);
         var data = ProgressRecord.Current;
         if (data == null) return;
         // Showing the saved state is not a change: nothing is applied or saved by it.
@@ -54,6 +57,8 @@ public sealed class SettingMenuManger : Component
         data.isSoundOn = on;
         ProgressRecord.Save();
     }
+
+    public void ToggleBallistics() => HuntSettings.SetRealistic(toggleBallistics?.isOn ?? false);
 
     public void ToggleQuality()
     {

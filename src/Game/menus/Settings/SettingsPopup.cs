@@ -5,12 +5,12 @@ using Varnokai.Engine.UI;
 namespace Varnokai.Game;
 
 /// <summary>
-/// The settings popup: sound and quality switches, look sensitivity, control scheme, and the build label testers
-/// tap; tabs over it lead to the desktop pages (controls, mouse and pad, display, sound).
+/// The settings popup: sound and quality switches, look sensitivity, control scheme, ballistics, and the build
+/// label testers tap; tabs over it lead to the desktop pages (controls, mouse and pad, display, sound).
 /// </summary>
 internal static class SettingsPopup
 {
-    const float Width = 760f, Height = 560f;
+    const float Width = 760f, Height = 640f;
     const float LabelX = -150f, ControlX = 200f;
 
     public static GameObject Build(Component parent, MainMenuManager menu)
@@ -41,6 +41,12 @@ internal static class SettingsPopup
         settings.buttons = Scheme(card, settings, "ButtonsBtn", "BUTTONS", 0, -180f, settings.buttonsSprite);
         settings.Tilt = Scheme(card, settings, "TiltBtn", "TILT", 1, 0f, settings.TiltSprite);
         settings.Steering = Scheme(card, settings, "SteeringBtn", "STEERING", 2, 180f, settings.SteeringSprite);
+
+        RowLabel(card, "BallisticsLabel", "REALISTIC BALLISTICS", 496f);
+        var ballisticsHint = UiFactory.Label(card, "BallisticsHint", "off: arcade shots; on: bullet drop, wind and wounded animals", 16, Anchor.Top, new(-80f, 522f), new(560f, 24f), UiStyle.TextDim);
+        ballisticsHint.alignment = TextAnchor.MiddleLeft;
+        settings.toggleBallistics = Switch(card, "BallisticsToggle", 496f);
+        settings.toggleBallistics.onValueChanged.AddPersistent(settings, nameof(SettingMenuManger.ToggleBallistics));
 
         MenuKit.CardButton(card, "CloseBtn", "CLOSE", 0f, menu, nameof(MainMenuManager.CloseSubMenu), primary: true, key: "Esc");
         // Testers tap the build label; for players it is only the version.

@@ -18,7 +18,10 @@ public sealed class AttributesCtri : Component
 
     public const string NoScope = "No Scope";
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Show();
+
+    /// <summary>Fills the bars and texts from the values to show (again, after the shop changed them).</summary>
+    public void Show()
     {
         Show(damage, damageToShowTxt, damageToShow, damageMax);
         Show(capacity, capacityToShowTxt, capacityToShow, capacityMax);

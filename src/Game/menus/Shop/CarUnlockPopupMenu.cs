@@ -5,7 +5,7 @@ namespace Varnokai.Game;
 
 /// <summary>
 /// The buy and upgrade confirmations: the gold price of gun <see cref="PlayerDataSerializeable.SelectedVehicle_temp"/>,
-/// or the cash price of upgrading the primary gun (the gun its opener checked). Closing one over the level
+/// or the cash price of the primary gun's next upgrade level (the gun its opener checked). Closing one over the level
 /// selection goes back to its loadout popup.
 /// </summary>
 public sealed class CarUnlockPopupMenu : Component
@@ -21,8 +21,8 @@ public sealed class CarUnlockPopupMenu : Component
     {
         playerData = PlayerDataController.Instance!.playerData;
         var gun = playerData.gunsList[isUpgrade ? playerData.CurrentSelectedPrimaryGun : playerData.SelectedVehicle_temp];
-        if (requiredCoins != null) requiredCoins.text = (isUpgrade ? gun.UpgradePrice : gun.UnlockPrice).ToString();
-        if (gunName != null) gunName.text = gun.Name;
+        if (requiredCoins != null) requiredCoins.text = (isUpgrade ? GunUpgrades.NextPrice(gun) : gun.UnlockPrice).ToString();
+        if (gunName != null) gunName.text = isUpgrade ? $"{gun.Name}: level {gun.UpgradeLevel} to {gun.UpgradeLevel + 1}" : gun.Name;
     }
 
     protected override void OnDisable()

@@ -22,6 +22,9 @@ public sealed class GunSelectionMenu : Component
     public Image? lockImage;
     public Sprite? locked, unlocked;
     public Text? lockText;
+    /// <summary>The upgrade offer of the primary gun, and the shown gun's upgrade level.</summary>
+    public Button? upgradeButton;
+    public Text? upgradeLevelText;
     public GameObject? equipGunAnimation;
     public MainMenuManager? menuManger;
     /// <summary>The secondary-gun popup, told of every purchase so that it opens on the gun just bought.</summary>
@@ -101,6 +104,7 @@ public sealed class GunSelectionMenu : Component
             }
         }
 
+        ShowUpgrade(gun);
         if (BuyPrice != null) BuyPrice.text = gun.UnlockPrice.ToString();
         if (gunsNamesText != null) gunsNamesText.text = gun.Name;
         if (gunTypeText != null) gunTypeText.text = gun.Type;
@@ -109,6 +113,24 @@ public sealed class GunSelectionMenu : Component
             (i == currentGun ? selected : unselected)?.ShowOn(Guns_Buttons[i]);
             ShowLockState(i);
         }
+    }
+
+    // Only the gun in hand is upgraded; the others say how far they are and how to get there.
+    void ShowUpgrade(PlayerCar gun)
+    {
+        bool inHand = !gun.isLocked && currentGun == playerData.CurrentSelectedPrimaryGun;
+        upgradeButton?.gameObject.SetActive(inHand);
+        if (upgradeButton != null && inHand)
+        {
+            var caption = upgradeButton.transform.Find("Text")?.GetComponent<Text>();
+            if (caption != null) caption.text = GunUpgrades.IsMaxed(gun) ? "FULLY UPGRADED" : $"UPGRADE  {GunUpgrades.NextPrice(gun)} CASH";
+        }
+        if (upgradeLevelText != null)
+            upgradeLevelText.text = gun.isLocked ? "" : $"UPGRADE LEVEL {GunUpgrades.Clamp(gun.UpgradeLevel)} / {GunUpgrades.MaxLevel}" + (inHand ? "" : "  (equip as primary to upgrade)");
+        var stats = gunsModels[currentGun].GetComponent<ModelStats>()?.statPanel?.GetComponent<AttributesCtri>();
+        if (stats == null || currentGun >= GunCatalogue.Guns.Count) return;
+        (stats.damageToShow, stats.capacityToShow, stats.acuracyToShow, stats.rangeToShow) = GunUpgrades.ShopStats(GunCatalogue.Guns[currentGun], gun.UpgradeLevel);
+        stats.Show();
     }
 
     void ShowLockState(int gun)
@@ -196,6 +218,32 @@ public sealed class GunSelectionMenu : Component
         menuManger?.RefreshData();
         if (isActiveAndEnabled) refreshContent();
         CloseConfirmation();
+    }
+
+    /// <summary>
+    /// The upgrade confirmation: raises the primary gun one level for cash. Only an open confirmation pays, and
+    /// it closes as it pays, so the second click of a double click buys nothing; a gun at the top level, or cash
+    /// that no longer covers the price, goes to the out-of-cash popup instead.
+    /// </summary>
+    public void UpgradeGun()
+    {
+        var menu = menuManger;
+        if (menu == null || !menu.isSubMenuVisible || menu.currentSubMenu != SubMenuNames.CAR_UPGRADE_POPUP) return;
+        var data = playerData = Record;
+        var gun = data.gunsList[data.CurrentSelectedPrimaryGun];
+        int price = GunUpgrades.NextPrice(gun);
+        if (GunUpgrades.IsMaxed(gun) || data.PlayerCash < price)
+        {
+            OutOfCashMenu.isUpgrade = true;
+            menu.showSubMenu(SubMenuNames.OUT_OF_CASH);
+            return;
+        }
+        menu.CloseSubMenu();
+        data.PlayerCash = Money.Spend(data.PlayerCash, price);
+        gun.UpgradeLevel = GunUpgrades.Clamp(gun.UpgradeLevel + 1);
+        PlayerDataController.Instance!.Save();
+        menu.RefreshData();
+        if (isActiveAndEnabled) refreshContent();
     }
 
     void CloseConfirmation()

@@ -4,7 +4,7 @@ using Varnokai.Engine.UI;
 
 namespace Varnokai.Game;
 
-/// <summary>Builds the buy confirmation (gold) and the upgrade notice (cash) of the shop's guns.</summary>
+/// <summary>Builds the buy confirmation (gold) and the upgrade confirmation (cash) of the shop's guns.</summary>
 internal static class GunUnlockPopup
 {
     public static GameObject Buy(Component root, MainMenuManager menu, GunSelectionMenu shop)
@@ -16,12 +16,12 @@ internal static class GunUnlockPopup
         return prices;
     }
 
-    /// <summary>Gun upgrades are not in the game yet: the notice names the price and closes.</summary>
-    public static GameObject Upgrade(Component root, MainMenuManager menu)
+    public static GameObject Upgrade(Component root, MainMenuManager menu, GunSelectionMenu shop)
     {
-        var (popup, card) = MenuKit.Popup(root, "CarUpgradePopup", "UPGRADE GUN", "Upgrades open in a later update. This one will cost:", 330f);
+        var (popup, card) = MenuKit.Popup(root, "CarUpgradePopup", "UPGRADE GUN", "More damage, zoom, steadiness, rounds and a faster reload:", 330f);
         var prices = Prices(popup, card, menu, isUpgrade: true, "CASH", UiStyle.Success);
-        MenuKit.CardButton(card, "CloseBtn", "OK", 0, menu, nameof(MainMenuManager.CloseSubMenu), primary: true, key: "Esc");
+        MenuKit.CardButton(card, "UpgradeBtn", "UPGRADE", 120, shop, nameof(GunSelectionMenu.UpgradeGun), primary: true);
+        MenuKit.CardButton(card, "CancelBtn", "CANCEL", -120, menu, nameof(MainMenuManager.CloseSubMenu), key: "Esc");
         return prices;
     }
 

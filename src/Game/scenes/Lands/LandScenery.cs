@@ -14,6 +14,9 @@ public abstract class LandScenery
     /// <summary>Grid cells nearer the grid's edge than this hold no scenery, so nothing overhangs it.</summary>
     const float EdgeMargin = 6f;
 
+    /// <summary>How many times the usual scenery the lands place: 1 in the game, raised to measure how drawing grows.</summary>
+    public static float densityScale = 1f;
+
     protected readonly LandTerrain terrain;
     protected readonly IReadOnlyList<PlayerSpawn> spawns;
     protected readonly Noise noise;
@@ -60,6 +63,7 @@ public abstract class LandScenery
     protected void Scatter(float step, int channel, Action<float, float, float> place)
     {
         float limit = terrain.halfSize - EdgeMargin;
+        step /= MathF.Sqrt(Math.Clamp(densityScale, 0.01f, 64f));
         int n = (int)(2f * limit / step);
         for (int j = 0; j < n; j++)
             for (int i = 0; i < n; i++)

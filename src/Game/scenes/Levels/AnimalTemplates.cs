@@ -27,6 +27,7 @@ public static class AnimalTemplates
         animal.fallSound = model.fallSound;
         animal.myAnim = model.animator;
         animal.internalBodyParts.AddRange(model.internalBodyParts);
+        go.AddComponent<BloodTrail>().animal = animal;
 
         foreach (var zone in model.hitZones)
         {

@@ -58,6 +58,7 @@ public static class LastBulletRig
         bullet.Cam1 = RidingCamera(root);
         bullet.bloodParticles = Blood(root);
         bullet.skipHint = Letterbox(root);
+        bullet.xray = XRay(root);
         return root;
     }
 
@@ -182,6 +183,33 @@ public static class LastBulletRig
         fx.sharedMaterial = SparkMaterial;
         blood.SetActive(false);
         return blood;
+    }
+
+    /// <summary>The x-ray's lens, over the riding camera, and its caption on the top film bar.</summary>
+    static XRayView XRay(GameObject root)
+    {
+        var xray = root.AddComponent<XRayView>();
+        var lens = Child(root, "XRayLens", Vector3.Zero);
+        var camera = lens.AddComponent<Camera>();
+        camera.fieldOfView = 40f;
+        camera.nearClipPlane = 0.01f;
+        camera.farClipPlane = 400f;
+        camera.depth = 3f;
+        camera.cullingMask = ~(1 << PlayerRig.FirstPersonLayer);
+        lens.SetActive(false);
+        xray.lens = camera;
+
+        var caption = Child(root, "XRayCaption", Vector3.Zero);
+        caption.AddComponent<RectTransform>().SetStretch();
+        var canvas = caption.AddComponent<Canvas>();
+        canvas.sortingOrder = 31;
+        var title = UiFactory.Label(canvas, "Title", "X-RAY", UiStyle.HeadingSize, Anchor.Top, new(0f, 48f), new(400f, 48f), new Color(0.6f, 0.85f, 1f), bold: true);
+        title.alignment = TextAnchor.MiddleCenter;
+        xray.organText = UiFactory.Label(canvas, "Organ", "", UiStyle.BodySize + 4, Anchor.Bottom, new(0f, -48f), new(400f, 40f), UiStyle.Danger, bold: true);
+        xray.organText.alignment = TextAnchor.MiddleCenter;
+        caption.SetActive(false);
+        xray.caption = caption;
+        return xray;
     }
 
     static GameObject Letterbox(GameObject root)

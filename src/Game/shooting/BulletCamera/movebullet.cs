@@ -44,8 +44,13 @@ public sealed class movebullet : Component
     public int lastBulletDamage;
     /// <summary>Turn of the rifled bullet about its axis, degrees per second of game time.</summary>
     public float spin = 3600f;
+    /// <summary>The see-through look at the organ the bullet struck.</summary>
+    public XRayView? xray;
 
     [RuntimeOnly] bool struck, over;
+    // The straight line the flight is measured along, and the real path's bow off it in the realistic hunt.
+    [RuntimeOnly] Vector3 chord, start;
+    [RuntimeOnly] BulletArc? arc;
 
     protected override void Awake()
     {
@@ -61,6 +66,9 @@ public sealed class movebullet : Component
     protected override void Start()
     {
         Speed = FlightSpeed;
+        chord = start = transform.position;
+        var weapons = Player?.weapons;
+        if (weapons != null && weapons.ballistic && weapons.current != null) arc = new BulletArc(weapons.current, weapons.wind);
         rb = GetComponent<Rigidbody>();
         Time.timeScale = FlightTimeScale;
         _currentGun = Entry(dummyGuns, _bulletNo - 1);
@@ -95,10 +103,12 @@ public sealed class movebullet : Component
         if (!run) return;
         if (!camDeattach && SkipAsked()) SkipToLetGo(aim);
 
-        Face(aim);
-        transform.position = MathUtil.MoveTowards(transform.position, aim, Speed * Time.deltaTime);
+        chord = MathUtil.MoveTowards(chord, aim, Speed * Time.deltaTime);
+        var next = arc?.On(start, aim, chord) ?? chord;
+        Face(next == transform.position ? aim : next);
+        transform.position = next;
         bulletMesh?.transform.Rotate(new Vector3(0f, 0f, spin * Time.deltaTime));
-        float d = Vector3.Distance(transform.position, aim);
+        float d = Vector3.Distance(chord, aim);
         if (d <= LetGoDistance && !camDeattach)
         {
             LetGo();
@@ -108,15 +118,15 @@ public sealed class movebullet : Component
     }
 
     /// <summary>At 1.5 m of real flight a second a long shot takes a minute; the player may cut to the last metres.</summary>
-    static bool SkipAsked() => Controls.GetButtonDown(ControlNames.Fire) || Input.GetKeyDown(KeyCode.Space);
+    internal static bool SkipAsked() => Controls.GetButtonDown(ControlNames.Fire) || Input.GetKeyDown(KeyCode.Space);
 
     /// <summary>The bullet jumps to just short of the let-go point, so the strike and the zoom-out still play.</summary>
     void SkipToLetGo(Vector3 aim)
     {
-        float d = Vector3.Distance(transform.position, aim);
+        float d = Vector3.Distance(chord, aim);
         float to = LetGoDistance + SkipMargin;
         if (d <= to) return;
-        transform.position = aim + (transform.position - aim) * (to / d);
+        chord = aim + (chord - aim) * (to / d);
     }
 
     /// <summary>The riding camera stays behind and pulls back while the bullet covers the last units faster.</summary>
@@ -144,7 +154,16 @@ public sealed class movebullet : Component
         Invoke(nameof(PlayImpactTail), 0.2f);
         run = false;
         if (rb != null) rb.isKinematic = true;
+        // In the x-ray the bullet stays where it meets the organ.
+        if (xray != null && xray.Begin(MConstants.LastBulletTarget!, transform.forward, AfterXRay)) return;
         bulletMesh?.SetActive(false);
+        Invoke(nameof(DestroyThis), EndDelay);
+    }
+
+    void AfterXRay()
+    {
+        bulletMesh?.SetActive(false);
+        Time.timeScale = LetGoTimeScale;
         Invoke(nameof(DestroyThis), EndDelay);
     }
 

@@ -5,7 +5,7 @@ namespace Varnokai.Game;
 /// <summary>
 /// While any thermal view is on, the animals are drawn as warm bodies: unlit, so night does not cool them, and
 /// tinted towards red, the signature the thermal shader reads as body heat. Grey and dark hides would otherwise
-/// read as cold as the rocks around them.
+/// read as cold as the rocks around them. Blood on the ground glows with them.
 /// </summary>
 internal static class ThermalBodies
 {
@@ -30,5 +30,6 @@ internal static class ThermalBodies
         var body = AnimalPalette.Body;
         body.unlit = warm;
         body.color = warm ? WarmTint : Color.white;
+        BloodDrops.Thermal(warm);
     }
 }

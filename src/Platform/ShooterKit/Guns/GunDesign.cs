@@ -38,6 +38,7 @@ public sealed record GunDesign(
         w.magazineSize = magazineSize;
         w.ammoInMagazine = magazineSize;
         w.reserveAmmo = reserveAmmo;
+        w.RememberStartAmmunition();
         w.reloadTime = reloadTime;
         w.zoomFieldOfView = zoomFieldOfView;
         w.range = range;

@@ -31,6 +31,8 @@ public sealed class LookController : Component
     public Transform? faceTarget;
 
     public float horizontalAngle, verticalAngle;
+    /// <summary>An offset of the view the game sets every frame (the aim's breathing sway), degrees.</summary>
+    public Vector2 sway;
 
     PlayerInput? input;
     FpsPlayer? player;
@@ -80,7 +82,7 @@ public sealed class LookController : Component
         Apply();
     }
 
-    /// <summary>Aims the view exactly at a world point (within the vertical limits).</summary>
+    /// <summary>Aims the view exactly at a world point (within the vertical limits), sway included.</summary>
     public void LookAt(Vector3 worldPoint)
     {
         var eye = pitchPivot != null ? pitchPivot.position : transform.position;
@@ -88,7 +90,9 @@ public sealed class LookController : Component
         float flat = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
         if (flat < 1e-5f && MathF.Abs(d.Y) < 1e-5f) return;
         punch = Vector2.Zero;
-        SetView(MathF.Atan2(d.X, d.Z) * Rotation.Rad2Deg, MathF.Atan2(d.Y, flat) * Rotation.Rad2Deg);
+        // The sway of this moment is allowed for, so the view itself (and a shot along it) meets the point.
+        var offset = float.IsFinite(sway.X) && float.IsFinite(sway.Y) ? sway : Vector2.Zero;
+        SetView(MathF.Atan2(d.X, d.Z) * Rotation.Rad2Deg - offset.X, MathF.Atan2(d.Y, flat) * Rotation.Rad2Deg - offset.Y);
     }
 
     /// <summary>
@@ -124,8 +128,9 @@ public sealed class LookController : Component
 
     void Apply()
     {
-        transform.localRotation = Rotation.Euler(0f, horizontalAngle + punch.X, 0f);
-        if (pitchPivot != null) pitchPivot.localRotation = Rotation.Euler(-(verticalAngle + punch.Y), 0f, 0f);
+        var offset = punch + (float.IsFinite(sway.X) && float.IsFinite(sway.Y) ? sway : Vector2.Zero);
+        transform.localRotation = Rotation.Euler(0f, horizontalAngle + offset.X, 0f);
+        if (pitchPivot != null) pitchPivot.localRotation = Rotation.Euler(-(verticalAngle + offset.Y), 0f, 0f);
     }
 
     float ClampVertical(float v) => Math.Clamp(v, minimumVertical, maximumVertical);

@@ -28,6 +28,15 @@ public sealed class PlayerWeapons : Component
     public float defaultFieldOfView = 60f;
     /// <summary>The player's zoomed flag: the scope is raised.</summary>
     public bool zoomed;
+    /// <summary>Bullets fly with speed, drop and wind (<see cref="BulletFlights"/>) instead of striking at once.</summary>
+    public bool ballistic;
+    /// <summary>The air's motion, m/s, that carries flying bullets.</summary>
+    public Vector3 wind;
+    public BulletFlights? flights;
+    /// <summary>The gun is down while the player uses something else (binoculars): no firing, scope, reload or change.</summary>
+    public bool lowered;
+    /// <summary>The view's field of view while the gun is lowered, degrees.</summary>
+    public float loweredFieldOfView = 60f;
 
     public float switchSeconds = 0.45f;
     /// <summary>Wait after the last round before the magazine is refilled by itself.</summary>
@@ -124,7 +133,7 @@ public sealed class PlayerWeapons : Component
             if (weaponOrder[i] != null) weaponOrder[i].gameObject.SetActive(i == slot);
     }
 
-    bool CanAct => player == null || !player.paused && !player.isDead;
+    bool CanAct => !lowered && (player == null || !player.paused && !player.isDead);
 
     protected override void Update()
     {
@@ -146,7 +155,7 @@ public sealed class PlayerWeapons : Component
     {
         if (viewCamera == null) return;
         var w = current;
-        float fov = zoomed && w != null ? w.zoomFieldOfView : defaultFieldOfView;
+        float fov = lowered ? loweredFieldOfView : zoomed && w != null ? w.zoomFieldOfView : defaultFieldOfView;
         if (float.IsFinite(fov)) viewCamera.fieldOfView = Math.Clamp(fov, 1f, 179f);
     }
 
@@ -204,7 +213,8 @@ public sealed class PlayerWeapons : Component
         var origin = AimOrigin;
         var direction = AimDirection;
         var muzzle = w.muzzle != null ? w.muzzle.position : origin;
-        if (ShotHandling.Shoot(origin, direction, w, shotMask, targetLayers, out var impact, out bool hitTarget))
+        if (ballistic && flights != null) flights.Launch(origin, direction, w, wind, shotMask, targetLayers);
+        else if (ShotHandling.Shoot(origin, direction, w, shotMask, targetLayers, out var impact, out bool hitTarget))
         {
             if (hitTarget) player?.HitSomething();
             effects?.ShowImpact(impact.point, impact.normal);

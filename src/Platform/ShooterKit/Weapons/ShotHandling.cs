@@ -16,11 +16,18 @@ public static class ShotHandling
         hitTarget = false;
         if (!Cast(origin, direction, weapon.range, mask, out var hit)) return false;
         impact = new ShotImpact(hit.collider, hit.point, hit.normal, weapon.damage, weapon, Vector3.Normalize(direction));
-        Push(hit, impact.direction, weapon.impactForce);
+        hitTarget = Strike(hit, impact.direction, weapon, targetLayers);
+        return true;
+    }
+
+    /// <summary>A bullet meets what it hit, flying along <paramref name="direction"/>: the push, the rules, the target; true when that was a target.</summary>
+    public static bool Strike(in RaycastHit hit, Vector3 direction, Weapon weapon, int targetLayers)
+    {
+        var impact = new ShotImpact(hit.collider, hit.point, hit.normal, weapon.damage, weapon, direction);
+        Push(hit, direction, weapon.impactForce);
         // Read before the impact: a killing shot may move what it struck to another layer.
         bool onTargetLayer = IsOnLayers(hit.collider, targetLayers);
-        hitTarget = Deliver(impact) || onTargetLayer;
-        return true;
+        return Deliver(impact) || onTargetLayer;
     }
 
     /// <summary>

@@ -20,6 +20,8 @@ public sealed class Weapon : Component
     /// <summary>Keeps firing while the fire control is held.</summary>
     public bool automatic;
     public float range = 1000f;
+    /// <summary>For bullets that fly (<see cref="PlayerWeapons.ballistic"/>): speed leaving the muzzle, m/s, and drag per second.</summary>
+    public float muzzleVelocity = 850f, drag = 0.1f;
     /// <summary>Impulse in newton-seconds a shot gives a loose body it strikes.</summary>
     public float impactForce = 60f;
     public int magazineSize = 5;
@@ -51,7 +53,10 @@ public sealed class Weapon : Component
     public int ammunition => ammoInMagazine + reserveAmmo;
     public int startAmmunition => startMagazine + startReserve;
 
-    protected override void Awake()
+    protected override void Awake() => RememberStartAmmunition();
+
+    /// <summary>Takes the ammunition now loaded as what a refill restores (after the handling changed).</summary>
+    internal void RememberStartAmmunition()
     {
         startMagazine = ammoInMagazine;
         startReserve = reserveAmmo;
