@@ -243,17 +243,8 @@ public static class HudBuilder
         hud.zoomBtn = ControlChip(touch, "ZoomBtn", "{Zoom}", "SCOPE", At(1, 0), ControlNames.Zoom);
         hud.reloadBtn = ControlChip(touch, "ReloadBtn", "{Reload}", "RELOAD", At(2, 0), ControlNames.Reload);
         hud.changeGunBtn = ControlChip(touch, "ChangeGunBtn", "{ChangeGun}", "GUN", At(0, 1), ControlNames.ChangeGun);
-        // The attention pulse grows the button about its middle, and by less than the gap to its neighbours.
-        var chip = new Vector2(ChipWidth, ChipHeight);
-        hud.changeGunBtn.GetComponent<RectTransform>()!.SetAnchor(Anchor.BottomRight, At(0, 1) - chip / 2f, chip, Anchor.Center);
-        var attention = hud.changeGunBtn.AddComponent<TweenAnimation>();
-        attention.animationType = TweenAnimationType.PulseScale;
-        float pulse = 1.8f * Gap / ChipWidth;
-        attention.amount = new Vector3(pulse, pulse, 0f);
-        attention.duration = 0.7f;
-        attention.loops = -1;
-        attention.autoPlay = false;
-        hud.changeGunAttention = attention;
+        hud.changeGunAttention = Attention(hud.changeGunBtn, At(0, 1));
+        hud.ThrowGrenadeButton = Attention(ControlChip(touch, "GrenadeBtn", "{Grenade}", "GRENADE", At(3, 0), ControlNames.Grenade), At(3, 0));
 
         var thermal = Chip(touch, "ThermalBtn", "{Thermal}", "THERMAL", Anchor.BottomRight, At(1, 1));
         thermal.onClick.AddPersistent(hud, nameof(HudMenuManager.ActivateThermalView));
@@ -313,6 +304,7 @@ public static class HudBuilder
             var text = Label(row, "Text", caption, 14, Anchor.Left, new Vector2(92f, 0f), new Vector2(160f, 22f), TextAnchor.MiddleLeft, UiStyle.TextColor, bold: true);
             text.effect = TextEffect.Outline;
             if (follows != null && follows == hud.changeGunBtn) compact.changeGunCaption = text;
+            if (follows != null && follows == hud.ThrowGrenadeButton?.gameObject) compact.grenadeCaption = text;
             compact.hintRows.Add((row, follows));
         }
         compact.hintRows.Reverse(); // stacked from the bottom: pause lowest, fire on top
@@ -335,6 +327,21 @@ public static class HudBuilder
         line.effect = TextEffect.None;
         subtitles.line = line;
         subtitles.panel = back.gameObject;
+    }
+
+    /// <summary>A button's attention pulse: it grows about its middle, and by less than the gap to its neighbours.</summary>
+    static TweenAnimation Attention(GameObject button, Vector2 position)
+    {
+        var chip = new Vector2(ChipWidth, ChipHeight);
+        button.GetComponent<RectTransform>()!.SetAnchor(Anchor.BottomRight, position - chip / 2f, chip, Anchor.Center);
+        var attention = button.AddComponent<TweenAnimation>();
+        attention.animationType = TweenAnimationType.PulseScale;
+        float pulse = 1.8f * Gap / ChipWidth;
+        attention.amount = new Vector3(pulse, pulse, 0f);
+        attention.duration = 0.7f;
+        attention.loops = -1;
+        attention.autoPlay = false;
+        return attention;
     }
 
     static GameObject ControlChip(Component canvas, string name, string key, string caption, Vector2 position, string control, bool primary = false)

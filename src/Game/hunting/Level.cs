@@ -34,6 +34,8 @@ public sealed class Level : Component, IHuntStage
     public List<AnimalController> spawnedAnimals = new();
     public string missionStatement = "";
     public GameObject? MissionInfoPanel;
+    /// <summary>Where the objective camera looks at a raid's targets; none shows the target animals' previews.</summary>
+    public Transform? objectiveView;
 
     bool IHuntStage.continuosRunningMission => continuosRunningMission;
     bool IHuntStage.animalAttackMission => animalAttackMission;

@@ -102,6 +102,7 @@ public sealed class LevelsManager : Component, IFirstPersonView
         ShowFirstPersonView(true);
         if (Hunt.flying) return;
         var level = FindCurrentLevel();
+        level?.GetComponent<RaidSite>()?.Begin();
         if (level != null && level.huntAnimalAttackMission) StartCoroutine(Chase(level));
     }
 
@@ -148,7 +149,8 @@ public sealed class LevelsManager : Component, IFirstPersonView
     public void PickupItem()
     {
         enemy.Clear();
-        enemy.AddRange(FindObjectsOfType<EnemySoldier>());
+        // Riders and later groups wait hidden, and may be the one that carries it.
+        enemy.AddRange(FindObjectsOfType<EnemySoldier>(includeInactive: true));
         if (enemy.Count == 0) return;
         pickpoint = Rng.Range(0, enemy.Count);
         var damage = enemy[pickpoint].GetComponent<SoldierHealth>();

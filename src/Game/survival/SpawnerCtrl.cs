@@ -14,13 +14,14 @@ public sealed class SpawnerCtrl : Component
     public int EnemiesInWave;
     public int Count;
     public string EnemyText = "Enemy Wave is Coming";
+    /// <summary>Groups woken so far.</summary>
+    [RuntimeOnly] public int groupsShown;
 
     protected override void Start()
     {
         instance = this;
         StartCoroutine(SpawnWave());
     }
-
 
     public IEnumerator SpawnWave()
     {
@@ -29,6 +30,7 @@ public sealed class SpawnerCtrl : Component
             yield return new WaitForSeconds(BannerDelay);
             SetBanner(EnemyText);
             group.SetActive(true);
+            groupsShown++;
             yield return new WaitForSeconds(BannerTime);
             SetBanner("");
             while (Count != EnemiesInWave) yield return null;

@@ -7,7 +7,7 @@ namespace Varnokai.Game.Tests.Hunting;
 public class LevelTableTests : HuntTest
 {
     /// <summary>Flat ground 5 m up with a round lake in the middle: four spawns round it, three areas each.</summary>
-    sealed class Ground : IHuntGround
+    internal sealed class Ground : IHuntGround
     {
         public float Height(float x, float z) => IsUnderWater(x, z) ? -1f : 5f;
         public bool IsUnderWater(float x, float z) => x * x + z * z < 40f * 40f;
@@ -18,7 +18,7 @@ public class LevelTableTests : HuntTest
 
     static readonly Ground ground = new();
 
-    static List<HuntArea> Areas()
+    internal static List<HuntArea> Areas()
     {
         string[][] names =
         [
@@ -49,13 +49,16 @@ public class LevelTableTests : HuntTest
         return t;
     }
 
-    /// <summary>GreenLand's lists, with the campaign and the flying list replaced.</summary>
+    /// <summary>
+    /// GreenLand's lists, with the campaign and the flying list replaced. The raid levels stay out (empty places):
+    /// their vehicles and men stand on GreenLand's own ground plan, which this fixture's ground does not follow.
+    /// </summary>
     static LevelLists Lists(IReadOnlyList<LevelRow?> campaign, IReadOnlyList<LevelRow?> flying) =>
-        LandLevels.Lists(Lands.GreenLand, GAME_MODES.MODE1) with { main = campaign, flying = flying };
+        LandLevels.Lists(Lands.GreenLand, GAME_MODES.MODE1) with { main = campaign.Select(r => r?.raid == null ? r : null).ToArray(), flying = flying };
 
     static IReadOnlyList<LevelRow?> GreenLandFlying => LandLevels.Lists(Lands.GreenLand, GAME_MODES.MODE1).flying;
 
-    static LevelsManager PlaceAll() => LevelsPlacement.Place(Areas(), ground, Template, 11, LandLevels.Lists(Lands.GreenLand, GAME_MODES.MODE1));
+    static LevelsManager PlaceAll() => LevelsPlacement.Place(Areas(), ground, Template, 11, Lists(LandLevels.Lists(Lands.GreenLand, GAME_MODES.MODE1).main, GreenLandFlying));
 
     [Fact]
     public void Every_table_builds_and_validates_with_each_level_inactive_and_complete()

@@ -54,6 +54,32 @@ public static class EnemySounds
         return env * (pulse * vowel + 0.12f * rng.Noise() * pulse);
     });
 
+    static readonly Dictionary<VehicleKind, AudioClip> motors = new();
+    static AudioClip? skid;
+
+    /// <summary>A vehicle's motor, a loop: a jeep's rasp, a truck's lower one, a tank's rumble with track clatter, an outboard's buzz.</summary>
+    public static AudioClip Engine(VehicleKind kind)
+    {
+        if (motors.TryGetValue(kind, out var clip)) return clip;
+        float hz = kind switch { VehicleKind.Tank => 32f, VehicleKind.GunTruck => 45f, VehicleKind.Jeep => 55f, VehicleKind.RiverBoat => 70f, _ => 95f };
+        float clatter = kind == VehicleKind.Tank ? 8f : 0f;
+        return motors[kind] = Loop($"Engine{kind}", 1f, (t, rng) =>
+        {
+            float p = t * hz % 1f;
+            float firing = MathF.Exp(-p * 6f) * (0.7f + 0.3f * rng.Noise());
+            float track = clatter > 0f ? 0.5f * MathF.Exp(-(t * clatter % 1f) * 30f) * rng.Noise() : 0f;
+            return 0.6f * firing + 0.25f * MathF.Sin(2f * MathF.PI * 2f * hz * t) + track;
+        });
+    }
+
+    /// <summary>Tyres sliding on dirt: a rough, falling squeal.</summary>
+    public static AudioClip Skid => skid ??= Clip("Skid", 1.1f, (t, rng) =>
+    {
+        float env = MathF.Min(1f, t / 0.04f) * MathF.Max(0f, 1f - t / 1.1f);
+        float squeal = MathF.Sin(2f * MathF.PI * (900f - 250f * t) * t);
+        return env * (0.35f * squeal * (0.6f + 0.4f * rng.Noise()) + 0.5f * rng.Noise());
+    });
+
     public static AudioClip Swish => swish ??= Clip("KnifeSwish", 0.25f, (t, rng) =>
         rng.Noise() * MathF.Sin(MathF.PI * t / 0.25f) * 0.6f);
 

@@ -6,7 +6,7 @@ namespace Varnokai.Game;
 
 public enum Uniform { Olive, Khaki, Drab }
 public enum Headgear { Helmet, Cap, Bare }
-public enum Carried { Rifle, Knife, Detonator, MachineGunGrip }
+public enum Carried { Rifle, Knife, Detonator, MachineGunGrip, Nothing }
 
 /// <summary>How one soldier looks: the colour of his fatigues, what he wears on his head, what he holds, and whether he wears a bomb vest.</summary>
 public readonly record struct SoldierLook(Uniform uniform, Headgear headgear, Carried carried, bool bombVest = false);
@@ -176,7 +176,7 @@ public static class SoldierModels
                         b.Box(new Vector3(0.035f, 0.025f, 0.26f), Blade);
                         using (b.Part(new Vector3(0f, 0f, -0.16f))) b.Box(new Vector3(0.04f, 0.04f, 0.1f), Black);
                     }
-                else
+                else if (look.carried == Carried.Detonator)
                     using (b.Part(new Vector3(0.32f, 1.06f, 0.37f))) b.Box(new Vector3(0.05f, 0.09f, 0.04f), Black);
                 break;
         }

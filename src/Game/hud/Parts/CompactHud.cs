@@ -1,6 +1,7 @@
 using System.Numerics;
 using Varnokai.Engine;
 using Varnokai.Engine.UI;
+using Varnokai.Platform.Tween;
 
 namespace Varnokai.Game;
 
@@ -22,8 +23,8 @@ public sealed class CompactHud : HudPart
     public GameObject? hints;
     /// <summary>Each hint and the object whose showing it follows (null: always, while the hints show).</summary>
     public readonly List<(RectTransform hint, GameObject? follows)> hintRows = new();
-    /// <summary>The change-gun hint's caption, which flashes while the button it stands for pulses for attention.</summary>
-    public Text? changeGunCaption;
+    /// <summary>The change-gun and grenade hints' captions, which flash while the buttons they stand for pulse for attention.</summary>
+    public Text? changeGunCaption, grenadeCaption;
     public RectTransform? ammo;
     public Vector2 ammoAboveButtons, ammoInCorner;
 
@@ -42,11 +43,16 @@ public sealed class CompactHud : HudPart
         hints?.SetActive(!touch);
         if (touch) return;
         LayOutHints();
-        if (changeGunCaption != null)
-        {
-            bool flash = hud.changeGunAttention != null && hud.changeGunAttention.isPlaying && Time.unscaledTime * 2.5f % 1f < 0.5f;
-            changeGunCaption.color = flash ? UiStyle.Accent : UiStyle.TextColor;
-        }
+        Flash(changeGunCaption, hud.changeGunAttention);
+        Flash(grenadeCaption, hud.ThrowGrenadeButton);
+    }
+
+    /// <summary>A hint's caption blinks while the button it stands for asks for attention.</summary>
+    static void Flash(Text? caption, TweenAnimation? attention)
+    {
+        if (caption == null) return;
+        bool flash = attention != null && attention.isPlaying && Time.unscaledTime * 2.5f % 1f < 0.5f;
+        caption.color = flash ? UiStyle.Accent : UiStyle.TextColor;
     }
 
     /// <summary>The hints of the controls that work now, stacked from the bottom without gaps.</summary>

@@ -60,6 +60,8 @@ public sealed class ObjectiveCameraScript : Component
         if (placement.position is { } position) transform.localPosition = position;
         if (placement.angles is { } angles) transform.localEulerAngles = angles;
         if (placement.hidden && infraredScript != null) infraredScript.gameObject.SetActive(false);
+        // A raid's targets are its vehicles and soldiers, seen where they are.
+        if (Hunt.level?.objectiveView is { } view) transform.SetPositionAndRotation(view.position, view.rotation);
     }
 
     protected override void Start()

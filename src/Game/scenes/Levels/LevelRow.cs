@@ -47,5 +47,8 @@ public sealed record LevelRow(
     /// <summary>Which of the underwater scene's waters the level plays in; every underwater level names one.</summary>
     public Level.UnderWaterEnvironments? environmentNumber { get; init; }
 
+    /// <summary>The poachers' raid of the level, whose enemies count towards its kills beside any target animals.</summary>
+    public Raid? raid { get; init; }
+
     public bool Has(Challenge c) => (challenge & c) == c;
 }

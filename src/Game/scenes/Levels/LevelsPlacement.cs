@@ -15,6 +15,8 @@ public sealed class LevelsPlacement
 {
     readonly IReadOnlyList<HuntArea> areas;
     readonly HuntPaths paths;
+    readonly IHuntGround ground;
+    readonly float waterLevel;
     readonly Func<AnimalKind, GameObject> makeTemplate;
     readonly Dictionary<AnimalKind, GameObject> templates = new();
     readonly List<string> problems = new();
@@ -24,6 +26,8 @@ public sealed class LevelsPlacement
     {
         this.areas = areas;
         paths = new HuntPaths(ground);
+        this.ground = ground;
+        waterLevel = ground.waterLevel;
         this.makeTemplate = makeTemplate;
     }
 
@@ -54,6 +58,9 @@ public sealed class LevelsPlacement
         var templatesObject = new GameObject("AnimalTemplates");
         templatesObject.transform.SetParent(root.transform, false);
         templateRoot = templatesObject.transform;
+        // Whichever soldier of the level is picked leaves this kit.
+        manager.HealthItem = Pickups.HealthItem();
+        manager.HealthItem.transform.SetParent(root.transform, false);
         Fill(manager.Levels, lists.main, "Campaign", root.transform, lists.mainMode);
         Fill(manager.expertLevels, lists.expert, "Expert", root.transform, MConstants.GAME_MODES.EXPERT_MODE);
         Fill(manager.flyingLevels, lists.flying, "Flying", root.transform, MConstants.GAME_MODES.MODE4_FLYING);
@@ -126,6 +133,14 @@ public sealed class LevelsPlacement
             level.attackWayPointsList.Add(PathObject($"{(level.escapeAttackMission ? "Escape" : "Charge")} {k + 1}", attacks, way, new List<int>()));
         }
 
+        if (row.raid is { } raid)
+        {
+            var site = go.AddComponent<RaidSite>();
+            site.raid = raid;
+            site.waterLevel = waterLevel;
+            level.objectiveView = ObjectiveView(raid, home, go.transform);
+        }
+
         if (level.showDummyAnimals)
         {
             var spots = Group("DummySpots", go.transform);
@@ -138,6 +153,20 @@ public sealed class LevelsPlacement
             }
         }
         return level;
+    }
+
+    /// <summary>Above and behind the player, looking down on the raid's site (or its vehicle's start).</summary>
+    Transform ObjectiveView(Raid raid, HuntArea home, Transform parent)
+    {
+        var focus2 = raid.site ?? (raid.path.Length > 0 ? raid.path[0] : raid.guards.Length > 0 ? raid.guards[0] : raid.groupSpots.Length > 0 ? raid.groupSpots[0] : new Vector2(home.centre.X, home.centre.Z));
+        var focus = new Vector3(focus2.X, ground.Height(focus2.X, focus2.Y), focus2.Y);
+        var back = home.spawnGround - focus;
+        back.Y = 0f;
+        back = back.LengthSquared() > 1f ? Vector3.Normalize(back) : Vector3.UnitZ;
+        var eye = focus + back * 45f + Vector3.UnitY * 22f;
+        var view = Marker("ObjectiveView", parent, eye, focus);
+        view.transform.rotation = Rotation.LookRotation(focus - eye);
+        return view.transform;
     }
 
     HuntArea Area(string name)

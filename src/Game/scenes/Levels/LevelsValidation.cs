@@ -49,7 +49,7 @@ public static class LevelsValidation
         if ((level.escapeAttackMission || level.huntAnimalAttackMission) && !level.animalAttackMission)
             problem(nameof(Level.animalAttackMission), "must be set for escape and hunt-attack missions");
 
-        if (level.animals.Count == 0) problem(nameof(Level.animals), "is empty");
+        if (level.animals.Count == 0 && level.GetComponent<RaidSite>()?.raid == null) problem(nameof(Level.animals), "is empty: the level has neither animals nor a raid");
         for (int k = 0; k < level.animals.Count; k++)
             if (level.animals[k]?.GetComponent<AnimalController>() == null) problem($"{nameof(Level.animals)}[{k}]", "is not an animal");
 
