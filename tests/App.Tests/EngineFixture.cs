@@ -13,7 +13,12 @@ namespace Varnokai.App.Tests;
 public static class Serial
 {
     public const string GameStatics = "game statics of this process";
+    /// <summary>The longest window test draws thousands of frames on the processor; it runs alone, after the others.</summary>
+    public const string Window = "window tests that run alone";
 }
+
+[CollectionDefinition(Serial.Window, DisableParallelization = true)]
+public sealed class WindowCollection;
 
 /// <summary>Each test starts from a fresh engine and fresh game statics, as a new process would.</summary>
 [Collection(Serial.GameStatics)]

@@ -1,6 +1,7 @@
 namespace Varnokai.App.Tests;
 
 /// <summary>A campaign level of the real executable in a real window (under xvfb-run where it exists, else on the display).</summary>
+[Collection(Serial.Window)]
 public sealed class HuntWindowTests : IDisposable
 {
     readonly GameProcess.Scratch scratch = new();
