@@ -101,6 +101,9 @@ public sealed class UnderwaterWaters : Component
         }
         if (floor != null) floor.color = floorTint;
         var camera = Camera.main;
-        if (camera != null) camera.backgroundColor = fogColor;
+        if (camera == null) return;
+        camera.backgroundColor = fogColor;
+        // Nothing past the fog's end can be seen, so nothing past it is drawn.
+        camera.farClipPlane = fogEnd;
     }
 }
