@@ -118,7 +118,14 @@ internal sealed class FrameRecording
                 case Sky s:
                     Rlgl.DisableBackfaceCulling();
                     Rlgl.DisableDepthMask();
-                    SceneRenderer.DrawFarQuad(s.shader);
+                    Rl.BeginShaderMode(s.shader);
+                    Rlgl.Begin(Quads);
+                    Rlgl.Vertex2f(-1f, -1f);
+                    Rlgl.Vertex2f(1f, -1f);
+                    Rlgl.Vertex2f(1f, 1f);
+                    Rlgl.Vertex2f(-1f, 1f);
+                    Rlgl.End();
+                    Rl.EndShaderMode();
                     Rlgl.EnableDepthMask();
                     Rlgl.EnableBackfaceCulling();
                     break;

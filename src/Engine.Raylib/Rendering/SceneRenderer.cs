@@ -263,15 +263,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         recording?.DrawSky(p.shader);
-        DrawFarQuad(p.shader);
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-    }
-
-    /// <summary>A quad over the whole view with the sky's shader; its corners are in clip space and the vertex stage pins them to the far plane.</summary>
-    internal static void DrawFarQuad(Raylib_cs.Shader shader)
-    {
-        Rl.BeginShaderMode(shader);
+        Rl.BeginShaderMode(p.shader);
+        // Corners in clip space; the vertex stage pins them to the far plane.
         Rlgl.Begin(Quads);
         Rlgl.Vertex2f(-1f, -1f);
         Rlgl.Vertex2f(1f, -1f);
@@ -279,6 +272,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Vertex2f(-1f, 1f);
         Rlgl.End();
         Rl.EndShaderMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     static void Append(ref DrawItem[] items, ref int count, in DrawItem item)
