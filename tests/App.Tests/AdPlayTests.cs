@@ -35,8 +35,10 @@ public sealed class AdPlayTests : IDisposable
         scratch.Dispose();
     }
 
+    // On the real clock: the network answers from its own thread in real time, which a fixed-step run
+    // outpaces under load, so its waits would end before the network has had a chance to answer.
     GameProcess.Result Play(string script) =>
-        GameProcess.Run(["--headless", "--fixed-step", "--data-dir", scratch.DataDir, "--script", scratch.Script(script)]);
+        GameProcess.Run(["--headless", "--data-dir", scratch.DataDir, "--script", scratch.Script(script)]);
 
     int SavedGold => PlayerDataController.ReadRecord(Path.Combine(scratch.DataDir, "GameStatebunker.Gd")).PlayerGold;
 
