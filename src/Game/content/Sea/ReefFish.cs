@@ -47,7 +47,8 @@ public static class ReefFish
         material ??= new Material { name = "Reef fish" };
         for (int i = 0; i < count; i++)
         {
-            var fish = new GameObject("Fish");
+            // A fish of a hand's length is a speck at a hundred metres: drawn only as near as the bushes are.
+            var fish = new GameObject("Fish") { layer = PropModels.BushLayer };
             fish.transform.SetParent(go.transform, false);
             fish.AddComponent<MeshFilter>().sharedMesh = Mesh(kind);
             fish.AddComponent<MeshRenderer>().sharedMaterial = material;

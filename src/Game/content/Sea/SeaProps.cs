@@ -133,7 +133,16 @@ public static class SeaProps
     public static Mesh SeaRock(int variant, bool far = false)
     {
         var b = new MeshBuilder();
-        b.Add(Rocks.Boulder(variant, far ? 0 : 1), new Color(0.95f, 1f, 1.05f));
+        var rock = Rocks.Boulder(variant);
+        var tint = new Color(0.95f, 1f, 1.05f);
+        if (far)
+        {
+            // The fewer faces cut inside the rounder rock: stretched back to its size, so nothing shrinks at the swap.
+            var lump = Rocks.Boulder(variant, subdivisions: 0);
+            var scale = rock.bounds.size / lump.bounds.size;
+            b.Add(lump, Matrix4x4.CreateTranslation(-lump.bounds.center) * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(rock.bounds.center), tint);
+        }
+        else b.Add(rock, tint);
         var mesh = b.ToMesh($"sea rock {variant}");
         var c = mesh.colors;
         var n = mesh.normals;
