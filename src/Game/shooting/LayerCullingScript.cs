@@ -7,7 +7,10 @@ public sealed class LayerCullingScript : Component
 {
     /// <summary>Layers with a draw distance of their own (metres); every other layer is drawn out to the far plane.</summary>
     public static readonly (int layer, float distance)[] Distances =
-        { (PropModels.StoneLayer, 180f), (PropModels.BushLayer, 100f), (PropModels.NearLayer, PropModels.DetailDistance), (PropModels.GrassLayer, 80f) };
+    {
+        (PropModels.StoneLayer, 180f), (PropModels.BushLayer, 100f), (PropModels.NearLayer, PropModels.DetailDistance),
+        (PropModels.FarLayer, 180f), (PropModels.GrassLayer, 80f),
+    };
 
     /// <summary>Layers of far models, drawn only beyond the distance where their near ones stop.</summary>
     public static readonly (int layer, float distance)[] Beyond = { (PropModels.FarLayer, PropModels.DetailDistance) };

@@ -16,6 +16,7 @@ public class LayerCullingTests : EngineTest
         expected[14] = 180f;
         expected[16] = 100f;
         expected[18] = 70f;
+        expected[19] = 180f;
         expected[21] = 80f;
         Assert.Equal(expected, camera.layerCullDistances);
         var near = new float[32];
@@ -35,7 +36,8 @@ public class LayerCullingTests : EngineTest
     [InlineData(18, 80f, false)]
     [InlineData(19, 60f, false)]
     [InlineData(19, 80f, true)]
-    [InlineData(19, 900f, true)]
+    [InlineData(19, 170f, true)]
+    [InlineData(19, 190f, false)]
     public void Small_scenery_layers_vanish_beyond_their_distance(int layer, float distance, bool drawn)
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
