@@ -72,7 +72,7 @@ public static class SeaProps
     {
         var b = new MeshBuilder();
         float h = 1.2f + 0.3f * variant;
-        if (!far) b.Strand([new Vector3(0f, -0.1f, 0f), new Vector3(0f, 0.3f, 0f)], [0.05f, 0.04f], 4, FanRed.Shade(0.8f));
+        if (!far) b.Strand([new Vector3(0f, -0.1f, 0f), new Vector3(0f, 0.3f, 0f)], [0.05f, 0.04f], 4, FanRed.Shade(0.8f), capped: true);
         b.Web(new Vector3(0.05f, 0.1f + 0.5f * h, 0f), new Vector2(0.5f * h, 0.5f * h - 0.1f), far ? 6 : 10, FanRed);
         for (int t = 0; t < 3; t++)
         {
