@@ -41,8 +41,8 @@ public sealed class GreenLandGround : LandGround
         else c = Color.Lerp(c, ForestFloor, 0.5f * Noise.SmoothStep(40f, 90f, y));
         c = Color.Lerp(c, Rock, Noise.SmoothStep(0.75f, 1.1f, slope) + Noise.SmoothStep(110f, 170f, y));
         float ledge = MathF.Max(MathF.Abs(x - GreenLandTerrain.LedgeCentre.X), MathF.Abs(z - GreenLandTerrain.LedgeCentre.Y));
-        // The shelf of the ledge: bare rock with moss in the cracks.
-        if (ledge < GreenLandTerrain.LedgeHalfWidth) c = Color.Lerp(LedgeRock, HillGreen, 0.25f + 0.3f * noise.Hash((int)MathF.Floor(x), (int)MathF.Floor(z), 3));
+        // The shelf of the ledge, its rim included: bare rock with moss in the cracks.
+        if (ledge <= GreenLandTerrain.LedgeHalfWidth) c = Color.Lerp(LedgeRock, HillGreen, 0.25f + 0.3f * noise.Hash((int)MathF.Floor(x), (int)MathF.Floor(z), 3));
         // Snow on the high peaks, settling on the flatter faces first.
         if (y > 205f && up > 0.55f - (y - 205f) * 0.004f) c = Snow;
         return c;

@@ -5,8 +5,8 @@ namespace Varnokai.Game;
 
 /// <summary>
 /// The drawn ground of a land: the terrain grid in square chunks (so the camera culls what is behind it), and
-/// the backdrop, a coarser ring of the same height function reaching out to the horizon. Every triangle takes
-/// one colour from the land's <see cref="Surface"/> rule, by its height, slope and place.
+/// the backdrop, a coarser ring of the same height function reaching out to the horizon. The land's
+/// <see cref="Surface"/> rule colours each facet at its corners, by their place and the facet's height and slope.
 /// </summary>
 /// <remarks>Its meshes may be made on several threads at once: it only reads the terrain and what the land gives it.</remarks>
 public abstract class LandGround
@@ -49,8 +49,8 @@ public abstract class LandGround
                 var p01 = Vertex(x, z + 1);
                 var p11 = Vertex(x + 1, z + 1);
                 // The split the heightfield collider uses: along the diagonal from (x, z) to (x + 1, z + 1).
-                b.Triangle(p00, p01, p11, Colour(p00, p01, p11), Uv(p00), Uv(p01), Uv(p11));
-                b.Triangle(p00, p11, p10, Colour(p00, p11, p10), Uv(p00), Uv(p11), Uv(p10));
+                Facet(b, p00, p01, p11);
+                Facet(b, p00, p11, p10);
             }
         return b.ToMesh($"ground {cx},{cz}");
     }
@@ -118,8 +118,8 @@ public abstract class LandGround
                 var p10 = P(i + 1, j);
                 var p01 = P(i, j + 1);
                 var p11 = P(i + 1, j + 1);
-                b.Triangle(p00, p01, p11, Colour(p00, p01, p11), Uv(p00), Uv(p01), Uv(p11));
-                b.Triangle(p00, p11, p10, Colour(p00, p11, p10), Uv(p00), Uv(p11), Uv(p10));
+                Facet(b, p00, p01, p11);
+                Facet(b, p00, p11, p10);
             }
         // The skirt faces the centre along each side of the hole; each piece goes with the sector of the cell outside it.
         int lo = BackdropRings, hi = BackdropRings + inner;
@@ -150,18 +150,28 @@ public abstract class LandGround
     void Skirt(MeshBuilder b, Vector3 a, Vector3 c)
     {
         var down = new Vector3(0f, SkirtDepth, 0f);
-        var color = Colour(a, c, a - down);
-        b.Quad(a - down, a, c, c - down, color);
+        var centre = (a + c) / 2f - down / 3f;
+        b.Quad(a - down, a, c, c - down, Colour(centre, 0f, Jitter(centre)));
     }
 
-    /// <summary>One triangle's colour, with a little jitter so neighbouring facets read apart.</summary>
-    Color Colour(Vector3 a, Vector3 b, Vector3 c)
+    /// <summary>
+    /// One facet, coloured at its corners: what changes with place (meadow to dry grass, grass to forest floor)
+    /// runs on smoothly across the facet's edges instead of stepping at them, where a long straight edge reads
+    /// as a seam. Height and slope are the facet's own, so the bands they draw (shore, strata, snow, rock on
+    /// steep faces) keep crisp facet edges; a little jitter sets neighbouring facets apart.
+    /// </summary>
+    void Facet(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2)
     {
-        var centre = (a + b + c) / 3f;
-        var n = Vector3.Cross(b - a, c - a);
+        var n = Vector3.Cross(p1 - p0, p2 - p0);
         float up = n.LengthSquared() > 0 ? MathF.Abs(Vector3.Normalize(n).Y) : 1f;
-        var color = Surface(centre.X, centre.Y, centre.Z, up);
-        float jitter = 0.92f + 0.16f * noise.Hash((int)MathF.Floor(centre.X * 2f), (int)MathF.Floor(centre.Z * 2f), 1);
-        return (color * jitter) with { a = 1f };
+        var centre = (p0 + p1 + p2) / 3f;
+        float jitter = Jitter(centre);
+        Color At(Vector3 corner) => Colour(corner with { Y = centre.Y }, up, jitter);
+        b.Triangle(p0, p1, p2, At(p0), At(p1), At(p2), Uv(p0), Uv(p1), Uv(p2));
     }
+
+    Color Colour(Vector3 p, float up, float jitter) => (Surface(p.X, p.Y, p.Z, up) * jitter) with { a = 1f };
+
+    /// <summary>A facet's brightness, by its centre, so neighbouring facets read apart.</summary>
+    float Jitter(Vector3 centre) => 0.92f + 0.16f * noise.Hash((int)MathF.Floor(centre.X * 2f), (int)MathF.Floor(centre.Z * 2f), 1);
 }
