@@ -68,7 +68,7 @@ public class TerrainTests
     /// <summary>Redder eastwards: a colour that changes with place alone.</summary>
     sealed class Ramp(LandTerrain terrain) : LandGround(terrain)
     {
-        protected override Color Surface(float x, float y, float z, float up) => new(0.5f + x / 200f, 0.5f, 0.5f);
+        protected override Color Surface(float x, float z, Facet facet) => new(0.5f + x / 200f, 0.5f, 0.5f);
     }
 
     /// <summary>
