@@ -263,8 +263,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         recording?.DrawSky(p.shader);
-        Rl.BeginShaderMode(p.shader);
-        // Corners in clip space; the vertex stage pins them to the far plane.
+        DrawFarQuad(p.shader);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>A quad over the whole view with the sky's shader; its corners are in clip space and the vertex stage pins them to the far plane.</summary>
+    internal static void DrawFarQuad(Raylib_cs.Shader shader)
+    {
+        Rl.BeginShaderMode(shader);
         Rlgl.Begin(Quads);
         Rlgl.Vertex2f(-1f, -1f);
         Rlgl.Vertex2f(1f, -1f);
@@ -272,8 +279,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Vertex2f(-1f, 1f);
         Rlgl.End();
         Rl.EndShaderMode();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
     }
 
     static void Append(ref DrawItem[] items, ref int count, in DrawItem item)
