@@ -92,7 +92,7 @@ public static class PropModels
     /// <summary>Smaller cells for layers drawn only nearby, so culling drops most of them.</summary>
     public static float CellSizeOf(int layer) => layer switch
     {
-        GrassLayer or NearLayer or FarLayer => 40f,
+        GrassLayer or NearLayer => 40f,
         BushLayer => 64f,
         StoneLayer => 96f,
         _ => 128f,
