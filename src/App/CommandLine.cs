@@ -10,6 +10,7 @@ internal sealed class Options
     public string? DataDir;
     public bool Headless;
     public bool FixedStep;
+    public bool DrawOnDemand;
     /// <summary>The window size of --window; null keeps the size of the player's options.</summary>
     public (int width, int height)? Window;
     public bool Fullscreen;
@@ -36,6 +37,7 @@ internal static class CommandLine
           --data-dir DIR          keep save, settings, logs and screenshots in DIR
           --headless              run without a window
           --fixed-step            every frame advances exactly 1/60 s
+          --draw-on-demand        draw only the frames screenshots ask for, and one a second (fast scripted runs)
           --window WxH            window size in pixels for this run (default: the options' size, 1280x720)
           --fullscreen            start full screen (borderless) for this run
           --stats                 at exit print frame times (median, 95th, 99th percentile) and scene build times
@@ -60,6 +62,7 @@ internal static class CommandLine
                 case "--data-dir": o.DataDir = Value("a folder"); break;
                 case "--headless": o.Headless = true; break;
                 case "--fixed-step": o.FixedStep = true; break;
+                case "--draw-on-demand": o.DrawOnDemand = true; break;
                 case "--window": o.Window = WindowSize(Value("a size such as 1280x720")); break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--stats": o.Stats = true; break;

@@ -32,8 +32,8 @@ public sealed class HuntWindowTests : IDisposable
 
             """ + HuntPlayTests.HeartShotsUntilWon);
         // A fixed step: however slow the frames of a busy machine, the elephant walks no further between the look
-        // and the screenshot than the script says.
-        string[] args = ["--fixed-step", "--data-dir", scratch.DataDir, "--script", script, .. HuntPlayTests.Level(16)];
+        // and the screenshot than the script says. Only the screenshots' frames need drawing on the processor.
+        string[] args = ["--fixed-step", "--draw-on-demand", "--data-dir", scratch.DataDir, "--script", script, .. HuntPlayTests.Level(16)];
         var run = GameProcess.RunInWindow(args);
         HuntPlayTests.Passed(run);
 
