@@ -61,6 +61,7 @@ internal static class GameRun
                 return 2;
             }
 
+        if (o.Seed is int seed) Rng.InitState(seed);
         GameScenes.Install();
         string first = o.Scene ?? GameScenes.First;
         var scenes = SceneNames();
