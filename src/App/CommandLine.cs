@@ -40,7 +40,7 @@ internal static class CommandLine
           --headless              run without a window
           --fixed-step            every frame advances exactly 1/60 s
           --draw-on-demand        draw only the frames screenshots ask for, and one a second (fast scripted runs)
-          --seed N                seed the game's random numbers (weather, animals), so that a run can be replayed
+          --seed N                seed the game's random numbers (the weather among them) to replay a run
           --window WxH            window size in pixels for this run (default: the options' size, 1280x720)
           --fullscreen            start full screen (borderless) for this run
           --stats                 at exit print frame times (median, 95th, 99th percentile) and scene build times
