@@ -32,7 +32,7 @@ public sealed class HuntWindowTests : IDisposable
             """ + HuntPlayTests.HeartShotsUntilWon);
         // A fixed step: however slow the frames of a busy machine, the elephant walks no further between the look
         // and the screenshot than the script says. Only the screenshots' frames need drawing on the processor. A
-        // seed whose weather is clear: rain (one level start in four) dims the land the pictures are measured on.
+        // seed, so that the weather (rain at one level start in four) is the same in every run.
         string[] args = ["--fixed-step", "--draw-on-demand", "--seed", "1", "--data-dir", scratch.DataDir, "--script", script, .. HuntPlayTests.Level(16)];
         var run = GameProcess.RunInWindow(args);
         HuntPlayTests.Passed(run);
