@@ -77,7 +77,11 @@ public sealed class WindowHost : Host
                     renderer.DrawFrame(Screen.width, Screen.height, overlay?.Draw);
                     Rl.EndDrawing();
                 }
-                else Rl.PollInputEvents(); // what EndDrawing would have done for the input
+                else
+                {
+                    Rl.PollInputEvents(); // what EndDrawing would have done for the input
+                    if (!fixedStep) Pace(); // and the display's wait, so the real clock's frames keep their length
+                }
                 if (!goOn) break;
             }
         }
