@@ -1,7 +1,6 @@
 namespace Varnokai.App.Tests;
 
 /// <summary>A campaign level of the real executable in a real window (under xvfb-run where it exists, else on the display).</summary>
-[Collection(Serial.Window)]
 public sealed class HuntWindowTests : IDisposable
 {
     readonly GameProcess.Scratch scratch = new();
@@ -32,8 +31,9 @@ public sealed class HuntWindowTests : IDisposable
 
             """ + HuntPlayTests.HeartShotsUntilWon);
         // A fixed step: however slow the frames of a busy machine, the elephant walks no further between the look
-        // and the screenshot than the script says.
-        string[] args = ["--fixed-step", "--data-dir", scratch.DataDir, "--script", script, .. HuntPlayTests.Level(16)];
+        // and the screenshot than the script says. Only the screenshots' frames need drawing on the processor. A
+        // seed, so that the weather (rain at one level start in four) is the same in every run.
+        string[] args = ["--fixed-step", "--draw-on-demand", "--seed", "1", "--data-dir", scratch.DataDir, "--script", script, .. HuntPlayTests.Level(16)];
         var run = GameProcess.RunInWindow(args);
         HuntPlayTests.Passed(run);
 
