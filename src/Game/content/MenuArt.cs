@@ -8,11 +8,8 @@ public static class MenuArt
 {
     static Sprite? backdrop, reticle;
 
-    public static Sprite Backdrop => backdrop ??= Make("Backdrop", 960, 540, PaintBackdrop);
-    public static Sprite Reticle => reticle ??= Make("Reticle", 256, 256, PaintReticle);
-
-    static Sprite Make(string name, int width, int height, Action<Texture2D> paint) =>
-        new() { name = name, texture = Texture2D.Paint(name, width, height, paint) };
+    public static Sprite Backdrop => backdrop ??= Sprite.Paint("Backdrop", 960, 540, PaintBackdrop);
+    public static Sprite Reticle => reticle ??= Sprite.Paint("Reticle", 256, 256, PaintReticle);
 
     static void PaintBackdrop(Texture2D tex)
     {

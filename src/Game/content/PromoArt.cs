@@ -18,7 +18,7 @@ public static class PromoArt
         Paint(name + "Banner", 320, 128, top, bottom, emblem);
 
     static Sprite Paint(string name, int width, int height, Color top, Color bottom, Emblem emblem) =>
-        new() { name = name, texture = Texture2D.Paint(name, width, height, tex => Paint(tex, top, bottom, emblem)) };
+        Sprite.Paint(name, width, height, tex => Paint(tex, top, bottom, emblem));
 
     static void Paint(Texture2D tex, Color top, Color bottom, Emblem emblem)
     {

@@ -49,7 +49,7 @@ public static class HudArt
     });
 
     /// <summary>Blood over the edges of the screen when an animal gets the player.</summary>
-    public static Sprite BloodSplatter => blood ??= new Sprite { name = "BloodSplatter", texture = Texture2D.Paint("BloodSplatter", 256, 144, PaintBlood) };
+    public static Sprite BloodSplatter => blood ??= Sprite.Paint("BloodSplatter", 256, 144, PaintBlood);
 
     /// <summary>A chevron pointing right (turn it for the other ways).</summary>
     public static Sprite Arrow => arrow ??= Make("Arrow", 64, 64, (x, y) =>
@@ -109,16 +109,12 @@ public static class HudArt
             }
     }
 
-    static Sprite Make(string name, int w, int h, Func<float, float, Color> shade) => new()
+    static Sprite Make(string name, int w, int h, Func<float, float, Color> shade) => Sprite.Paint(name, w, h, tex =>
     {
-        name = name,
-        texture = Texture2D.Paint(name, w, h, tex =>
-        {
-            for (int y = 0; y < h; y++)
-                for (int x = 0; x < w; x++)
-                    tex.SetPixel(x, y, shade((x + 0.5f) / w, (y + 0.5f) / h));
-        }),
-    };
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                tex.SetPixel(x, y, shade((x + 0.5f) / w, (y + 0.5f) / h));
+    });
 
     static float Radius(float x, float y, float cx, float cy) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
 

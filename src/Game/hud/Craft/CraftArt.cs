@@ -14,7 +14,7 @@ internal static class CraftArt
     static Sprite Lenses()
     {
         const int h = 256, w = 2 * h;
-        return new Sprite { name = "BinocularLenses", texture = Texture2D.Paint("BinocularLenses", w, h, Paint) };
+        return Sprite.Paint("BinocularLenses", w, h, Paint);
     }
 
     static void Paint(Texture2D t)

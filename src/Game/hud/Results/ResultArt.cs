@@ -14,7 +14,7 @@ public static class ResultArt
     static Sprite Paint(string name, Color fill, Color rim)
     {
         const int size = 96;
-        return new Sprite { name = name, texture = Texture2D.Paint(name, size, size, tex => Paint(tex, fill, rim)) };
+        return Sprite.Paint(name, size, size, tex => Paint(tex, fill, rim));
     }
 
     static void Paint(Texture2D tex, Color fill, Color rim)

@@ -17,22 +17,18 @@ public static class MenuIcons
     const int Size = 64;
 
     /// <summary>A filled disc with a white stroke; <paramref name="stroke"/> gives the distance to the stroke in fractions of the size.</summary>
-    static Sprite Paint(string name, Color disc, Func<float, float, float> stroke) => new()
+    static Sprite Paint(string name, Color disc, Func<float, float, float> stroke) => Sprite.Paint(name, Size, Size, tex =>
     {
-        name = name,
-        texture = Texture2D.Paint(name, Size, Size, tex =>
-        {
-            for (int y = 0; y < Size; y++)
-                for (int x = 0; x < Size; x++)
-                {
-                    float u = (x + 0.5f) / Size, v = (y + 0.5f) / Size;
-                    float r = MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f));
-                    float inDisc = Math.Clamp((0.47f - r) * Size + 0.5f, 0f, 1f);
-                    float inStroke = Math.Clamp((0.07f - stroke(u, v)) * Size + 0.5f, 0f, 1f);
-                    tex.SetPixel(x, y, Color.Lerp(disc, Color.white, inStroke).WithAlpha(inDisc));
-                }
-        }),
-    };
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+            {
+                float u = (x + 0.5f) / Size, v = (y + 0.5f) / Size;
+                float r = MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f));
+                float inDisc = Math.Clamp((0.47f - r) * Size + 0.5f, 0f, 1f);
+                float inStroke = Math.Clamp((0.07f - stroke(u, v)) * Size + 0.5f, 0f, 1f);
+                tex.SetPixel(x, y, Color.Lerp(disc, Color.white, inStroke).WithAlpha(inDisc));
+            }
+    });
 
     static float Segment(float px, float py, float ax, float ay, float bx, float by)
     {

@@ -15,20 +15,16 @@ internal static class ControlIcons
     static Sprite[] Pair(string name, Func<float, float, float> shape) =>
         [Paint(name + "Off", shape, UiStyle.TextDim), Paint(name + "On", shape, UiStyle.Accent)];
 
-    static Sprite Paint(string name, Func<float, float, float> shape, Color color) => new()
+    static Sprite Paint(string name, Func<float, float, float> shape, Color color) => Sprite.Paint(name, Size, Size, tex =>
     {
-        name = name,
-        texture = Texture2D.Paint(name, Size, Size, tex =>
-        {
-            for (int y = 0; y < Size; y++)
-                for (int x = 0; x < Size; x++)
-                {
-                    // Centred coordinates, -1..1, sampled at the pixel's middle.
-                    float u = (x + 0.5f) / Size * 2f - 1f, v = (y + 0.5f) / Size * 2f - 1f;
-                    tex.SetPixel(x, y, color.WithAlpha(Edge(shape(u, v))));
-                }
-        }),
-    };
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+            {
+                // Centred coordinates, -1..1, sampled at the pixel's middle.
+                float u = (x + 0.5f) / Size * 2f - 1f, v = (y + 0.5f) / Size * 2f - 1f;
+                tex.SetPixel(x, y, color.WithAlpha(Edge(shape(u, v))));
+            }
+    });
 
     /// <summary>A shape's distance (negative inside, in icon units) as pixel coverage with a one-pixel soft edge.</summary>
     static float Edge(float distance) => Math.Clamp(0.5f - distance * Size / 2f, 0f, 1f);

@@ -18,8 +18,7 @@ public static class ShopArt
 
     const int Size = 64;
 
-    static Sprite Padlock(string name, Color disc, bool shackleOpen) =>
-        new() { name = name, texture = Texture2D.Paint(name, Size, Size, tex => Paint(tex, disc, shackleOpen)) };
+    static Sprite Padlock(string name, Color disc, bool shackleOpen) => Sprite.Paint(name, Size, Size, tex => Paint(tex, disc, shackleOpen));
 
     static void Paint(Texture2D tex, Color disc, bool shackleOpen)
     {

@@ -42,14 +42,10 @@ public static class ScreenSprites
         return MathF.Sqrt(dx * dx + dy * dy) * 2f;
     }
 
-    static Sprite Make(string name, int size, Func<float, float, Color> shade) => new()
+    static Sprite Make(string name, int size, Func<float, float, Color> shade) => Sprite.Paint(name, size, size, t =>
     {
-        name = name,
-        texture = Texture2D.Paint(name, size, size, t =>
-        {
-            for (int y = 0; y < size; y++)
-                for (int x = 0; x < size; x++)
-                    t.SetPixel(x, y, shade((x + 0.5f) / size, (y + 0.5f) / size));
-        }),
-    };
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+                t.SetPixel(x, y, shade((x + 0.5f) / size, (y + 0.5f) / size));
+    });
 }
