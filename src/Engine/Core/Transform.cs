@@ -212,16 +212,17 @@ public sealed class Transform : Component
     }
 
     /// <summary>
-    /// Told whenever this transform's world placement may have changed (its own move or a parent's): the colliders
-    /// on the object listen, so the physics world refreshes what moved and nothing else.
+    /// Told when this transform's world placement goes stale (its own move or a parent's): the colliders on the
+    /// object listen, so the physics world refreshes what moved and nothing else. Until it is refreshed, later
+    /// moves have nothing new to tell.
     /// </summary>
     internal Action? moved;
 
-    // A clean transform has clean ancestors, so a dirty one already has a dirty subtree (told when it became dirty).
+    // A clean transform has clean ancestors, so a dirty one already has a dirty subtree.
     void MarkDirty()
     {
-        moved?.Invoke();
         if (worldDirty) return;
+        moved?.Invoke();
         worldDirty = true;
         foreach (var c in childList) c.MarkDirty();
     }

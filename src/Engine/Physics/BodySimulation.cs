@@ -91,11 +91,10 @@ internal sealed class BodySimulation : IBroadPhaseFilter, INarrowPhaseFilter, ID
             return;
         }
         // Still inside its margin, the broad phase's pairs hold as they are (as for any body the library moves
-        // itself): only the box, the contact points and the bodies resting on it learn of the move.
+        // itself): only the box and the contact points learn of the move; dropping the points wakes what rests on it.
         body.Data.Orientation = orientation;
         shape.UpdateWorldBoundingBox();
         body.ClearContactCache();
-        foreach (var contact in body.Contacts) (contact.Body1 == body ? contact.Body2 : contact.Body1).SetActivationState(true);
     }
 
     public void RemoveStatic(Collider c)
