@@ -118,14 +118,7 @@ internal sealed class FrameRecording
                 case Sky s:
                     Rlgl.DisableBackfaceCulling();
                     Rlgl.DisableDepthMask();
-                    Rl.BeginShaderMode(s.shader);
-                    Rlgl.Begin(Quads);
-                    Rlgl.Vertex2f(-1f, -1f);
-                    Rlgl.Vertex2f(1f, -1f);
-                    Rlgl.Vertex2f(1f, 1f);
-                    Rlgl.Vertex2f(-1f, 1f);
-                    Rlgl.End();
-                    Rl.EndShaderMode();
+                    SceneRenderer.DrawFarQuad(s.shader);
                     Rlgl.EnableDepthMask();
                     Rlgl.EnableBackfaceCulling();
                     break;

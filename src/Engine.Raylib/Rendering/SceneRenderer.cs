@@ -37,6 +37,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     RenderTexture2D front, back;
     int targetWidth, targetHeight;
     Light? light; // the light of the camera being drawn
+    bool fogged; // whether the camera being drawn has fog
 
     /// <summary>While set, what each frame submits is noted here too (for the drawing benchmark).</summary>
     internal FrameRecording? recording;
@@ -194,7 +195,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFaceFront);
         light = cam.light.Alive() && cam.light.isActiveAndEnabled ? cam.light : Light.active;
-        SetSceneUniforms(shaders.Lit, eye, light);
+        fogged = cam.fog && RenderSettings.fog;
+        SetSceneUniforms(shaders.Lit, eye);
 
         opaqueCount = blendedCount = 0;
         var renderers = RenderLists.Renderers;
@@ -263,8 +265,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         recording?.DrawSky(p.shader);
-        Rl.BeginShaderMode(p.shader);
-        // Corners in clip space; the vertex stage pins them to the far plane.
+        DrawFarQuad(p.shader);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>A quad over the whole view with the sky's shader; its corners are in clip space and the vertex stage pins them to the far plane.</summary>
+    internal static void DrawFarQuad(Raylib_cs.Shader shader)
+    {
+        Rl.BeginShaderMode(shader);
         Rlgl.Begin(Quads);
         Rlgl.Vertex2f(-1f, -1f);
         Rlgl.Vertex2f(1f, -1f);
@@ -272,8 +281,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Vertex2f(-1f, 1f);
         Rlgl.End();
         Rl.EndShaderMode();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
     }
 
     static void Append(ref DrawItem[] items, ref int count, in DrawItem item)
@@ -293,14 +300,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    static void SetSceneUniforms(GpuProgram p, Vector3 eye, Light? light)
+    void SetSceneUniforms(GpuProgram p, Vector3 eye)
     {
         p.Set("sunDirection", light != null ? Vector3.Normalize(light.transform.forward) : new Vector3(0, -1, 0));
         p.SetRgb("sunColor", light != null ? light.color * light.intensity : EngineColor.black);
         p.SetRgb("ambientColor", RenderSettings.ambientLight);
         p.Set("cameraPosition", eye);
         p.Set("fogColor", RenderSettings.fogColor);
-        float mode = !RenderSettings.fog ? -1f : (float)(int)RenderSettings.fogMode;
+        float mode = fogged ? (float)(int)RenderSettings.fogMode : -1f;
         p.Set("fogParams", new Vector4(mode, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fogDensity));
     }
 
@@ -312,7 +319,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var p = custom ?? shaders.Lit;
         if (custom != null)
         {
-            SetSceneUniforms(custom, eye, light);
+            SetSceneUniforms(custom, eye);
             custom.SetProperties(m);
         }
         p.Set("unlit", m.unlit || m.shader.name == Shader.Unlit ? 1f : 0f);

@@ -25,6 +25,8 @@ public sealed class Camera : Component
     public Color backgroundColor = new(0.19f, 0.3f, 0.47f);
     /// <summary>Lights this camera's picture in place of the scene's sun while it is enabled (a studio light for previews).</summary>
     public Light? light;
+    /// <summary>Draws with the scene's fog; off for an overlay that keeps its own colours at any distance.</summary>
+    public bool fog = true;
 
     public static Camera? main
     {

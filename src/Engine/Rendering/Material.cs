@@ -17,7 +17,7 @@ public class Material : ISharedAsset
     public string name = "";
     /// <summary>Both faces drawn (leaves, flags, thin parts).</summary>
     public bool doubleSided;
-    /// <summary>Drawn in its own colours, without sun, ambient or fog shading.</summary>
+    /// <summary>Drawn in its own colours, without sun or ambient shading; the fog still falls on it unless the camera has none.</summary>
     public bool unlit;
     /// <summary>Blended by its alpha and drawn after the opaque objects, far to near.</summary>
     public bool transparent;

@@ -27,6 +27,8 @@ public sealed class OrgansCameraController : Component
         camera.depth = Depth;
         camera.clearFlags = CameraClearFlags.Depth;
         camera.cullingMask = 1 << AnimalModel.OrganLayer;
+        // Heat shows through haze: rain or night fog must not wash a distant heart out of the thermal picture.
+        camera.fog = false;
         go.AddComponent<OrgansCameraController>().mainCamera = main;
         main.cullingMask &= ~(1 << AnimalModel.OrganLayer);
         return go;

@@ -58,4 +58,21 @@ public static class GameScenes
         camera.backgroundColor = background;
         return camera;
     }
+
+    /// <summary>A tool scene's daylight: the sun, the ambient light, a procedural sky and fog the colour of its horizon.</summary>
+    internal static void Daylight(System.Numerics.Vector3 sunAngles, Color sunColor, float sunIntensity, Color ambient, ProceduralSky sky, float fogStart, float fogEnd)
+    {
+        var sunObject = new GameObject("Sun");
+        sunObject.transform.rotation = Rotation.Euler(sunAngles);
+        var sun = sunObject.AddComponent<Light>();
+        sun.color = sunColor;
+        sun.intensity = sunIntensity;
+        RenderSettings.sun = sun;
+        RenderSettings.ambientLight = ambient;
+        RenderSettings.skybox = sky;
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = sky.horizonColor;
+        RenderSettings.fogStartDistance = fogStart;
+        RenderSettings.fogEndDistance = fogEnd;
+    }
 }

@@ -253,6 +253,28 @@ public class DroneTests : EnemyTest
     }
 
     [Fact]
+    public void A_chaser_swings_round_a_player_who_turns_to_face_it_rather_than_over_his_head()
+    {
+        var follow = new GameObject("Chaser").AddComponent<SmoothFollow>();
+        follow.target = player.transform;
+        (follow.distance, follow.height, follow.damping) = (40f, 26f, 0.3f);
+        follow.transform.position = player.transform.TransformPoint(new Vector3(0f, follow.height, -follow.distance));
+        Step();
+
+        player.GetComponent<LookController>()!.LookAt(player.transform.position - Vector3.UnitZ * 10f);
+        float steepest = 0f;
+        for (int i = 0; i < 60 * 30; i++)
+        {
+            Step();
+            var d = follow.transform.position - player.transform.position;
+            steepest = MathF.Max(steepest, MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * 180f / MathF.PI);
+        }
+        Assert.True(steepest < 40f, $"seen {steepest:0}° above the horizon at its steepest");
+        var post = player.transform.TransformPoint(new Vector3(0f, follow.height, -follow.distance));
+        Assert.True(Vector3.Distance(follow.transform.position, post) < 2f);
+    }
+
+    [Fact]
     public void A_killed_drone_falls_apart_into_loose_parts_on_the_debris_layer()
     {
         var drone = Enemies.Drone(Loop(30f));

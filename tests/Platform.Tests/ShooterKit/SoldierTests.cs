@@ -86,6 +86,19 @@ public class SoldierTests : KitTest
     }
 
     [Fact]
+    public void A_hunting_gunner_in_range_behind_a_wall_comes_round_it_and_shoots()
+    {
+        var p = Player(1);
+        var s = Soldier(SoldierKind.Gunner, 20f);
+        s.shootingRange = 50f;
+        s.hunting = true;
+        Wall(10f);
+        Seconds(8f);
+        Assert.True(s.seesTarget);
+        Assert.True(p.hitPoints < 100f);
+    }
+
+    [Fact]
     public void A_soldier_told_to_stop_dealing_damage_still_shoots_but_hurts_nobody()
     {
         var p = Player(1);

@@ -78,7 +78,8 @@ public static class EnemyEffects
     }
 
     static Material? smoke;
-    static Material SmokeMaterial => smoke ??= new Material(Shader.Find(Shader.Unlit)!) { name = "EnemySmoke", transparent = true };
+    /// <summary>The see-through unlit material every smoke, dust, wake and flame effect draws with.</summary>
+    public static Material SmokeMaterial => smoke ??= new Material(Shader.Find(Shader.Unlit)!) { name = "Smoke", transparent = true };
 
     /// <summary>
     /// A blast effect under <paramref name="parent"/>, hidden until it is shown: showing it throws the fireball and

@@ -20,9 +20,8 @@ public static class RaidProps
     public static readonly SoldierLook CivilianLook = new(Uniform.Khaki, Headgear.Bare, Carried.Nothing);
 
     static Mesh? spark, carcass, crate, tent, ropes, post, ring, barrier, banner, drum, fruit, bomb, bottle, fire;
-    static Material? smoke, glow;
+    static Material? glow;
 
-    public static Material SmokeMaterial => smoke ??= new Material(Shader.Find(Shader.Unlit)!) { name = "RaidSmoke", transparent = true };
     static Material Glow => glow ??= new Material { name = "RaidGlow", unlit = true, color = new Color(1f, 0.85f, 0.3f) };
 
     /// <summary>A buffalo-sized body on its side, legs out, a dark stain under it.</summary>
@@ -175,7 +174,7 @@ public static class RaidProps
         flames.startColor = new Color(1f, 0.75f, 0.2f, 0.9f);
         flames.endColor = new Color(0.9f, 0.2f, 0.05f, 0f);
         flames.additive = true;
-        flames.sharedMaterial = SmokeMaterial;
+        flames.sharedMaterial = EnemyEffects.SmokeMaterial;
         go.AddComponent<SelfDeactivator>().timeToDecative = 4f;
         go.AddComponent<RemoveAfter>().seconds = 4.5f;
         return go;

@@ -52,29 +52,14 @@ public static class EnemyRangeScene
 
     const string Keys = "1 knife fighter   2 bomber   3 gun post   4 drone   5 attack helicopter   6 troop drop   7 story plane";
 
-    static void Sky()
+    static void Sky() => GameScenes.Daylight(new Vector3(38f, -50f, 0f), new Color(0.92f, 0.9f, 0.86f), 0.9f, new Color(0.5f, 0.54f, 0.6f), new ProceduralSky
     {
-        var sunObject = new GameObject("Sun");
-        sunObject.transform.rotation = Rotation.Euler(38f, -50f, 0f);
-        var sun = sunObject.AddComponent<Light>();
-        sun.color = new Color(0.92f, 0.9f, 0.86f);
-        sun.intensity = 0.9f;
-        RenderSettings.sun = sun;
-        RenderSettings.ambientLight = new Color(0.5f, 0.54f, 0.6f);
-        var sky = new ProceduralSky
-        {
-            topColor = new Color(0.36f, 0.42f, 0.52f),
-            horizonColor = new Color(0.68f, 0.72f, 0.76f),
-            groundColor = new Color(0.35f, 0.37f, 0.33f),
-            sunSize = 0f,
-            clouds = 0.75f,
-        };
-        RenderSettings.skybox = sky;
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = sky.horizonColor;
-        RenderSettings.fogStartDistance = 90f;
-        RenderSettings.fogEndDistance = 650f;
-    }
+        topColor = new Color(0.36f, 0.42f, 0.52f),
+        horizonColor = new Color(0.68f, 0.72f, 0.76f),
+        groundColor = new Color(0.35f, 0.37f, 0.33f),
+        sunSize = 0f,
+        clouds = 0.75f,
+    }, 90f, 650f);
 
     // Open fields that roll into low hills; a dirt road runs across in front of the player.
     static float Height(float x, float z)

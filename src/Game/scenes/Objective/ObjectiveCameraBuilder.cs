@@ -119,6 +119,7 @@ public static class ObjectiveCameraBuilder
         camera.clearFlags = CameraClearFlags.Depth;
         camera.cullingMask = 1 << AnimalModel.OrganLayer;
         camera.light = light;
+        camera.fog = false;
         go.SetActive(false);
         return go;
     }

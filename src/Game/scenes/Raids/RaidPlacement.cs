@@ -219,7 +219,7 @@ public static class RaidPlacement
         ps.gravityModifier = -0.05f;
         ps.startColor = new Color(0.62f, 0.57f, 0.48f, 0.7f);
         ps.endColor = new Color(0.7f, 0.68f, 0.62f, 0f);
-        ps.sharedMaterial = RaidProps.SmokeMaterial;
+        ps.sharedMaterial = EnemyEffects.SmokeMaterial;
         return go;
     }
 
@@ -240,7 +240,7 @@ public static class RaidPlacement
         ps.endSize = 1.8f;
         ps.startColor = new Color(0.95f, 0.97f, 1f, 0.7f);
         ps.endColor = new Color(0.9f, 0.95f, 1f, 0f);
-        ps.sharedMaterial = RaidProps.SmokeMaterial;
+        ps.sharedMaterial = EnemyEffects.SmokeMaterial;
     }
 
     // ---- Soldiers at their posts ----

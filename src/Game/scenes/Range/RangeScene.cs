@@ -54,29 +54,14 @@ public static class RangeScene
         SimpleWeaponHud.Create(player);
     }
 
-    static void Sky()
+    static void Sky() => GameScenes.Daylight(new Vector3(42f, -35f, 0f), new Color(1f, 0.94f, 0.82f), 1.1f, new Color(0.45f, 0.52f, 0.62f), new ProceduralSky
     {
-        var sunObject = new GameObject("Sun");
-        sunObject.transform.rotation = Rotation.Euler(42f, -35f, 0f);
-        var sun = sunObject.AddComponent<Light>();
-        sun.color = new Color(1f, 0.94f, 0.82f);
-        sun.intensity = 1.1f;
-        RenderSettings.sun = sun;
-        RenderSettings.ambientLight = new Color(0.45f, 0.52f, 0.62f);
-        var sky = new ProceduralSky
-        {
-            topColor = new Color(0.16f, 0.36f, 0.7f),
-            horizonColor = new Color(0.7f, 0.86f, 0.9f),
-            groundColor = new Color(0.35f, 0.42f, 0.3f),
-            sunSize = 1.6f,
-            clouds = 0.25f,
-        };
-        RenderSettings.skybox = sky;
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = sky.horizonColor;
-        RenderSettings.fogStartDistance = 120f;
-        RenderSettings.fogEndDistance = 700f;
-    }
+        topColor = new Color(0.16f, 0.36f, 0.7f),
+        horizonColor = new Color(0.7f, 0.86f, 0.9f),
+        groundColor = new Color(0.35f, 0.42f, 0.3f),
+        sunSize = 1.6f,
+        clouds = 0.25f,
+    }, 120f, 700f);
 
     // The lane is nearly flat; hills rise beside it and the berm behind the targets stops every shot.
     static float Height(float x, float z)

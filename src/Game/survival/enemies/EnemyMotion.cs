@@ -85,6 +85,8 @@ public sealed class BlinkLight : Component
 /// <summary>
 /// The chase of a flying enemy: it closes on the point <see cref="height"/> above and <see cref="distance"/> behind
 /// its target, in the target's own frame, by the share frame time × <see cref="damping"/> of the gap each frame. It does not turn.
+/// The gap closes round the target (bearing, range and height apart) rather than straight across: when the target
+/// turns, the chaser swings round him instead of passing over his head, where he could not look to shoot it.
 /// </summary>
 public sealed class SmoothFollow : Component
 {
@@ -96,9 +98,22 @@ public sealed class SmoothFollow : Component
     protected override void Update()
     {
         if (target == null || !target.Alive()) return;
-        var goal = target.TransformPoint(new Vector3(0f, height, -distance));
-        transform.position += (goal - transform.position) * Math.Clamp(Time.deltaTime * damping, 0f, 1f);
+        float share = Math.Clamp(Time.deltaTime * damping, 0f, 1f);
+        var centre = target.position;
+        var from = transform.position - centre;
+        var to = target.TransformPoint(new Vector3(0f, height, -distance)) - centre;
+        float range = Flat(from).Length(), goalRange = Flat(to).Length();
+        float bearing = MathF.Atan2(from.X, from.Z), goalBearing = MathF.Atan2(to.X, to.Z);
+        float turn = MathF.IEEERemainder(goalBearing - bearing, MathF.Tau);
+        // Right above the target there is no bearing to keep: take the goal's.
+        if (range < 1e-3f) bearing = goalBearing;
+        else bearing += turn * share;
+        range += (goalRange - range) * share;
+        float up = from.Y + (to.Y - from.Y) * share;
+        transform.position = centre + new Vector3(range * MathF.Sin(bearing), up, range * MathF.Cos(bearing));
     }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }
 
 /// <summary>Removes its object a while after it first wakes (a body left lying, a copy of a template).</summary>

@@ -7,8 +7,8 @@ public enum SoldierKind { Knife, Gunner }
 
 /// <summary>
 /// An enemy soldier: it sees the player within its sight range and in clear line of sight, runs at him, and
-/// either stabs him when close (knife fighter) or, once within its shooting range, stops and fires bursts of
-/// which a share hurts (gunner). Once the level is lost it drops its target and stands.
+/// either stabs him when close (knife fighter) or, once within its shooting range and in sight, stops and fires
+/// bursts of which a share hurts (gunner). Once the level is lost it drops its target and stands.
 /// </summary>
 public sealed class EnemySoldier : Component
 {
@@ -70,7 +70,8 @@ public sealed class EnemySoldier : Component
             float distance = to.Length();
             if (distance > 1e-3f) transform.rotation = Rotation.LookRotation(to / distance);
             float stopAt = kind == SoldierKind.Knife ? KnifeReach * 0.8f : shootingRange;
-            running = distance > stopAt;
+            // A hunter within range whose shot is blocked comes on round the cover rather than waiting behind it.
+            running = distance > stopAt || !seesTarget && distance > KnifeReach;
             if (running) move = Run(target.transform.position, to / distance);
             else if (seesTarget && Time.time >= nextAttack) Attack(target, distance);
         }
