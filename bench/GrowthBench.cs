@@ -20,6 +20,7 @@ public sealed class GrowthBench : IBenchmark
     public void Run()
     {
         Debug.console = false;
+        Hunt(10, false); // the first hunt of a process runs on code not yet fully compiled
         foreach (bool herd in new[] { false, true })
         {
             Console.WriteLine(herd ? "  one herd on the level's path:" : "  each on a lane of its own:");
