@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Varnokai.Bench;
 
 /// <summary>
@@ -48,50 +46,38 @@ public sealed class DrawingBench : IBenchmark
 
     public void Run()
     {
-        var xvfb = OnPath("xvfb-run");
-        if (xvfb == null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!GameRun.CanShowWindow)
         {
             Console.WriteLine("  skipped: neither a display nor xvfb-run");
             return;
         }
-        foreach (var (w, h) in new[] { (1280, 720), (1920, 1080) }) Play(xvfb, w, h, 1, Views);
+        foreach (var (w, h) in new[] { (1280, 720), (1920, 1080) }) Play(w, h, 1, Views);
         Console.WriteLine("scenery density:");
-        foreach (int density in new[] { 1, 2, 4 }) Play(xvfb, 1280, 720, density, HuntOnly);
+        foreach (int density in new[] { 1, 2, 4 }) Play(1280, 720, density, HuntOnly);
     }
 
-    static void Play(string? xvfb, int width, int height, int density, string script)
+    static void Play(int width, int height, int density, string script)
     {
         var folder = Directory.CreateTempSubdirectory("varnokai-bench-drawing-").FullName;
         try
         {
             var scriptPath = Path.Combine(folder, "views.txt");
             File.WriteAllText(scriptPath, script);
-            var start = new ProcessStartInfo(xvfb ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            if (xvfb != null)
-                foreach (var a in new[] { "-a", "-s", $"-screen 0 {width}x{height}x24", "dotnet" }) start.ArgumentList.Add(a);
-            foreach (var a in new[]
-            {
-                Path.Combine(AppContext.BaseDirectory, "varnokai.dll"), "--window", $"{width}x{height}", "--data-dir", Path.Combine(folder, "data"),
+            var game = GameRun.Play(
+            [
+                "--window", $"{width}x{height}", "--data-dir", Path.Combine(folder, "data"),
                 "--script", scriptPath, "--set", "MConstants.CurrentGameMode=MODE1", "--set", "MConstants.CurrentLevelNumber=16",
                 "--set", $"LandScenery.densityScale={density}", "--scene", "GreenLand",
-            })
-                start.ArgumentList.Add(a);
-            using var game = Process.Start(start)!;
-            var errors = game.StandardError.ReadToEndAsync();
-            var output = game.StandardOutput.ReadToEnd();
-            game.WaitForExit();
+            ], width, height);
+            var output = game.Output;
             if (density != 1) Console.WriteLine($"  {density}x the scenery:");
             foreach (var line in output.Split('\n'))
                 if (line.StartsWith("drawing") || line.StartsWith("  ")) Console.WriteLine("  " + line.TrimEnd());
-            if (game.ExitCode != 0) Console.WriteLine($"  the game exited {game.ExitCode}: {output.Trim()} {errors.Result.Trim()}");
+            if (game.ExitCode != 0) Console.WriteLine($"  the game exited {game.ExitCode}: {output.Trim()} {game.Errors.Trim()}");
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
     }
-
-    static string? OnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Select(dir => Path.Combine(dir, program)).FirstOrDefault(File.Exists);
 }

@@ -10,6 +10,9 @@ internal sealed class Options
     public string? DataDir;
     public bool Headless;
     public bool FixedStep;
+    public bool DrawOnDemand;
+    /// <summary>The seed of the game's random numbers; null seeds them from the clock.</summary>
+    public int? Seed;
     /// <summary>The window size of --window; null keeps the size of the player's options.</summary>
     public (int width, int height)? Window;
     public bool Fullscreen;
@@ -36,6 +39,8 @@ internal static class CommandLine
           --data-dir DIR          keep save, settings, logs and screenshots in DIR
           --headless              run without a window
           --fixed-step            every frame advances exactly 1/60 s
+          --draw-on-demand        draw only the frames screenshots ask for, and one a second (fast scripted runs)
+          --seed N                seed the game's random numbers (the weather among them) to replay a run
           --window WxH            window size in pixels for this run (default: the options' size, 1280x720)
           --fullscreen            start full screen (borderless) for this run
           --stats                 at exit print frame times (median, 95th, 99th percentile) and scene build times
@@ -60,6 +65,8 @@ internal static class CommandLine
                 case "--data-dir": o.DataDir = Value("a folder"); break;
                 case "--headless": o.Headless = true; break;
                 case "--fixed-step": o.FixedStep = true; break;
+                case "--draw-on-demand": o.DrawOnDemand = true; break;
+                case "--seed": o.Seed = Seed(Value("a whole number")); break;
                 case "--window": o.Window = WindowSize(Value("a size such as 1280x720")); break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--stats": o.Stats = true; break;
@@ -79,6 +86,11 @@ internal static class CommandLine
         if (eq <= 0) throw new UsageException($"--set {text}: expected Type.field=value");
         return (text[..eq], text[(eq + 1)..]);
     }
+
+    static int Seed(string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)
+            ? seed
+            : throw new UsageException($"--seed {text}: expected a whole number");
 
     static (int, int) WindowSize(string text)
     {

@@ -61,6 +61,7 @@ internal static class GameRun
                 return 2;
             }
 
+        if (o.Seed is int seed) Rng.InitState(seed);
         GameScenes.Install();
         string first = o.Scene ?? GameScenes.First;
         var scenes = SceneNames();
@@ -72,7 +73,11 @@ internal static class GameRun
 
         Host host = o.Headless
             ? new HeadlessHost(o.FixedStep)
-            : new WindowHost(width, height, fullScreen, o.FixedStep) { overlay = new OverlayRenderer(UiRenderer.Load, UiRenderer.Draw, UiRenderer.Unload) };
+            : new WindowHost(width, height, fullScreen, o.FixedStep)
+            {
+                overlay = new OverlayRenderer(UiRenderer.Load, UiRenderer.Draw, UiRenderer.Unload),
+                drawOnDemand = o.DrawOnDemand,
+            };
         display.Apply();
         Screen.TakeRequestedWindowSize(); // the window opens at that size already
         if (o.Fullscreen) Screen.fullScreen = true;

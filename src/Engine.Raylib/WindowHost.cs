@@ -27,6 +27,14 @@ public sealed class WindowHost : Host
     /// <summary>The interface renderer; null draws none.</summary>
     public OverlayRenderer? overlay { get; init; }
 
+    /// <summary>
+    /// Draws only the frames a screenshot or a drawing measurement asks for, and one a second so the window stays
+    /// alive: for scripted runs nobody watches. Drawing never feeds back into the game, which runs the same.
+    /// </summary>
+    public bool drawOnDemand { get; init; }
+
+    const double KeepAliveSeconds = 1.0;
+
     public override void Run()
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -48,6 +56,7 @@ public sealed class WindowHost : Host
             audio.Open();
             overlay?.Load();
             BeginRun();
+            double lastDrawAt = double.NegativeInfinity;
             while (!Rl.WindowShouldClose())
             {
                 HandleFullScreenKeys();
@@ -58,11 +67,21 @@ public sealed class WindowHost : Host
                 bool goOn = SimulateFrame();
                 input.ApplyCursor();
                 audio.Pump();
-                if (DrawingProbe.TryTake(out var label))
+                bool measured = DrawingProbe.TryTake(out var label);
+                if (measured)
                     DrawingProbe.Publish(DrawingBench.Run(label, renderer, overlay?.Draw, Screen.width, Screen.height));
-                Rl.BeginDrawing();
-                renderer.DrawFrame(Screen.width, Screen.height, overlay?.Draw);
-                Rl.EndDrawing();
+                if (measured || !drawOnDemand || ScreenCapture.hasPending || RealSeconds - lastDrawAt >= KeepAliveSeconds)
+                {
+                    lastDrawAt = RealSeconds;
+                    Rl.BeginDrawing();
+                    renderer.DrawFrame(Screen.width, Screen.height, overlay?.Draw);
+                    Rl.EndDrawing();
+                }
+                else
+                {
+                    Rl.PollInputEvents(); // what EndDrawing would have done for the input
+                    if (!fixedStep) Pace(); // and the display's wait, so the real clock's frames keep their length
+                }
                 if (!goOn) break;
             }
         }

@@ -19,12 +19,13 @@ public class CommandLineTests
     {
         var o = CommandLine.Parse([
             "--scene", "GreenLand", "--set", "MConstants.CurrentLevelNumber=3", "--set", "MConstants.LevelFailReason=a=b",
-            "--data-dir", "d", "--headless", "--fixed-step", "--window", "800X600", "--fullscreen", "--stats",
-            "--script", "s.txt", "--dev", "--from-notification"]);
+            "--data-dir", "d", "--headless", "--fixed-step", "--draw-on-demand", "--seed", "-7", "--window", "800X600",
+            "--fullscreen", "--stats", "--script", "s.txt", "--dev", "--from-notification"]);
         Assert.Equal("GreenLand", o.Scene);
         Assert.Equal([("MConstants.CurrentLevelNumber", "3"), ("MConstants.LevelFailReason", "a=b")], o.Sets);
         Assert.Equal("d", o.DataDir);
-        Assert.True(o.Headless && o.FixedStep && o.Fullscreen && o.Stats && o.Dev && o.FromNotification);
+        Assert.True(o.Headless && o.FixedStep && o.DrawOnDemand && o.Fullscreen && o.Stats && o.Dev && o.FromNotification);
+        Assert.Equal(-7, o.Seed);
         Assert.Equal((800, 600), o.Window);
         Assert.Equal("s.txt", o.Script);
     }
@@ -39,6 +40,7 @@ public class CommandLineTests
     [InlineData("--window 100x100", "expected WIDTHxHEIGHT")]
     [InlineData("--window -800x600", "expected WIDTHxHEIGHT")]
     [InlineData("--window 80ax600", "expected WIDTHxHEIGHT")]
+    [InlineData("--seed 1.5", "expected a whole number")]
     public void Bad_command_lines_say_what_is_wrong(string line, string message)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(line.Split(' ')));

@@ -9,16 +9,11 @@ using Varnokai.Game;
 
 namespace Varnokai.App.Tests;
 
-/// <summary>The collections whose tests must not run at the same time as each other.</summary>
+/// <summary>The collection whose tests must not run at the same time as each other.</summary>
 public static class Serial
 {
     public const string GameStatics = "game statics of this process";
-    /// <summary>The longest window test draws thousands of frames on the processor; it runs alone, after the others.</summary>
-    public const string Window = "window tests that run alone";
 }
-
-[CollectionDefinition(Serial.Window, DisableParallelization = true)]
-public sealed class WindowCollection;
 
 /// <summary>Each test starts from a fresh engine and fresh game statics, as a new process would.</summary>
 [Collection(Serial.GameStatics)]

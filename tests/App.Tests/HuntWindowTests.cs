@@ -1,7 +1,6 @@
 namespace Varnokai.App.Tests;
 
 /// <summary>A campaign level of the real executable in a real window (under xvfb-run where it exists, else on the display).</summary>
-[Collection(Serial.Window)]
 public sealed class HuntWindowTests : IDisposable
 {
     readonly GameProcess.Scratch scratch = new();
@@ -32,8 +31,9 @@ public sealed class HuntWindowTests : IDisposable
 
             """ + HuntPlayTests.HeartShotsUntilWon);
         // A fixed step: however slow the frames of a busy machine, the elephant walks no further between the look
-        // and the screenshot than the script says.
-        string[] args = ["--fixed-step", "--data-dir", scratch.DataDir, "--script", script, .. HuntPlayTests.Level(16)];
+        // and the screenshot than the script says. Only the screenshots' frames need drawing on the processor. A
+        // seed, so that the weather (rain at one level start in four) is the same in every run.
+        string[] args = ["--fixed-step", "--draw-on-demand", "--seed", "1", "--data-dir", scratch.DataDir, "--script", script, .. HuntPlayTests.Level(16)];
         var run = GameProcess.RunInWindow(args);
         HuntPlayTests.Passed(run);
 
@@ -45,16 +45,20 @@ public sealed class HuntWindowTests : IDisposable
         Assert.True(heat.cold > heat.hot, $"the land is not cold: {heat.cold} cold, {heat.hot} hot");
     }
 
-    /// <summary>Counts in the middle of the view: heart-red organ pixels, hot yellow and white ones, and cold blue ones.</summary>
+    /// <summary>
+    /// Counts in the middle of the view: heart-red organ pixels round the aim (above the orange range readout, which
+    /// would otherwise outnumber the heart), hot yellow and white ones, and cold blue ones.
+    /// </summary>
     static (int organ, int hot, int cold) Centre(PngImage image)
     {
+        const int Half = 150, OrganHalf = 100;
         int organ = 0, hot = 0, cold = 0;
-        for (int y = image.Height / 2 - 150; y < image.Height / 2 + 150; y++)
-            for (int x = image.Width / 2 - 150; x < image.Width / 2 + 150; x++)
+        for (int dy = -Half; dy < Half; dy++)
+            for (int dx = -Half; dx < Half; dx++)
             {
-                uint p = image.Pixels[y * image.Width + x];
+                uint p = image.Pixels[(image.Height / 2 + dy) * image.Width + image.Width / 2 + dx];
                 int r = (int)(p >> 24), g = (int)(p >> 16 & 255), b = (int)(p >> 8 & 255);
-                if (r > 170 && g < 90 && b < 90) organ++;
+                if (r > 170 && g < 90 && b < 90) { if (Math.Abs(dx) < OrganHalf && Math.Abs(dy) < OrganHalf) organ++; }
                 else if (r > 200 && g > 200 && b < 160) hot++;
                 else if (b > r + 40 && b > g + 40) cold++;
             }

@@ -59,7 +59,7 @@ public class LandPlayTests : IDisposable
         (float r, float g, float b) Shot(string scene, string mode, int number)
         {
             string png = Path.Combine(scratch.Folder, scene + ".png");
-            string[] args = ["--fixed-step", "--data-dir", scratch.DataDir, "--script", scratch.Script(Begin(scene) + $"""
+            string[] args = ["--fixed-step", "--draw-on-demand", "--data-dir", scratch.DataDir, "--script", scratch.Script(Begin(scene) + $"""
                 wait 1
                 screenshot "{png}"
                 quit

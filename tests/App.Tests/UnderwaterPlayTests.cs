@@ -79,7 +79,7 @@ public class UnderwaterPlayTests : IDisposable
     public void In_the_window_the_sea_is_blue_where_greenland_is_green_and_the_level_is_won()
     {
         GameProcess.Result Window(string[] level, string script) =>
-            GameProcess.RunInWindow(["--data-dir", scratch.DataDir, "--script", scratch.Script(script), .. level]);
+            GameProcess.RunInWindow(["--fixed-step", "--draw-on-demand", "--data-dir", scratch.DataDir, "--script", scratch.Script(script), .. level]);
 
         string sea = Path.Combine(scratch.Folder, "sea.png"), land = Path.Combine(scratch.Folder, "land.png");
         Passed(Window(Level(1), Begin.Replace("press Zoom", $"screenshot \"{sea}\"\n        press Zoom") + HeartShotsUntilWon));

@@ -6,8 +6,6 @@ namespace Varnokai.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost : Host
 {
-    double nextFrameAt;
-
     public HeadlessHost(bool fixedStep = true) : base(fixedStep) { }
 
     public override void Run()
@@ -41,12 +39,5 @@ public sealed class HeadlessHost : Host
         bool goOn = SimulateFrame();
         if (!fixedStep) Pace();
         return goOn;
-    }
-
-    void Pace()
-    {
-        nextFrameAt = Math.Max(nextFrameAt + FixedFrameSeconds, RealSeconds - FixedFrameSeconds);
-        double wait = nextFrameAt - RealSeconds;
-        if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
     }
 }

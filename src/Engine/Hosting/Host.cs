@@ -27,7 +27,7 @@ public abstract class Host
     public FrameTimes frameIntervals { get; } = new();
 
     readonly Stopwatch clock = Stopwatch.StartNew();
-    double lastFrameAt;
+    double lastFrameAt, nextFrameAt;
     bool stopped;
 
     /// <summary>Ends the current run after this frame.</summary>
@@ -44,6 +44,14 @@ public abstract class Host
 
     /// <summary>Begins a run: a hook or <see cref="Stop"/> of an earlier run does not end this one.</summary>
     protected void BeginRun() => stopped = false;
+
+    /// <summary>On the real clock, waits out the rest of a 1/60 s frame, as a display's vertical sync would.</summary>
+    protected void Pace()
+    {
+        nextFrameAt = Math.Max(nextFrameAt + FixedFrameSeconds, RealSeconds - FixedFrameSeconds);
+        double wait = nextFrameAt - RealSeconds;
+        if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+    }
 
     /// <summary>Simulates one frame and runs the hooks; false when the run should end.</summary>
     protected bool SimulateFrame()

@@ -56,19 +56,23 @@ public sealed class MeshBuilder
     public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Color color) =>
         Triangle(a, b, c, color, new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1));
 
-    public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Color color, Vector2 uvA, Vector2 uvB, Vector2 uvC)
+    public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Color color, Vector2 uvA, Vector2 uvB, Vector2 uvC) =>
+        Triangle(a, b, c, color, color, color, uvA, uvB, uvC);
+
+    /// <summary>A faceted triangle whose colour runs between its corners' colours.</summary>
+    public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Color colorA, Color colorB, Color colorC, Vector2 uvA, Vector2 uvB, Vector2 uvC)
     {
         var wa = Vector3.Transform(a, current);
         var wb = Vector3.Transform(b, current);
         var wc = Vector3.Transform(c, current);
         // A mirroring part would turn faces inside out: keep them facing out.
-        if (mirrored) { (wb, wc) = (wc, wb); (uvB, uvC) = (uvC, uvB); }
+        if (mirrored) { (wb, wc) = (wc, wb); (uvB, uvC) = (uvC, uvB); (colorB, colorC) = (colorC, colorB); }
         var n = Vector3.Cross(wb - wa, wc - wa);
         if (n.LengthSquared() < 1e-16f) return this; // degenerate (a pole, a zero radius)
         n = Vector3.Normalize(n);
-        Add(wa, n, color, uvA);
-        Add(wb, n, color, uvB);
-        Add(wc, n, color, uvC);
+        Add(wa, n, colorA, uvA);
+        Add(wb, n, colorB, uvB);
+        Add(wc, n, colorC, uvC);
         return this;
     }
 

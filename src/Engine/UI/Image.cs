@@ -28,4 +28,8 @@ public sealed class Sprite : ISharedAsset
 {
     public string name = "";
     public Texture2D texture = null!;
+
+    /// <summary>A sprite of a texture that <paramref name="paint"/> draws on the thread pool (<see cref="Texture2D.Paint"/>).</summary>
+    public static Sprite Paint(string name, int width, int height, Action<Texture2D> paint) =>
+        new() { name = name, texture = Texture2D.Paint(name, width, height, paint) };
 }

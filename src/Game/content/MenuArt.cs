@@ -8,19 +8,12 @@ public static class MenuArt
 {
     static Sprite? backdrop, reticle;
 
-    public static Sprite Backdrop => backdrop ??= Make("Backdrop", PaintBackdrop(960, 540));
-    public static Sprite Reticle => reticle ??= Make("Reticle", PaintReticle(256));
+    public static Sprite Backdrop => backdrop ??= Sprite.Paint("Backdrop", 960, 540, PaintBackdrop);
+    public static Sprite Reticle => reticle ??= Sprite.Paint("Reticle", 256, 256, PaintReticle);
 
-    static Sprite Make(string name, Texture2D texture)
+    static void PaintBackdrop(Texture2D tex)
     {
-        texture.name = name;
-        texture.Apply();
-        return new Sprite { name = name, texture = texture };
-    }
-
-    static Texture2D PaintBackdrop(int w, int h)
-    {
-        var tex = new Texture2D(w, h);
+        int w = tex.width, h = tex.height;
         var skyTop = Color.FromHex("#0B1430");
         var skyMid = Color.FromHex("#3A2A4A");
         var horizon = Color.FromHex("#F0944A");
@@ -57,7 +50,6 @@ public static class MenuArt
                 var c = tex.GetPixel(x, y);
                 tex.SetPixel(x, y, new Color(c.r * k, c.g * k, c.b * k));
             }
-        return tex;
     }
 
     static void Ridge(Texture2D tex, System.Random rng, float baseY, float amplitude, int peaks, Color color, float shade)
@@ -121,9 +113,9 @@ public static class MenuArt
     static void Blend(Texture2D tex, int x, int y, Color c, float coverage) =>
         tex.SetPixel(x, y, Color.Lerp(tex.GetPixel(x, y), c, coverage).WithAlpha(1f));
 
-    static Texture2D PaintReticle(int size)
+    static void PaintReticle(Texture2D tex)
     {
-        var tex = new Texture2D(size, size);
+        int size = tex.width;
         float c = (size - 1) * 0.5f, ring = size * 0.42f, line = size * 0.012f;
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
@@ -141,7 +133,6 @@ public static class MenuArt
                 }
                 tex.SetPixel(x, y, UiStyle.Accent.WithAlpha(a));
             }
-        return tex;
     }
 
     /// <summary>Soft edge of a stroke: 1 inside half its width, fading over one pixel.</summary>

@@ -17,9 +17,12 @@ public static class PromoArt
     public static Sprite Banner(string name, Color top, Color bottom, Emblem emblem) =>
         Paint(name + "Banner", 320, 128, top, bottom, emblem);
 
-    static Sprite Paint(string name, int width, int height, Color top, Color bottom, Emblem emblem)
+    static Sprite Paint(string name, int width, int height, Color top, Color bottom, Emblem emblem) =>
+        Sprite.Paint(name, width, height, tex => Paint(tex, top, bottom, emblem));
+
+    static void Paint(Texture2D tex, Color top, Color bottom, Emblem emblem)
     {
-        var tex = new Texture2D(width, height) { name = name };
+        int width = tex.width, height = tex.height;
         float aspect = (float)width / height, corner = 0.16f;
         for (int py = 0; py < height; py++)
             for (int px = 0; px < width; px++)
@@ -32,8 +35,6 @@ public static class PromoArt
                 float mark = Math.Clamp(-emblem(x, y) * height + 0.5f, 0f, 1f);
                 tex.SetPixel(px, py, Color.Lerp(shade, Color.white, mark * 0.95f).WithAlpha(inside));
             }
-        tex.Apply();
-        return new Sprite { name = name, texture = tex };
     }
 
     // Distance helpers: negative inside.

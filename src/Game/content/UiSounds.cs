@@ -8,8 +8,8 @@ public static class UiSounds
     const int Rate = 44100;
     static AudioClip? click, sting;
 
-    public static AudioClip Click => click ??= AudioClip.Create("UiClick", Normalise(PaintClick()), 1, Rate);
-    public static AudioClip SplashSting => sting ??= AudioClip.Create("SplashSting", Normalise(PaintSting()), 1, Rate);
+    public static AudioClip Click => click ??= AudioClip.Paint("UiClick", () => Normalise(PaintClick()), 1, Rate);
+    public static AudioClip SplashSting => sting ??= AudioClip.Paint("SplashSting", () => Normalise(PaintSting()), 1, Rate);
 
     static float[] PaintClick()
     {

@@ -49,7 +49,7 @@ public static class HudArt
     });
 
     /// <summary>Blood over the edges of the screen when an animal gets the player.</summary>
-    public static Sprite BloodSplatter => blood ??= PaintBlood(256, 144);
+    public static Sprite BloodSplatter => blood ??= Sprite.Paint("BloodSplatter", 256, 144, PaintBlood);
 
     /// <summary>A chevron pointing right (turn it for the other ways).</summary>
     public static Sprite Arrow => arrow ??= Make("Arrow", 64, 64, (x, y) =>
@@ -79,9 +79,9 @@ public static class HudArt
         return Over(c.WithAlpha(Math.Clamp((0.46f - r) * 64f, 0f, 1f)), new Color(1f, 0.97f, 0.8f).WithAlpha(Stroke(MathF.Abs(r - 0.33f), 0.02f) * 0.7f));
     });
 
-    static Sprite PaintBlood(int w, int h)
+    static void PaintBlood(Texture2D tex)
     {
-        var tex = new Texture2D(w, h) { name = "BloodSplatter" };
+        int w = tex.width, h = tex.height;
         var rng = new System.Random(11);
         var spots = new (float x, float y, float r)[40];
         for (int i = 0; i < spots.Length; i++)
@@ -107,19 +107,14 @@ public static class HudArt
                 a = Math.Max(a, Math.Clamp((MathF.Sqrt(dx * dx + dy * dy) - 0.42f) * 3f, 0f, 1f));
                 tex.SetPixel(x, y, new Color(0.45f, 0.02f, 0.02f, a * 0.9f));
             }
-        tex.Apply();
-        return new Sprite { name = tex.name, texture = tex };
     }
 
-    static Sprite Make(string name, int w, int h, Func<float, float, Color> shade)
+    static Sprite Make(string name, int w, int h, Func<float, float, Color> shade) => Sprite.Paint(name, w, h, tex =>
     {
-        var tex = new Texture2D(w, h) { name = name };
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
                 tex.SetPixel(x, y, shade((x + 0.5f) / w, (y + 0.5f) / h));
-        tex.Apply();
-        return new Sprite { name = name, texture = tex };
-    }
+    });
 
     static float Radius(float x, float y, float cx, float cy) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
 

@@ -82,6 +82,22 @@ public class MeshBuilderTests
         Assert.Contains(Color.black, m.colors);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_corner_keeps_its_own_colour_under_a_mirror_too(bool mirror)
+    {
+        var b = new MeshBuilder();
+        using (b.Part(Vector3.Zero, Quaternion.Identity, new Vector3(mirror ? -1 : 1, 1, 1)))
+            b.Triangle(new(0, 0, 0), new(0, 0, 1), new(1, 0, 0), Color.red, Color.green, Color.blue, Vector2.Zero, Vector2.UnitY, Vector2.One);
+        var m = b.ToMesh();
+        var colourAt = Enumerable.Range(0, 3).ToDictionary(i => m.vertices[i], i => m.colors[i]);
+        Assert.Equal(Color.red, colourAt[Vector3.Zero]);
+        Assert.Equal(Color.green, colourAt[new Vector3(0, 0, 1)]);
+        Assert.Equal(Color.blue, colourAt[new Vector3(mirror ? -1 : 1, 0, 0)]);
+        Assert.True(m.normals[0].Y > 0.99f, "the triangle faces down");
+    }
+
     [Fact]
     public void Merged_meshes_keep_their_placement_and_flat_normals()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varnokai.Engine;
 
 namespace Varnokai.Game.Tests.Land;
 
@@ -56,6 +57,38 @@ public class TerrainTests
         for (float dx = -w; dx <= w; dx += w / 4)
             for (float dz = -w; dz <= w; dz += w / 4)
                 Assert.True(MathF.Abs(level - terrain.SampleHeight(c.X + dx, c.Y + dz)) < 1e-3f);
+    }
+
+    sealed class Slope : LandTerrain
+    {
+        public Slope() : base(1, LandGround.ChunkCells + 1, 96f, 40f, -100f) => Sample();
+        public override float Height(float x, float z) => 0.2f * x + 0.01f * z * z;
+    }
+
+    /// <summary>Redder eastwards: a colour that changes with place alone.</summary>
+    sealed class Ramp(LandTerrain terrain) : LandGround(terrain)
+    {
+        protected override Color Surface(float x, float z, Facet facet) => new(0.5f + x / 200f, 0.5f, 0.5f);
+    }
+
+    /// <summary>
+    /// Where the colour changes with place, every facet meeting at a corner gives it the same hue there, only
+    /// brighter or darker by its jitter: the change runs on across facet edges instead of stepping at them.
+    /// </summary>
+    [Fact]
+    public void A_colour_that_changes_with_place_runs_on_across_facet_edges()
+    {
+        var mesh = new Ramp(new Slope()).Chunk(0, 0);
+        var hues = new Dictionary<Vector3, List<float>>();
+        for (int i = 0; i < mesh.vertexCount; i++)
+        {
+            var corner = mesh.vertices[i];
+            if (!hues.TryGetValue(corner, out var seen)) hues[corner] = seen = new List<float>();
+            seen.Add(mesh.colors[i].r / mesh.colors[i].g);
+        }
+        Assert.Contains(hues.Values, seen => seen.Count == 6);
+        foreach (var (corner, seen) in hues)
+            Assert.True(seen.Max() - seen.Min() < 1e-4f, $"the facets at {corner} disagree on its hue: {string.Join(", ", seen)}");
     }
 
     /// <summary>

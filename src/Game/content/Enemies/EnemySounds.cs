@@ -98,10 +98,10 @@ public static class EnemySounds
     }
 
     static AudioClip Clip(string name, float seconds, Func<float, Hiss, float> sample) =>
-        Captioned(AudioClip.Create(name, Paint(seconds, sample, fade: true), 1, Rate));
+        Captioned(AudioClip.Paint(name, () => Paint(seconds, sample, fade: true), 1, Rate));
 
     static AudioClip Loop(string name, float seconds, Func<float, Hiss, float> sample) =>
-        Captioned(AudioClip.Create(name, Paint(seconds, sample, fade: false), 1, Rate));
+        Captioned(AudioClip.Paint(name, () => Paint(seconds, sample, fade: false), 1, Rate));
 
     /// <summary>The subtitles of the sounds that warn of an enemy: what comes, heard before it is seen.</summary>
     static AudioClip Captioned(AudioClip clip)

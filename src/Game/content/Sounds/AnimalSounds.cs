@@ -64,11 +64,11 @@ public static class AnimalSounds
     public static AudioClip Fall(AnimalKind kind)
     {
         var w = kinds[(int)kind].weight;
-        return falls[(int)w] ??= Clip($"Fall{w}", PaintFall(w));
+        return falls[(int)w] ??= Clip($"Fall{w}", () => PaintFall(w));
     }
 
     /// <summary>A bullet striking flesh.</summary>
-    public static AudioClip Hit => hit ??= Clip("AnimalHit", PaintHit());
+    public static AudioClip Hit => hit ??= Clip("AnimalHit", PaintHit);
 
     static AudioClip VoiceOf(AnimalKind kind, bool cry)
     {
@@ -77,8 +77,8 @@ public static class AnimalSounds
         if (!voices.TryGetValue(key, out var clip))
         {
             // A cry is the call cut short, a little higher and pushed harder.
-            var samples = Paint(voice, cry ? pitch * 1.15f : pitch, cry ? 0.45f : 1f, new System.Random((int)voice * 31 + (cry ? 7 : 0)));
-            clip = Clip($"{voice}{pitch:0.00}{(cry ? "Cry" : "Call")}", samples);
+            clip = Clip($"{voice}{pitch:0.00}{(cry ? "Cry" : "Call")}",
+                () => Paint(voice, cry ? pitch * 1.15f : pitch, cry ? 0.45f : 1f, new System.Random((int)voice * 31 + (cry ? 7 : 0))));
             // A call gives an animal away: subtitles name it and where it came from.
             if (!cry) clip.caption = voice.ToString().ToLowerInvariant();
             voices[key] = clip;
@@ -292,7 +292,9 @@ public static class AnimalSounds
         MathF.Min(1f, u / attack) * MathF.Min(1f, (1f - u) / release);
 
     /// <summary>Peak 0.8 with click-free ends, so nothing clips when sounds overlap.</summary>
-    static AudioClip Clip(string name, float[] s)
+    static AudioClip Clip(string name, Func<float[]> paint) => AudioClip.Paint(name, () => Faded(paint()), 1, Rate);
+
+    static float[] Faded(float[] s)
     {
         int fade = Math.Min(s.Length / 2, Rate / 200);
         for (int i = 0; i < fade; i++)
@@ -301,7 +303,7 @@ public static class AnimalSounds
             s[i] *= k;
             s[s.Length - 1 - i] *= k;
         }
-        return AudioClip.Create(name, Engine.Samples.ScaleToPeak(s, 0.8f), 1, Rate);
+        return Engine.Samples.ScaleToPeak(s, 0.8f);
     }
 
     /// <summary>A tone generator that keeps its phase as the pitch glides.</summary>

@@ -13,8 +13,8 @@ public static class LevelMusic
 
     static AudioClip? chase, underwater;
 
-    public static AudioClip Chase => chase ??= AudioClip.Create("ChaseMusic", PaintChase(), 1, Rate);
-    public static AudioClip Underwater => underwater ??= AudioClip.Create("UnderwaterAmbience", PaintUnderwater(), 1, Rate);
+    public static AudioClip Chase => chase ??= AudioClip.Paint("ChaseMusic", PaintChase, 1, Rate);
+    public static AudioClip Underwater => underwater ??= AudioClip.Paint("UnderwaterAmbience", PaintUnderwater, 1, Rate);
 
     // ---- The chase: 150 beats a minute, four bars in D minor ----
 

@@ -21,7 +21,7 @@ public static class MenuMusic
 
     static AudioClip? loop;
 
-    public static AudioClip Loop => loop ??= AudioClip.Create("MenuMusic", Paint(), 1, Rate);
+    public static AudioClip Loop => loop ??= AudioClip.Paint("MenuMusic", Paint, 1, Rate);
 
     /// <summary>A looping source of the music in the current scene; the master volume (the sound setting) applies to it.</summary>
     public static AudioSource Place()

@@ -14,7 +14,12 @@ internal static class CraftArt
     static Sprite Lenses()
     {
         const int h = 256, w = 2 * h;
-        var t = new Texture2D(w, h) { name = "BinocularLenses" };
+        return Sprite.Paint("BinocularLenses", w, h, Paint);
+    }
+
+    static void Paint(Texture2D t)
+    {
+        int w = t.width, h = t.height;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
@@ -23,8 +28,6 @@ internal static class CraftArt
                 float r = MathF.Min(Distance(u, v, 0.68f), Distance(u, v, 1.32f)) / 0.47f;
                 t.SetPixel(x, y, new Color(0f, 0f, 0f, Math.Clamp((r - 0.88f) / 0.12f, 0f, 1f)));
             }
-        t.Apply();
-        return new Sprite { name = "BinocularLenses", texture = t };
     }
 
     static float Distance(float u, float v, float cx)

@@ -14,7 +14,12 @@ public static class ResultArt
     static Sprite Paint(string name, Color fill, Color rim)
     {
         const int size = 96;
-        var tex = new Texture2D(size, size) { name = name };
+        return Sprite.Paint(name, size, size, tex => Paint(tex, fill, rim));
+    }
+
+    static void Paint(Texture2D tex, Color fill, Color rim)
+    {
+        int size = tex.width;
         float c = (size - 1) * 0.5f, outer = size * 0.47f, inner = outer * 0.45f, rimWidth = size * 0.045f;
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
@@ -26,8 +31,6 @@ public static class ResultArt
                 var colour = Color.Lerp(fill, rim, onRim);
                 tex.SetPixel(x, y, colour.WithAlpha(colour.a * inside));
             }
-        tex.Apply();
-        return new Sprite { name = name, texture = tex };
     }
 
     /// <summary>Distance from a point to the outline of a five-pointed star centred on the origin, point up.</summary>

@@ -17,9 +17,8 @@ public static class MenuIcons
     const int Size = 64;
 
     /// <summary>A filled disc with a white stroke; <paramref name="stroke"/> gives the distance to the stroke in fractions of the size.</summary>
-    static Sprite Paint(string name, Color disc, Func<float, float, float> stroke)
+    static Sprite Paint(string name, Color disc, Func<float, float, float> stroke) => Sprite.Paint(name, Size, Size, tex =>
     {
-        var tex = new Texture2D(Size, Size) { name = name };
         for (int y = 0; y < Size; y++)
             for (int x = 0; x < Size; x++)
             {
@@ -29,9 +28,7 @@ public static class MenuIcons
                 float inStroke = Math.Clamp((0.07f - stroke(u, v)) * Size + 0.5f, 0f, 1f);
                 tex.SetPixel(x, y, Color.Lerp(disc, Color.white, inStroke).WithAlpha(inDisc));
             }
-        tex.Apply();
-        return new Sprite { name = name, texture = tex };
-    }
+    });
 
     static float Segment(float px, float py, float ax, float ay, float bx, float by)
     {

@@ -15,9 +15,8 @@ internal static class ControlIcons
     static Sprite[] Pair(string name, Func<float, float, float> shape) =>
         [Paint(name + "Off", shape, UiStyle.TextDim), Paint(name + "On", shape, UiStyle.Accent)];
 
-    static Sprite Paint(string name, Func<float, float, float> shape, Color color)
+    static Sprite Paint(string name, Func<float, float, float> shape, Color color) => Sprite.Paint(name, Size, Size, tex =>
     {
-        var tex = new Texture2D(Size, Size) { name = name };
         for (int y = 0; y < Size; y++)
             for (int x = 0; x < Size; x++)
             {
@@ -25,9 +24,7 @@ internal static class ControlIcons
                 float u = (x + 0.5f) / Size * 2f - 1f, v = (y + 0.5f) / Size * 2f - 1f;
                 tex.SetPixel(x, y, color.WithAlpha(Edge(shape(u, v))));
             }
-        tex.Apply();
-        return new Sprite { name = name, texture = tex };
-    }
+    });
 
     /// <summary>A shape's distance (negative inside, in icon units) as pixel coverage with a one-pixel soft edge.</summary>
     static float Edge(float distance) => Math.Clamp(0.5f - distance * Size / 2f, 0f, 1f);

@@ -18,9 +18,10 @@ public static class ShopArt
 
     const int Size = 64;
 
-    static Sprite Padlock(string name, Color disc, bool shackleOpen)
+    static Sprite Padlock(string name, Color disc, bool shackleOpen) => Sprite.Paint(name, Size, Size, tex => Paint(tex, disc, shackleOpen));
+
+    static void Paint(Texture2D tex, Color disc, bool shackleOpen)
     {
-        var tex = new Texture2D(Size, Size) { name = name };
         // An open shackle stands raised and swung to the left.
         float shackleX = shackleOpen ? 0.4f : 0.5f, shackleY = shackleOpen ? 0.4f : 0.46f;
         for (int y = 0; y < Size; y++)
@@ -36,7 +37,5 @@ public static class ShopArt
                 var c = (body || shackle) && !keyhole ? Color.white : disc;
                 tex.SetPixel(x, y, c.WithAlpha(inDisc));
             }
-        tex.Apply();
-        return new Sprite { name = name, texture = tex };
     }
 }

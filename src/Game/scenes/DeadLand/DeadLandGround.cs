@@ -17,9 +17,9 @@ public sealed class DeadLandGround : LandGround
     static readonly Color DarkRed = new(0.55f, 0.27f, 0.18f);
     static readonly Color Ochre = new(0.8f, 0.52f, 0.3f);
 
-    protected override Color Surface(float x, float y, float z, float up)
+    protected override Color Surface(float x, float z, Facet facet)
     {
-        float slope = MathF.Sqrt(MathF.Max(0f, 1f - up * up)) / MathF.Max(up, 0.05f);
+        float y = facet.centre.Y, slope = facet.slope;
         float water = terrain.waterLevel;
         if (y < water - 0.3f) return HoleBed;
         if (y < water + 0.3f) return WetMud;

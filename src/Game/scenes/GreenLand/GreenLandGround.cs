@@ -24,9 +24,9 @@ public sealed class GreenLandGround : LandGround
 
     public GreenLandGround(GreenLandTerrain terrain, GreenLandScenery scenery) : base(terrain) => this.scenery = scenery;
 
-    protected override Color Surface(float x, float y, float z, float up)
+    protected override Color Surface(float x, float z, Facet facet)
     {
-        float slope = MathF.Sqrt(MathF.Max(0f, 1f - up * up)) / MathF.Max(up, 0.05f);
+        float y = facet.centre.Y, slope = facet.slope;
         float water = GreenLandTerrain.WaterLevel;
         if (y < water - 0.4f) return LakeBed;
         if (y < water + 0.15f) return Mud;
@@ -40,11 +40,11 @@ public sealed class GreenLandGround : LandGround
         if (terrain.IsPlayable(x, z)) c = Color.Lerp(c, ForestFloor, scenery.ForestDensity(x, z) * 1.3f);
         else c = Color.Lerp(c, ForestFloor, 0.5f * Noise.SmoothStep(40f, 90f, y));
         c = Color.Lerp(c, Rock, Noise.SmoothStep(0.75f, 1.1f, slope) + Noise.SmoothStep(110f, 170f, y));
-        float ledge = MathF.Max(MathF.Abs(x - GreenLandTerrain.LedgeCentre.X), MathF.Abs(z - GreenLandTerrain.LedgeCentre.Y));
+        float ledge = MathF.Max(MathF.Abs(facet.centre.X - GreenLandTerrain.LedgeCentre.X), MathF.Abs(facet.centre.Z - GreenLandTerrain.LedgeCentre.Y));
         // The shelf of the ledge: bare rock with moss in the cracks.
         if (ledge < GreenLandTerrain.LedgeHalfWidth) c = Color.Lerp(LedgeRock, HillGreen, 0.25f + 0.3f * noise.Hash((int)MathF.Floor(x), (int)MathF.Floor(z), 3));
         // Snow on the high peaks, settling on the flatter faces first.
-        if (y > 205f && up > 0.55f - (y - 205f) * 0.004f) c = Snow;
+        if (y > 205f && facet.up > 0.55f - (y - 205f) * 0.004f) c = Snow;
         return c;
     }
 }

@@ -20,12 +20,14 @@ public sealed class IslandGround : LandGround
 
     public IslandGround(IslandTerrain terrain) : base(terrain) => island = terrain;
 
-    protected override Color Surface(float x, float y, float z, float up)
+    protected override Color Surface(float x, float z, Facet facet)
     {
-        float slope = MathF.Sqrt(MathF.Max(0f, 1f - up * up)) / MathF.Max(up, 0.05f);
+        float y = facet.centre.Y, slope = facet.slope;
         float water = terrain.waterLevel;
-        float inland = island.Inland(x, z);
-        bool river = MathF.Abs(x - IslandTerrain.RiverX(z)) < 30f && inland > 20f;
+        // Sea, beach, river and far islands are the facet's, so their shores keep its edges.
+        var (cx, cz) = (facet.centre.X, facet.centre.Z);
+        float inland = island.Inland(cx, cz);
+        bool river = MathF.Abs(cx - IslandTerrain.RiverX(cz)) < 30f && inland > 20f;
         if (y < water - 0.3f) return river ? Mud : SeaBed;
         if (y < water + 0.25f) return river ? Mud : WetSand;
         // Far islands: green and rocky.

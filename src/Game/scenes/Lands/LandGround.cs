@@ -5,8 +5,8 @@ namespace Varnokai.Game;
 
 /// <summary>
 /// The drawn ground of a land: the terrain grid in square chunks (so the camera culls what is behind it), and
-/// the backdrop, a coarser ring of the same height function reaching out to the horizon. Every triangle takes
-/// one colour from the land's <see cref="Surface"/> rule, by its height, slope and place.
+/// the backdrop, a coarser ring of the same height function reaching out to the horizon. The land's
+/// <see cref="Surface"/> rule colours each facet at its corners.
 /// </summary>
 /// <remarks>Its meshes may be made on several threads at once: it only reads the terrain and what the land gives it.</remarks>
 public abstract class LandGround
@@ -31,8 +31,20 @@ public abstract class LandGround
     /// <summary>How far the backdrop reaches beyond the grid's edge, in metres.</summary>
     public float BackdropReach => BackdropRings * BackdropStep * terrain.cellSize;
 
-    /// <summary>The colour of the ground at a point, before the facet's jitter; <paramref name="up"/> is the facet normal's rise.</summary>
-    protected abstract Color Surface(float x, float y, float z, float up);
+    /// <summary>A facet being coloured: its centre, and the rise of its normal (1 on level ground, 0 on a wall).</summary>
+    protected readonly record struct Facet(Vector3 centre, float up)
+    {
+        /// <summary>Rise over run (1 is 45°).</summary>
+        public float slope => MathF.Sqrt(MathF.Max(0f, 1f - up * up)) / MathF.Max(up, 0.05f);
+    }
+
+    /// <summary>
+    /// The colour of the ground at corner (x, z) of a facet, before the facet's jitter. What changes smoothly
+    /// with place reads the corner, so it runs on across facet edges (a step there, along a straight row of
+    /// facets, reads as a seam); a crisp band (shore, strata, snow, ripples) reads the facet, so it keeps the
+    /// facet's edges.
+    /// </summary>
+    protected abstract Color Surface(float x, float z, Facet facet);
 
     public int ChunksPerSide => (terrain.resolution - 1) / ChunkCells;
 
@@ -49,8 +61,8 @@ public abstract class LandGround
                 var p01 = Vertex(x, z + 1);
                 var p11 = Vertex(x + 1, z + 1);
                 // The split the heightfield collider uses: along the diagonal from (x, z) to (x + 1, z + 1).
-                b.Triangle(p00, p01, p11, Colour(p00, p01, p11), Uv(p00), Uv(p01), Uv(p11));
-                b.Triangle(p00, p11, p10, Colour(p00, p11, p10), Uv(p00), Uv(p11), Uv(p10));
+                Triangle(b, p00, p01, p11);
+                Triangle(b, p00, p11, p10);
             }
         return b.ToMesh($"ground {cx},{cz}");
     }
@@ -118,8 +130,8 @@ public abstract class LandGround
                 var p10 = P(i + 1, j);
                 var p01 = P(i, j + 1);
                 var p11 = P(i + 1, j + 1);
-                b.Triangle(p00, p01, p11, Colour(p00, p01, p11), Uv(p00), Uv(p01), Uv(p11));
-                b.Triangle(p00, p11, p10, Colour(p00, p11, p10), Uv(p00), Uv(p11), Uv(p10));
+                Triangle(b, p00, p01, p11);
+                Triangle(b, p00, p11, p10);
             }
         // The skirt faces the centre along each side of the hole; each piece goes with the sector of the cell outside it.
         int lo = BackdropRings, hi = BackdropRings + inner;
@@ -150,18 +162,20 @@ public abstract class LandGround
     void Skirt(MeshBuilder b, Vector3 a, Vector3 c)
     {
         var down = new Vector3(0f, SkirtDepth, 0f);
-        var color = Colour(a, c, a - down);
-        b.Quad(a - down, a, c, c - down, color);
+        var facet = new Facet((a + c) / 2f - down / 3f, 0f);
+        b.Quad(a - down, a, c, c - down, Colour(facet.centre, facet));
     }
 
-    /// <summary>One triangle's colour, with a little jitter so neighbouring facets read apart.</summary>
-    Color Colour(Vector3 a, Vector3 b, Vector3 c)
+    /// <summary>One facet, coloured at its corners by the land's rule.</summary>
+    void Triangle(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2)
     {
-        var centre = (a + b + c) / 3f;
-        var n = Vector3.Cross(b - a, c - a);
-        float up = n.LengthSquared() > 0 ? MathF.Abs(Vector3.Normalize(n).Y) : 1f;
-        var color = Surface(centre.X, centre.Y, centre.Z, up);
-        float jitter = 0.92f + 0.16f * noise.Hash((int)MathF.Floor(centre.X * 2f), (int)MathF.Floor(centre.Z * 2f), 1);
-        return (color * jitter) with { a = 1f };
+        var n = Vector3.Cross(p1 - p0, p2 - p0);
+        var facet = new Facet((p0 + p1 + p2) / 3f, n.LengthSquared() > 0 ? MathF.Abs(Vector3.Normalize(n).Y) : 1f);
+        b.Triangle(p0, p1, p2, Colour(p0, facet), Colour(p1, facet), Colour(p2, facet), Uv(p0), Uv(p1), Uv(p2));
     }
+
+    Color Colour(Vector3 corner, Facet facet) => (Surface(corner.X, corner.Z, facet) * Jitter(facet.centre)) with { a = 1f };
+
+    /// <summary>A facet's brightness, by its centre, so neighbouring facets read apart.</summary>
+    float Jitter(Vector3 centre) => 0.92f + 0.16f * noise.Hash((int)MathF.Floor(centre.X * 2f), (int)MathF.Floor(centre.Z * 2f), 1);
 }

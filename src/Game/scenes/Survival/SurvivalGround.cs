@@ -13,15 +13,17 @@ public sealed class SurvivalGround : LandGround
 
     public SurvivalGround(SurvivalTerrain terrain, SurvivalScenery scenery) : base(terrain) => this.scenery = scenery;
 
-    protected override Color Surface(float x, float y, float z, float up)
+    protected override Color Surface(float x, float z, Facet facet)
     {
-        float slope = MathF.Sqrt(MathF.Max(0f, 1f - up * up)) / MathF.Max(up, 0.05f);
+        float y = facet.centre.Y, slope = facet.slope;
         var c = Color.Lerp(Field, DryField, Noise.SmoothStep(0.55f, 0.75f, noise.Value(x, z, 80f, 3)) * 0.8f);
         c = Color.Lerp(c, LushField, Noise.SmoothStep(0.6f, 0.78f, noise.Value(x, z, 60f, 4)) * 0.7f);
         c = Color.Lerp(c, HillGreen, Noise.SmoothStep(10f, 40f, y));
         c = Color.Lerp(c, ForestFloor, scenery.ForestDensity(x, z) * 1.2f);
-        float road = SurvivalScenery.Road(x, z);
-        if (road > 0f) c = Color.Lerp(c, noise.Hash((int)MathF.Floor(x), (int)MathF.Floor(z), 5) < 0.3f ? Rut : Dirt, road);
+        // The roads are narrower than a facet: whole facets of dirt.
+        var p = facet.centre;
+        float road = SurvivalScenery.Road(p.X, p.Z);
+        if (road > 0f) c = Color.Lerp(c, noise.Hash((int)MathF.Floor(p.X), (int)MathF.Floor(p.Z), 5) < 0.3f ? Rut : Dirt, road);
         return Color.Lerp(c, Rock, Noise.SmoothStep(0.75f, 1.1f, slope) + Noise.SmoothStep(90f, 150f, y));
     }
 }

@@ -63,12 +63,14 @@ public sealed class SeaGround(LandTerrain terrain) : LandGround(terrain)
 {
     static readonly Color Sand = Color.FromHex("#CDBB8E"), Ripple = Color.FromHex("#BBA77A"), Rubble = Color.FromHex("#8C8778");
 
-    protected override Color Surface(float x, float y, float z, float up)
+    protected override Color Surface(float x, float z, Facet facet)
     {
-        if (up < 0.86f) return Rubble;
-        float band = MathF.Sin(0.55f * x + 0.25f * z + 2f * noise.Value(x, z, 23f, 3));
+        if (facet.up < 0.86f) return Rubble;
+        // The ripples are bands of whole facets.
+        var p = facet.centre;
+        float band = MathF.Sin(0.55f * p.X + 0.25f * p.Z + 2f * noise.Value(p.X, p.Z, 23f, 3));
         var c = band > 0.35f ? Ripple : Sand;
-        return y < -2f ? c.Shade(0.85f) : c;
+        return p.Y < -2f ? c.Shade(0.85f) : c;
     }
 }
 

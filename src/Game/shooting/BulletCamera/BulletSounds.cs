@@ -13,10 +13,10 @@ public static class BulletSounds
 
     static AudioClip? impactTail, rush;
 
-    public static AudioClip ImpactTail => impactTail ??= AudioClip.Create("LastBulletImpactTail", PaintTail(), 1, Rate);
+    public static AudioClip ImpactTail => impactTail ??= AudioClip.Paint("LastBulletImpactTail", PaintTail, 1, Rate);
 
     /// <summary>Loops without a seam: its last half second is blended into its first.</summary>
-    public static AudioClip Rush => rush ??= AudioClip.Create("LastBulletRush", PaintRush(), 1, Rate);
+    public static AudioClip Rush => rush ??= AudioClip.Paint("LastBulletRush", PaintRush, 1, Rate);
 
     static float[] PaintRush()
     {

@@ -8,7 +8,7 @@ public static class ThermalSounds
     const int Rate = 44100;
     static AudioClip? hum;
 
-    public static AudioClip Hum => hum ??= AudioClip.Create("ThermalHum", PaintHum(), 1, Rate);
+    public static AudioClip Hum => hum ??= AudioClip.Paint("ThermalHum", PaintHum, 1, Rate);
 
     static float[] PaintHum()
     {

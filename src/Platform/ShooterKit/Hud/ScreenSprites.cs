@@ -42,13 +42,10 @@ public static class ScreenSprites
         return MathF.Sqrt(dx * dx + dy * dy) * 2f;
     }
 
-    static Sprite Make(string name, int size, Func<float, float, Color> shade)
+    static Sprite Make(string name, int size, Func<float, float, Color> shade) => Sprite.Paint(name, size, size, t =>
     {
-        var t = new Texture2D(size, size) { name = name };
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
                 t.SetPixel(x, y, shade((x + 0.5f) / size, (y + 0.5f) / size));
-        t.Apply();
-        return new Sprite { name = name, texture = t };
-    }
+    });
 }

@@ -146,7 +146,7 @@ public static class KitSounds
     static AudioClip Get(string key, Func<float[]> make)
     {
         if (made.TryGetValue(key, out var clip)) return clip;
-        clip = AudioClip.Create(key, make());
+        clip = AudioClip.Paint(key, make);
         made[key] = clip;
         return clip;
     }
