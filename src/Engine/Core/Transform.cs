@@ -211,17 +211,18 @@ public sealed class Transform : Component
         return Vector3.Transform(world, inv);
     }
 
-    /// <summary>Bumped by every change to any transform, so caches (the physics index) can tell that nothing moved.</summary>
-    internal static uint changes;
-    /// <summary>Bumped whenever this transform's world placement may have changed (its own or a parent's move).</summary>
-    internal uint version;
+    /// <summary>
+    /// Told when this transform's world placement goes stale (its own move or a parent's): the colliders on the
+    /// object listen, so the physics world refreshes what moved and nothing else. Until it is refreshed, later
+    /// moves have nothing new to tell.
+    /// </summary>
+    internal Action? moved;
 
     // A clean transform has clean ancestors, so a dirty one already has a dirty subtree.
     void MarkDirty()
     {
-        changes++;
-        version++;
         if (worldDirty) return;
+        moved?.Invoke();
         worldDirty = true;
         foreach (var c in childList) c.MarkDirty();
     }

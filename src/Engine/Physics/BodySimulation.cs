@@ -36,7 +36,18 @@ internal sealed class BodySimulation : IBroadPhaseFilter, INarrowPhaseFilter, ID
         world.BroadPhaseFilter = this;
         world.NarrowPhaseFilter = this;
         world.AllowDeactivation = true;
+        world.DynamicTree.Filter = CanTouch;
     }
+
+    /// <summary>
+    /// Pairs the broad phase keeps: only those with a dynamic body in them, as no other pair ever makes a contact.
+    /// Scenery that moves with an animal (its hit zones) would otherwise be paired anew, every frame, with every
+    /// other piece near it.
+    /// </summary>
+    static bool CanTouch(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        (Dynamic(a) || Dynamic(b)) && World.DefaultDynamicTreeFilter(a, b);
+
+    static bool Dynamic(IDynamicTreeProxy p) => p is RigidBodyShape { RigidBody.MotionType: MotionType.Dynamic };
 
     public void Dispose() => world.Dispose();
 
@@ -67,8 +78,23 @@ internal sealed class BodySimulation : IBroadPhaseFilter, INarrowPhaseFilter, ID
             c.bodyShape.Place(c.shape, JQuaternion.Identity, JVector.Zero);
             body.AddShape(c.bodyShape, MassInertiaUpdateMode.Preserve);
         }
-        body.Position = J.V(c.shape.position);
-        body.Orientation = J.Q(c.shape.rotation);
+        var position = J.V(c.shape.position);
+        var orientation = J.Q(c.shape.rotation);
+        var shape = c.bodyShape!;
+        shape.CalculateBoundingBox(orientation, position, out var box);
+        body.Data.Position = position;
+        if (!world.DynamicTree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(box))
+        {
+            // Out of its margin in the broad phase: the setter re-places it there (the raw position above saves the
+            // second re-placement a second setter would make).
+            body.Orientation = orientation;
+            return;
+        }
+        // Still inside its margin, the broad phase's pairs hold as they are (as for any body the library moves
+        // itself): only the box and the contact points learn of the move; dropping the points wakes what rests on it.
+        body.Data.Orientation = orientation;
+        shape.UpdateWorldBoundingBox();
+        body.ClearContactCache();
     }
 
     public void RemoveStatic(Collider c)
@@ -98,10 +124,15 @@ internal sealed class BodySimulation : IBroadPhaseFilter, INarrowPhaseFilter, ID
         body.Tag = rb;
         body.Friction = Friction;
         rb.jbody = body;
+        // Its kind is set before its shapes join the broad phase, which pairs them by it.
+        body.MotionType = MotionOf(rb);
         rb.shapesDirty = true;
         Rebuild(rb);
-        body.Velocity = J.V(rb.storedVelocity);
-        body.AngularVelocity = J.V(rb.storedAngularVelocity);
+        if (!rb.isKinematic)
+        {
+            body.Velocity = J.V(rb.storedVelocity);
+            body.AngularVelocity = J.V(rb.storedAngularVelocity);
+        }
         MotionChanged(rb);
     }
 
@@ -207,18 +238,22 @@ internal sealed class BodySimulation : IBroadPhaseFilter, INarrowPhaseFilter, ID
     public void MotionChanged(Rigidbody rb)
     {
         var body = rb.jbody!;
-        var type = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        var type = MotionOf(rb);
         if (body.MotionType != type)
         {
+            // The broad phase judged the body's pairs by its old kind: its shapes leave and come back under the new one.
+            body.ClearShapes(MassInertiaUpdateMode.Preserve);
             body.MotionType = type;
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
-            if (type == MotionType.Dynamic) MassChanged(rb);
+            Rebuild(rb);
         }
         body.AllowedMotion = Allowed(rb.constraints);
         body.EnableCcd = rb.collisionDetectionMode == CollisionDetectionMode.Continuous;
         body.SetActivationState(true);
     }
+
+    static MotionType MotionOf(Rigidbody rb) => rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
 
     static MotionAxes Allowed(RigidbodyConstraints c)
     {

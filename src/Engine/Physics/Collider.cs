@@ -68,8 +68,8 @@ public abstract class Collider : Component
     [RuntimeOnly] internal int proxy = -1, slot = -1, id;
     [RuntimeOnly] internal Aabb box;
     [RuntimeOnly] internal ConvexShape shape;
-    [RuntimeOnly] internal uint seenVersion;
-    [RuntimeOnly] internal bool shapeDirty = true, listedAsTrigger, staticPending;
+    [RuntimeOnly] internal bool shapeDirty = true, listedAsTrigger, staticPending, queued;
+    [RuntimeOnly] internal Action? onMoved;
     [RuntimeOnly] internal Transform? seenParent, seenRoot;
     [RuntimeOnly] internal Rigidbody? body;
     [RuntimeOnly] internal ColliderShape? bodyShape;
@@ -86,7 +86,7 @@ public abstract class Collider : Component
     protected void ShapeChanged()
     {
         shapeDirty = true;
-        if (registered) PhysicsWorld.Instance.ShapeChanged();
+        if (registered) PhysicsWorld.Instance.Queue(this);
     }
 
     /// <summary>Brings the world shape up to date, for this collider alone when it is not in the world.</summary>

@@ -35,9 +35,10 @@ internal sealed class PhysicsWorld : IEngineSystem
     readonly Dictionary<GameObject, Rigidbody> bodyOf = new();
     readonly List<Collider> orphans = new();
     readonly List<Collider> pendingStatics = new();
+    /// <summary>Colliders whose transform moved or whose shape changed since the last look.</summary>
+    readonly List<Collider> queue = new();
     int nextId = 1;
-    uint syncedAt = uint.MaxValue;
-    bool dirty = true, reattach;
+    bool reattach;
 
     PhysicsWorld()
     {
@@ -54,19 +55,20 @@ internal sealed class PhysicsWorld : IEngineSystem
         c.id = nextId++;
         c.slot = colliders.Count;
         colliders.Add(c);
-        c.seenVersion = c.transform.version;
+        c.onMoved ??= () => Instance.Queue(c);
+        c.transform.moved += c.onMoved;
         c.Refresh(c.transform.localToWorldMatrix);
         c.shapeDirty = false;
         // Terrains cover everything; they stay out of the index and are tried first.
         if (c is TerrainCollider t) terrains.Add(t);
         else c.proxy = tree.Add(c.box, c);
         Place(c);
-        dirty = true;
     }
 
     public void Remove(Collider c)
     {
         if (!c.registered) return;
+        c.transform.moved -= c.onMoved;
         contacts.Forget(c);
         Unplace(c);
         if (c.proxy >= 0) tree.Remove(c.proxy);
@@ -77,7 +79,6 @@ internal sealed class PhysicsWorld : IEngineSystem
         colliders.RemoveAt(last);
         c.slot = -1;
         if (c is TerrainCollider t) terrains.Remove(t);
-        dirty = true;
     }
 
     public void Add(Rigidbody rb)
@@ -87,7 +88,6 @@ internal sealed class PhysicsWorld : IEngineSystem
         bodyOf[rb.gameObject] = rb;
         sim.AddBody(rb);
         reattach = true;
-        dirty = true;
     }
 
     public void Remove(Rigidbody rb)
@@ -106,11 +106,15 @@ internal sealed class PhysicsWorld : IEngineSystem
         rb.slot = -1;
         foreach (var c in orphans) Place(c);
         orphans.Clear();
-        dirty = true;
     }
 
-    /// <summary>A collider's size or trigger flag changed.</summary>
-    public void ShapeChanged() => dirty = true;
+    /// <summary>The collider moved, or its size or trigger flag changed: it is refreshed at the next look.</summary>
+    public void Queue(Collider c)
+    {
+        if (c.queued) return;
+        c.queued = true;
+        queue.Add(c);
+    }
 
     // A collider belongs to the nearest body on its object or above it; terrains never ride bodies.
     Rigidbody? BodyOf(Collider c)
@@ -160,45 +164,48 @@ internal sealed class PhysicsWorld : IEngineSystem
 
     // --- Keeping up with transforms ---------------------------------------------------------------------------
 
-    /// <summary>Refreshes what moved since the last look; free when nothing did.</summary>
+    /// <summary>Refreshes what moved since the last look, and nothing else; free when nothing did.</summary>
     public void EnsureSynced()
     {
-        if (!dirty && !reattach && syncedAt == Transform.changes) return;
-        Sync();
+        if (queue.Count > 0 || reattach) Sync();
         tree.Optimize();
     }
 
     void Sync()
     {
         bool all = reattach;
-        reattach = dirty = false;
-        for (int i = 0; i < colliders.Count; i++)
+        reattach = false;
+        // A new body may carry colliders that did not move.
+        if (all)
+            foreach (var c in colliders)
+                if (!c.queued && BodyOf(c) != c.body) Replace(c);
+        for (int i = 0; i < queue.Count; i++)
         {
-            var c = colliders[i];
-            var t = c.transform;
-            if (t.version == c.seenVersion && !c.shapeDirty)
-            {
-                if (all && BodyOf(c) != c.body) Replace(c);
-                continue;
-            }
-            c.seenVersion = t.version;
-            if (all || t.parent != c.seenParent || t.root != c.seenRoot)
-            {
-                if (BodyOf(c) != c.body) Replace(c);
-                c.seenParent = t.parent;
-                c.seenRoot = t.root;
-            }
-            bool reshaped = c.shapeDirty;
-            c.shapeDirty = false;
-            c.Refresh(t.localToWorldMatrix);
-            // A broken transform (a non-finite rotation) must not poison the index: the collider keeps its last place.
-            if (!Physics.Finite(c.box.min) || !Physics.Finite(c.box.max)) continue;
-            if (c.proxy >= 0) tree.Move(c.proxy, c.box);
-            if (reshaped && (c.listedAsTrigger != c.isTrigger || c is TerrainCollider)) Replace(c);
-            else if (c.staticBody != null) sim.StaticMoved(c);
-            if (reshaped && c.body != null) c.body.shapesDirty = true;
+            var c = queue[i];
+            c.queued = false;
+            if (c.registered) Refresh(c, all);
         }
-        syncedAt = Transform.changes;
+        queue.Clear();
+    }
+
+    void Refresh(Collider c, bool reattach)
+    {
+        var t = c.transform;
+        if (reattach || t.parent != c.seenParent || t.root != c.seenRoot)
+        {
+            if (BodyOf(c) != c.body) Replace(c);
+            c.seenParent = t.parent;
+            c.seenRoot = t.root;
+        }
+        bool reshaped = c.shapeDirty;
+        c.shapeDirty = false;
+        c.Refresh(t.localToWorldMatrix);
+        // A broken transform (a non-finite rotation) must not poison the index: the collider keeps its last place.
+        if (!Physics.Finite(c.box.min) || !Physics.Finite(c.box.max)) return;
+        if (c.proxy >= 0) tree.Move(c.proxy, c.box);
+        if (reshaped && (c.listedAsTrigger != c.isTrigger || c is TerrainCollider)) Replace(c);
+        else if (c.staticBody != null) sim.StaticMoved(c);
+        if (reshaped && c.body != null) c.body.shapesDirty = true;
     }
 
     // --- Spatial queries -------------------------------------------------------------------------------------
@@ -267,6 +274,8 @@ internal sealed class PhysicsWorld : IEngineSystem
     public void Reset()
     {
         // Objects are gone by now; drop whatever is left and start a fresh solver.
+        foreach (var c in queue) c.queued = false;
+        queue.Clear();
         colliders.Clear();
         triggers.Clear();
         bodies.Clear();
@@ -279,8 +288,6 @@ internal sealed class PhysicsWorld : IEngineSystem
         sim = new BodySimulation(contacts);
         Physics.ResetSettings();
         nextId = 1;
-        dirty = true;
         reattach = false;
-        syncedAt = uint.MaxValue;
     }
 }

@@ -135,6 +135,38 @@ public class BodyTests : EngineTest
     }
 
     [Fact]
+    public void A_kinematic_board_set_down_on_a_plank_and_let_go_lands_on_it()
+    {
+        // Both thinner than the broad phase's margin: the board must meet the plank as soon as it can fall.
+        Box(Vector3.Zero, new Vector3(4, 0.05f, 4), name: "plank");
+        var board = Body(Box(new Vector3(10, 0.045f, 0), new Vector3(1, 0.04f, 1), name: "board"));
+        board.isKinematic = true;
+        for (int i = 1; i <= 30; i++)
+        {
+            board.MovePosition(new Vector3(10 - i / 3f, 0.045f, 0));
+            Step();
+        }
+        board.isKinematic = false;
+        Step(Seconds(2));
+        Assert.InRange(board.position.Y, 0.03f, 0.06f);
+    }
+
+    [Theory]
+    [InlineData(0.05f)] // inside the broad phase's margin round the floor
+    [InlineData(0.5f)]
+    public void A_sleeping_body_wakes_and_follows_scenery_lowered_under_it(float drop)
+    {
+        var floor = Box(Vector3.Zero, new Vector3(4, 1, 4), name: "floor");
+        var crate = Body(Box(new Vector3(0, 1.5f, 0), Vector3.One, name: "crate"));
+        Step(Seconds(10));
+        Assert.True(crate.IsSleeping());
+        float rest = crate.position.Y;
+        floor.transform.position = new Vector3(0, -drop, 0);
+        Step(Seconds(2));
+        Assert.InRange(crate.position.Y, rest - drop - 0.02f, rest - drop + 0.02f);
+    }
+
+    [Fact]
     public void A_kinematic_body_moved_by_the_game_pushes_dynamic_ones()
     {
         P.gravity = Vector3.Zero;

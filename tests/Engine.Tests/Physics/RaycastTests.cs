@@ -188,6 +188,41 @@ public class RaycastTests : EngineTest
     }
 
     [Fact]
+    public void Hit_zones_carried_by_a_walking_animal_are_hit_where_they_are_every_frame()
+    {
+        // As on an animal: the root walks, a bone sways, the zones hang on the bone and touch each other.
+        var animal = new GameObject("animal");
+        var neck = new GameObject("neck");
+        neck.transform.SetParent(animal.transform);
+        var head = Sphere(new Vector3(0, 2, 0), 0.4f, name: "head");
+        var heart = Sphere(new Vector3(0, 1.3f, 0), 0.4f, name: "heart");
+        head.transform.SetParent(neck.transform);
+        heart.transform.SetParent(neck.transform);
+
+        string? Seen(float x, float y) => P.Raycast(new Vector3(x, y, 0), Vector3.UnitZ, out var hit, 50f) ? hit.collider.name : null;
+        string? Swept(float x, float y) => P.SphereCast(new Vector3(x, y, 0), 0.1f, Vector3.UnitZ, out var hit, 50f) ? hit.collider.name : null;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            float x = frame * 1.5f;
+            animal.transform.position = new Vector3(x, 0, 10);
+            _ = neck.transform.position; // read mid-frame: what hangs below it must still follow the next move
+            neck.transform.localRotation = Rotation.Euler(0, 0, frame % 2 == 0 ? 0 : 0.5f);
+            if (frame == 30) heart.enabled = false;
+            if (frame == 60) heart.enabled = true;
+
+            string? heartSeen = frame is >= 30 and < 60 ? null : "heart";
+            Assert.Equal("head", Seen(x, 2));
+            Assert.Equal(heartSeen, Seen(x, 1.3f));
+            Assert.Equal(heartSeen, Swept(x, 1.3f));
+            Assert.Null(Seen(x - 1.5f, 2)); // where it stood a frame ago
+            Step();
+        }
+        EngineObject.Destroy(animal);
+        Step();
+        Assert.Null(Seen(89 * 1.5f, 2));
+    }
+
+    [Fact]
     public void A_collider_answers_for_itself()
     {
         var box = Box(new Vector3(0, 0, 5), new Vector3(2), layer: 2);
