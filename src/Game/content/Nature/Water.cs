@@ -44,31 +44,41 @@ public static class Water
 
     /// <summary>
     /// The open sea round a square of half-width <paramref name="inner"/> out to <paramref name="outer"/>, in
-    /// cells of <paramref name="cell"/>: deep water everywhere, for land that stands in it to rise through.
+    /// cells of <paramref name="cell"/>: deep water everywhere, for land that stands in it to rise through. It comes
+    /// in square pieces (<paramref name="pieces"/> a side, the empty middle left out) so the camera culls those behind it.
     /// </summary>
-    public static Mesh Sea(float inner, float outer, float cell, float level)
+    public static Mesh[] Sea(float inner, float outer, float cell, float level, int pieces = 4)
     {
         var noise = new Noise(617);
-        var b = new MeshBuilder();
         Vector3 P(float x, float z) => new(x, level + (noise.Value(x, z, 40f) - 0.5f) * 0.2f, z);
         int n = (int)MathF.Ceiling(2f * outer / cell);
-        for (int j = 0; j < n; j++)
-            for (int i = 0; i < n; i++)
+        int span = (n + pieces - 1) / pieces;
+        var sea = new List<Mesh>();
+        var b = new MeshBuilder();
+        for (int pj = 0; pj < pieces; pj++)
+            for (int pi = 0; pi < pieces; pi++)
             {
-                float xa = -outer + i * cell, za = -outer + j * cell, xb = xa + cell, zb = za + cell;
-                if (xa >= -inner && xb <= inner && za >= -inner && zb <= inner) continue;
-                // Cells that straddle the inner square are cut to its edge, so the two waters never overlap.
-                if (xb > -inner && xa < inner && zb > -inner && za < inner)
-                {
-                    if (xa < -inner) xb = -inner;
-                    else if (xb > inner) xa = inner;
-                    else if (za < -inner) zb = -inner;
-                    else za = inner;
-                }
-                var tint = (Deep * (0.95f + noise.Hash(i, j) * 0.08f)) with { a = 1f };
-                b.Triangle(P(xa, za), P(xa, zb), P(xb, zb), tint);
-                b.Triangle(P(xa, za), P(xb, zb), P(xb, za), tint);
+                for (int j = pj * span; j < Math.Min(n, (pj + 1) * span); j++)
+                    for (int i = pi * span; i < Math.Min(n, (pi + 1) * span); i++)
+                    {
+                        float xa = -outer + i * cell, za = -outer + j * cell, xb = xa + cell, zb = za + cell;
+                        if (xa >= -inner && xb <= inner && za >= -inner && zb <= inner) continue;
+                        // Cells that straddle the inner square are cut to its edge, so the two waters never overlap.
+                        if (xb > -inner && xa < inner && zb > -inner && za < inner)
+                        {
+                            if (xa < -inner) xb = -inner;
+                            else if (xb > inner) xa = inner;
+                            else if (za < -inner) zb = -inner;
+                            else za = inner;
+                        }
+                        var tint = (Deep * (0.95f + noise.Hash(i, j) * 0.08f)) with { a = 1f };
+                        b.Triangle(P(xa, za), P(xa, zb), P(xb, zb), tint);
+                        b.Triangle(P(xa, za), P(xb, zb), P(xb, za), tint);
+                    }
+                if (b.vertexCount == 0) continue;
+                sea.Add(b.ToMesh("sea"));
+                b.Clear();
             }
-        return b.ToMesh("sea");
+        return sea.ToArray();
     }
 }
