@@ -140,8 +140,11 @@ public static class LandScene
         var backdrop = new GameObject("Backdrop");
         backdrop.transform.SetParent(world.transform, false);
         int sides = land.chunksPerSide;
-        for (int i = 0; i < land.ground.Length; i++) Place(terrain, $"Ground {i % sides},{i / sides}", land.ground[i], material, 0);
-        for (int i = 0; i < land.backdrop.Length; i++) Place(backdrop, $"Backdrop {i}", land.backdrop[i], material, 0);
+        // A piece wholly under the sea has nothing left to draw.
+        for (int i = 0; i < land.ground.Length; i++)
+            if (land.ground[i].vertexCount > 0) Place(terrain, $"Ground {i % sides},{i / sides}", land.ground[i], material, 0);
+        for (int i = 0; i < land.backdrop.Length; i++)
+            if (land.backdrop[i].vertexCount > 0) Place(backdrop, $"Backdrop {i}", land.backdrop[i], material, 0);
         return material;
     }
 
