@@ -18,7 +18,7 @@ public class IslandGroundTests
         var meshes = Enumerable.Range(0, sides * sides).Select(i => ground.Chunk(i % sides, i / sides))
             .Concat(Enumerable.Range(0, LandGround.BackdropSectors).Select(ground.Backdrop))
             .Concat(Water.Sea(terrain.halfSize, terrain.halfSize + ground.BackdropReach, terrain.cellSize * 6f, terrain.waterLevel))
-            .Append(Water.Surface(-terrain.halfSize, -terrain.halfSize, terrain.resolution - 1, terrain.cellSize, terrain.waterLevel, terrain.SampleHeight)!);
+            .Append(Water.Surface(-terrain.halfSize, -terrain.halfSize, terrain.resolution - 1, terrain.resolution - 1, terrain.cellSize, terrain.waterLevel, terrain.SampleHeight)!);
         var cover = new TriangleIndex(meshes.SelectMany(Triangles.Of), 48f);
 
         float reach = terrain.halfSize + ground.BackdropReach - 1f;

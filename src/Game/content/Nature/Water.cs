@@ -11,11 +11,11 @@ public static class Water
     const float DeepAt = 3f;
 
     /// <summary>
-    /// The water of a square grid of ground cells with corners at (<paramref name="x0"/> + i × <paramref name="cell"/>,
-    /// <paramref name="z0"/> + j × <paramref name="cell"/>); <paramref name="ground"/> gives the ground's height there.
-    /// Null when no cell is wet.
+    /// The water of a grid of <paramref name="cellsX"/> × <paramref name="cellsZ"/> ground cells with corners at
+    /// (<paramref name="x0"/> + i × <paramref name="cell"/>, <paramref name="z0"/> + j × <paramref name="cell"/>);
+    /// <paramref name="ground"/> gives the ground's height there. Null when no cell is wet.
     /// </summary>
-    public static Mesh? Surface(float x0, float z0, int cells, float cell, float level, Func<float, float, float> ground)
+    public static Mesh? Surface(float x0, float z0, int cellsX, int cellsZ, float cell, float level, Func<float, float, float> ground)
     {
         var noise = new Noise(613);
         var b = new MeshBuilder();
@@ -26,8 +26,8 @@ public static class Water
             float depth = level - ground(centre.X, centre.Z);
             return (Color.Lerp(Shallow, Deep, depth / DeepAt) * (0.96f + noise.Hash((int)centre.X, (int)centre.Z) * 0.08f)) with { a = 1f };
         }
-        for (int j = 0; j < cells; j++)
-            for (int i = 0; i < cells; i++)
+        for (int j = 0; j < cellsZ; j++)
+            for (int i = 0; i < cellsX; i++)
             {
                 float xa = x0 + i * cell, za = z0 + j * cell, xb = xa + cell, zb = za + cell;
                 float lowest = MathF.Min(MathF.Min(ground(xa, za), ground(xb, za)), MathF.Min(ground(xa, zb), ground(xb, zb)));

@@ -210,18 +210,20 @@ public static class LandScene
                 else if ((i -= ground.Length) < backdrop.Length) backdrop[i] = surface.Backdrop(i);
                 else merged[i - backdrop.Length] = Merge(cells[i - backdrop.Length].props, land.name);
             });
-            water = WaterChunks(terrain, sides);
+            water = WaterChunks(terrain);
             if (land.sea) sea = Water.Sea(terrain.halfSize, terrain.halfSize + surface.BackdropReach, terrain.cellSize * 6f, terrain.waterLevel);
             for (int i = 0; i < cells.Count; i++) this.scenery.Add((cells[i].layer, merged[i]));
         }
 
-        static Mesh[] WaterChunks(LandTerrain terrain, int sides)
+        /// <summary>The still water in pieces of a ground chunk each, the last ones cut to the grid's edge.</summary>
+        static Mesh[] WaterChunks(LandTerrain terrain)
         {
-            float span = LandGround.ChunkCells * terrain.cellSize;
+            int cells = terrain.resolution - 1, step = LandGround.ChunkCells;
             var chunks = new List<Mesh>();
-            for (int cz = 0; cz < sides; cz++)
-                for (int cx = 0; cx < sides; cx++)
-                    if (Water.Surface(-terrain.halfSize + cx * span, -terrain.halfSize + cz * span, LandGround.ChunkCells, terrain.cellSize, terrain.waterLevel, terrain.SampleHeight) is { } wet)
+            for (int j = 0; j < cells; j += step)
+                for (int i = 0; i < cells; i += step)
+                    if (Water.Surface(-terrain.halfSize + i * terrain.cellSize, -terrain.halfSize + j * terrain.cellSize, Math.Min(step, cells - i), Math.Min(step, cells - j),
+                            terrain.cellSize, terrain.waterLevel, terrain.SampleHeight) is { } wet)
                         chunks.Add(wet);
             return chunks.ToArray();
         }
