@@ -14,6 +14,7 @@ public sealed class Transform : Component
     bool worldDirty = true;
     Matrix4x4 localToWorld = Matrix4x4.Identity;
     Quaternion worldRot = Quaternion.Identity;
+    Vector3 worldScl = Vector3.One;
 
     public Transform? parent
     {
@@ -76,15 +77,8 @@ public sealed class Transform : Component
         set => rotation = Rotation.Euler(value);
     }
 
-    public Vector3 lossyScale
-    {
-        get
-        {
-            var s = localScl;
-            for (var p = parentTransform; p != null; p = p.parentTransform) s *= p.localScl;
-            return s;
-        }
-    }
+    /// <summary>The product of the scales up the hierarchy; kept with the world matrix, as colliders read it every move.</summary>
+    public Vector3 lossyScale { get { Refresh(); return worldScl; } }
 
     public Matrix4x4 localToWorldMatrix { get { Refresh(); return localToWorld; } }
 
@@ -235,11 +229,13 @@ public sealed class Transform : Component
         {
             localToWorld = local;
             worldRot = localRot;
+            worldScl = localScl;
         }
         else
         {
             localToWorld = local * parentTransform.localToWorldMatrix;
             worldRot = Quaternion.Normalize(parentTransform.rotation * localRot);
+            worldScl = localScl * parentTransform.worldScl;
         }
         worldDirty = false;
     }
