@@ -9,6 +9,7 @@ public sealed class Transform : Component
     Quaternion localRot = Quaternion.Identity;
     Vector3 localScl = Vector3.One;
     Transform? parentTransform;
+    Transform? rootTransform; // null while this is the root
     readonly List<Transform> childList = new();
 
     bool worldDirty = true;
@@ -26,15 +27,8 @@ public sealed class Transform : Component
     public int childCount => childList.Count;
     public Transform GetChild(int index) => childList[index];
 
-    public Transform root
-    {
-        get
-        {
-            var t = this;
-            while (t.parentTransform != null) t = t.parentTransform;
-            return t;
-        }
-    }
+    /// <summary>Kept rather than walked to: colliders compare it on every move.</summary>
+    public Transform root => rootTransform ?? this;
 
     public Vector3 localPosition { get => localPos; set { if (Guard(value)) { localPos = value; MarkDirty(); } } }
     public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); MarkDirty(); } }
@@ -100,6 +94,7 @@ public sealed class Transform : Component
         parentTransform?.childList.Remove(this);
         parentTransform = newParent;
         newParent?.childList.Add(this);
+        SetRoot(newParent?.root);
         GameLoop.Registry.ParentChanged(gameObject);
         MarkDirty();
 
@@ -213,6 +208,12 @@ public sealed class Transform : Component
     internal Action? moved;
 
     // A clean transform has clean ancestors, so a dirty one already has a dirty subtree.
+    void SetRoot(Transform? top)
+    {
+        rootTransform = top;
+        foreach (var c in childList) c.SetRoot(top ?? this);
+    }
+
     void MarkDirty()
     {
         if (worldDirty) return;
