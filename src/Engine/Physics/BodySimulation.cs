@@ -83,7 +83,8 @@ internal sealed class BodySimulation : IBroadPhaseFilter, INarrowPhaseFilter, ID
         var position = J.V(c.shape.position);
         var orientation = J.Q(c.shape.rotation);
         var shape = c.bodyShape!;
-        shape.CalculateBoundingBox(orientation, position, out var box);
+        // The collider's own box is the shape's, worked out already; the library's would take six support calls.
+        var box = new JBoundingBox(J.V(c.box.min), J.V(c.box.max));
         body.Data.Position = position;
         if (!world.DynamicTree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(box))
         {
