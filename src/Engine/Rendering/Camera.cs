@@ -17,6 +17,11 @@ public sealed class Camera : Component
     public float farClipPlane = 1000f;
     /// <summary>Per-layer draw distance; 0 means the far clip plane.</summary>
     public float[] layerCullDistances = new float[32];
+    /// <summary>
+    /// Per-layer distance within which the layer is not drawn: a layer of simpler far models, whose detailed ones
+    /// lie on a layer drawn out to the same distance. 0 draws the layer from the camera on.
+    /// </summary>
+    public float[] layerNearCullDistances = new float[32];
     /// <summary>Bit mask of the layers this camera draws.</summary>
     public int cullingMask = -1;
     /// <summary>Cameras draw in ascending depth; a higher one draws over a lower one.</summary>
@@ -50,6 +55,13 @@ public sealed class Camera : Component
         float d = layerCullDistances != null && (uint)layer < (uint)layerCullDistances.Length ? layerCullDistances[layer] : 0f;
         if (d <= 0f || d > farClipPlane) d = farClipPlane;
         return d * QualitySettings.drawDistanceScale;
+    }
+
+    /// <summary>Distance within which a layer is not drawn, after the same scale as <see cref="CullDistance"/>.</summary>
+    public float NearCullDistance(int layer)
+    {
+        float d = layerNearCullDistances != null && (uint)layer < (uint)layerNearCullDistances.Length ? layerNearCullDistances[layer] : 0f;
+        return Math.Max(d, 0f) * QualitySettings.drawDistanceScale;
     }
 
     /// <summary>World to camera space (row vectors, +Z forward, scale ignored).</summary>
@@ -123,8 +135,10 @@ public sealed class Camera : Component
     internal bool IsVisible(in Frustum frustum, Bounds worldBounds, int layer)
     {
         if ((cullingMask & (1 << layer)) == 0) return false;
-        float d = CullDistance(layer);
-        if (worldBounds.SqrDistance(transform.position) > d * d) return false;
+        float d = CullDistance(layer), near = NearCullDistance(layer);
+        float distance = worldBounds.SqrDistance(transform.position);
+        // At the boundary the near layer is drawn and the far one is not, so a cell is never drawn twice or missed.
+        if (distance > d * d || (near > 0f && distance <= near * near)) return false;
         return frustum.Intersects(worldBounds);
     }
 }

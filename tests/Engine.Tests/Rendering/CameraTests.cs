@@ -99,6 +99,25 @@ public class CameraTests : EngineTest
         Assert.Equal(drawn, cam.IsVisible(new Bounds(at, Vector3.One), layer));
     }
 
+    [Theory]
+    [InlineData(10f, 2)]
+    [InlineData(69.5f, 2)]
+    [InlineData(70.5f, 2)] // the box's near face exactly at the boundary
+    [InlineData(75f, 2)]
+    [InlineData(150f, 2)]
+    [InlineData(40f, 0)]   // low quality moves the boundary with the draw distances
+    [InlineData(60f, 0)]
+    public void A_near_and_a_far_layer_split_at_one_distance_draw_exactly_one_of_them(float distance, int quality)
+    {
+        QualitySettings.SetQualityLevel(quality);
+        var cam = MakeCamera(Vector3.Zero, Vector3.Zero);
+        cam.layerCullDistances[18] = 70;
+        cam.layerNearCullDistances[19] = 70;
+        var box = new Bounds(new Vector3(0, 0, distance), Vector3.One);
+        Assert.NotEqual(cam.IsVisible(box, 18), cam.IsVisible(box, 19));
+        Assert.Equal(box.SqrDistance(Vector3.Zero) <= MathF.Pow(cam.CullDistance(18), 2), cam.IsVisible(box, 18));
+    }
+
     [Fact]
     public void A_large_box_around_the_camera_is_drawn_whatever_its_centre()
     {

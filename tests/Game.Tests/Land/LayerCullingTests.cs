@@ -15,8 +15,13 @@ public class LayerCullingTests : EngineTest
         var expected = new float[32];
         expected[14] = 180f;
         expected[16] = 100f;
+        expected[18] = 70f;
+        expected[19] = 180f;
         expected[21] = 80f;
         Assert.Equal(expected, camera.layerCullDistances);
+        var near = new float[32];
+        near[19] = 70f;
+        Assert.Equal(near, camera.layerNearCullDistances);
     }
 
     [Theory]
@@ -27,6 +32,12 @@ public class LayerCullingTests : EngineTest
     [InlineData(14, 170f, true)]
     [InlineData(14, 190f, false)]
     [InlineData(0, 900f, true)]
+    [InlineData(18, 60f, true)]  // near models, then their far ones
+    [InlineData(18, 80f, false)]
+    [InlineData(19, 60f, false)]
+    [InlineData(19, 80f, true)]
+    [InlineData(19, 170f, true)]
+    [InlineData(19, 190f, false)]
     public void Small_scenery_layers_vanish_beyond_their_distance(int layer, float distance, bool drawn)
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera>();

@@ -14,7 +14,9 @@ public static class Rocks
     static readonly Color[] Greys = { new(0.5f, 0.5f, 0.48f), new(0.44f, 0.45f, 0.44f), new(0.56f, 0.55f, 0.51f) };
     static readonly Color Moss = new(0.33f, 0.43f, 0.21f);
 
-    public static Mesh Boulder(int variant) => Lump($"boulder {variant}", variant, 1.2f, new Vector3(1f, 0.7f, 0.85f), 1, 0.22f);
+    /// <param name="subdivisions">1 for the full boulder; 0 for the same lump in a fifth of the faces, to be seen from afar.</param>
+    public static Mesh Boulder(int variant, int subdivisions = 1) =>
+        Lump($"boulder {variant}", variant, 1.2f, new Vector3(1f, 0.7f, 0.85f), subdivisions, 0.22f);
 
     public static Mesh Stone(int variant) => Lump($"stone {variant}", variant + 10, 0.35f, new Vector3(1f, 0.6f, 0.8f), 0, 0.25f);
 

@@ -28,10 +28,11 @@ public static class ReefFish
     {
         var (body, stripe) = Kinds[kind];
         var b = new MeshBuilder();
-        b.Ellipsoid(Vector3.Zero, new Vector3(0.035f, 0.07f, 0.12f), body, 1);
+        // Never seen nearer than a few tens of metres, so a handful of faces each.
+        b.Ellipsoid(Vector3.Zero, new Vector3(0.035f, 0.07f, 0.12f), body, 0);
         b.Ellipsoid(new Vector3(0f, 0f, 0.02f), new Vector3(0.037f, 0.05f, 0.02f), stripe, 0);
-        b.Leaf(new Vector3(0f, 0f, -0.1f), new Vector3(0f, 0f, -0.19f), 0.06f, Vector3.UnitX, 0.01f, kind == 1 ? stripe : body);
-        b.Leaf(new Vector3(0f, 0.06f, 0f), new Vector3(0f, 0.1f, -0.05f), 0.03f, Vector3.UnitX, 0.01f, stripe);
+        b.TwoSided(new Vector3(0f, 0f, -0.1f), new Vector3(0f, 0.06f, -0.19f), new Vector3(0f, -0.06f, -0.19f), kind == 1 ? stripe : body);
+        b.TwoSided(new Vector3(0f, 0.06f, 0.02f), new Vector3(0f, 0.06f, -0.04f), new Vector3(0f, 0.1f, -0.05f), stripe);
         return b.ToMesh($"reef fish {kind}");
     }
 
@@ -46,7 +47,8 @@ public static class ReefFish
         material ??= new Material { name = "Reef fish" };
         for (int i = 0; i < count; i++)
         {
-            var fish = new GameObject("Fish");
+            // A fish of a hand's length is a speck at a hundred metres: drawn only as near as the bushes are.
+            var fish = new GameObject("Fish") { layer = PropModels.BushLayer };
             fish.transform.SetParent(go.transform, false);
             fish.AddComponent<MeshFilter>().sharedMesh = Mesh(kind);
             fish.AddComponent<MeshRenderer>().sharedMaterial = material;

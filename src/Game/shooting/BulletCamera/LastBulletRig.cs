@@ -136,6 +136,8 @@ public static class LastBulletRig
         camera.farClipPlane = LastBulletCinematic.FullFarClip;
         camera.depth = 2f; // over the blanked first-person view
         camera.cullingMask = ~(1 << PlayerRig.FirstPersonLayer);
+        // The level's draw distances, so each cell shows its near or its far model, never both.
+        lens.AddComponent<LayerCullingScript>();
         rig.AddComponent<ResetTime>();
         var animation = rig.AddComponent<Animation>();
         animation.playAutomatically = false;
@@ -196,6 +198,7 @@ public static class LastBulletRig
         camera.farClipPlane = 400f;
         camera.depth = 3f;
         camera.cullingMask = ~(1 << PlayerRig.FirstPersonLayer);
+        lens.AddComponent<LayerCullingScript>();
         lens.SetActive(false);
         xray.lens = camera;
 
