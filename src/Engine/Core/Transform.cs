@@ -9,11 +9,13 @@ public sealed class Transform : Component
     Quaternion localRot = Quaternion.Identity;
     Vector3 localScl = Vector3.One;
     Transform? parentTransform;
+    Transform? rootTransform; // null while this is the root
     readonly List<Transform> childList = new();
 
     bool worldDirty = true;
     Matrix4x4 localToWorld = Matrix4x4.Identity;
     Quaternion worldRot = Quaternion.Identity;
+    Vector3 worldScl = Vector3.One;
 
     public Transform? parent
     {
@@ -25,15 +27,8 @@ public sealed class Transform : Component
     public int childCount => childList.Count;
     public Transform GetChild(int index) => childList[index];
 
-    public Transform root
-    {
-        get
-        {
-            var t = this;
-            while (t.parentTransform != null) t = t.parentTransform;
-            return t;
-        }
-    }
+    /// <summary>Kept rather than walked to: colliders compare it on every move.</summary>
+    public Transform root => rootTransform ?? this;
 
     public Vector3 localPosition { get => localPos; set { if (Guard(value)) { localPos = value; MarkDirty(); } } }
     public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); MarkDirty(); } }
@@ -76,15 +71,8 @@ public sealed class Transform : Component
         set => rotation = Rotation.Euler(value);
     }
 
-    public Vector3 lossyScale
-    {
-        get
-        {
-            var s = localScl;
-            for (var p = parentTransform; p != null; p = p.parentTransform) s *= p.localScl;
-            return s;
-        }
-    }
+    /// <summary>The product of the scales up the hierarchy; kept with the world matrix, as colliders read it every move.</summary>
+    public Vector3 lossyScale { get { Refresh(); return worldScl; } }
 
     public Matrix4x4 localToWorldMatrix { get { Refresh(); return localToWorld; } }
 
@@ -106,6 +94,7 @@ public sealed class Transform : Component
         parentTransform?.childList.Remove(this);
         parentTransform = newParent;
         newParent?.childList.Add(this);
+        SetRoot(newParent?.root);
         GameLoop.Registry.ParentChanged(gameObject);
         MarkDirty();
 
@@ -219,6 +208,12 @@ public sealed class Transform : Component
     internal Action? moved;
 
     // A clean transform has clean ancestors, so a dirty one already has a dirty subtree.
+    void SetRoot(Transform? top)
+    {
+        rootTransform = top;
+        foreach (var c in childList) c.SetRoot(top ?? this);
+    }
+
     void MarkDirty()
     {
         if (worldDirty) return;
@@ -235,11 +230,13 @@ public sealed class Transform : Component
         {
             localToWorld = local;
             worldRot = localRot;
+            worldScl = localScl;
         }
         else
         {
             localToWorld = local * parentTransform.localToWorldMatrix;
             worldRot = Quaternion.Normalize(parentTransform.rotation * localRot);
+            worldScl = localScl * parentTransform.worldScl;
         }
         worldDirty = false;
     }

@@ -25,6 +25,8 @@ internal sealed class AabbTree
 {
     const int Null = -1;
     const float Margin = 0.1f;
+    /// <summary>A leaf that moved out of its box is likely to keep moving: it gets more room.</summary>
+    const float MovingMargin = 0.3f;
 
     struct Node
     {
@@ -77,7 +79,7 @@ internal sealed class AabbTree
     {
         if (nodes[id].box.Contains(box)) return;
         RemoveLeaf(id);
-        nodes[id].box = box.Expanded(Margin);
+        nodes[id].box = box.Expanded(MovingMargin);
         InsertLeaf(id);
     }
 

@@ -17,6 +17,8 @@ internal sealed class BodySimulation : IBroadPhaseFilter, INarrowPhaseFilter, ID
 {
     const float Friction = 0.6f;
     const float TouchSlop = 0.01f;
+    /// <summary>The room a moved piece of scenery has in the broad phase before it is filed anew.</summary>
+    const float MovingSceneryMargin = 0.3f;
 
     readonly World world = new();
     readonly ContactTracker contacts;
@@ -81,19 +83,24 @@ internal sealed class BodySimulation : IBroadPhaseFilter, INarrowPhaseFilter, ID
         var position = J.V(c.shape.position);
         var orientation = J.Q(c.shape.rotation);
         var shape = c.bodyShape!;
-        shape.CalculateBoundingBox(orientation, position, out var box);
+        // The collider's own box is the shape's, worked out already; the library's would take six support calls.
+        var box = new JBoundingBox(J.V(c.box.min), J.V(c.box.max));
         body.Data.Position = position;
         if (!world.DynamicTree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(box))
         {
-            // Out of its margin in the broad phase: the setter re-places it there (the raw position above saves the
-            // second re-placement a second setter would make).
+            // Out of its room in the broad phase: the setter re-files it there (the raw position above saves the
+            // second re-filing a second setter would make). The library files scenery tight, as if it never moved;
+            // filed with room to spare, an animal's hit zones are re-filed once in many frames, not every frame.
+            shape.filingMargin = MovingSceneryMargin;
             body.Orientation = orientation;
+            shape.filingMargin = 0f;
+            shape.SetWorldBoundingBox(box);
             return;
         }
-        // Still inside its margin, the broad phase's pairs hold as they are (as for any body the library moves
+        // Still inside its room, the broad phase's pairs hold as they are (as for any body the library moves
         // itself): only the box and the contact points learn of the move; dropping the points wakes what rests on it.
         body.Data.Orientation = orientation;
-        shape.UpdateWorldBoundingBox();
+        shape.SetWorldBoundingBox(box);
         body.ClearContactCache();
     }
 

@@ -37,6 +37,21 @@ internal sealed class ColliderShape : RigidBodyShape
     }
 
     public override void GetCenter(out JVector point) => point = offset;
+
+    /// <summary>How much larger than the shape the broad phase files it while this is set.</summary>
+    public float filingMargin;
+
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        base.CalculateBoundingBox(orientation, position, out box);
+        if (filingMargin == 0f) return;
+        var m = new JVector(filingMargin, filingMargin, filingMargin);
+        box.Min -= m;
+        box.Max += m;
+    }
+
+    /// <summary>The box for the narrow phase, already worked out by the caller.</summary>
+    public void SetWorldBoundingBox(in JBoundingBox box) => WorldBoundingBox = box;
 }
 
 /// <summary>A terrain in the solver's broad phase; its contacts are made triangle by triangle as bodies come near.</summary>

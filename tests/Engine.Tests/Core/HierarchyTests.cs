@@ -32,6 +32,29 @@ public class HierarchyTests : EngineTest
     }
 
     [Fact]
+    public void Root_and_world_scale_follow_a_subtree_moved_above_them()
+    {
+        var world = new GameObject("World");
+        world.transform.localScale = new Vector3(2, 2, 2);
+        var animal = new GameObject("Animal");
+        var spine = Child(animal, "Spine");
+        var zone = Child(spine, "Zone");
+        spine.transform.localScale = new Vector3(1, 3, 1);
+        Assert.Equal(new Vector3(1, 3, 1), zone.transform.lossyScale);
+
+        animal.transform.SetParent(world.transform, false);
+        Assert.Same(world.transform, zone.transform.root);
+        Assert.Equal(new Vector3(2, 6, 2), zone.transform.lossyScale);
+
+        world.transform.localScale = Vector3.One;
+        Assert.Equal(new Vector3(1, 3, 1), zone.transform.lossyScale);
+
+        spine.transform.SetParent(null, false);
+        Assert.Same(spine.transform, zone.transform.root);
+        Assert.Same(world.transform, animal.transform.root);
+    }
+
+    [Fact]
     public void Find_by_name_path_and_tag_sees_only_active_objects()
     {
         var canvas = new GameObject("Canvas");
