@@ -30,9 +30,10 @@ public static class DesertProps
         {
             float a = i * 2.3f + noise.Hash(i, 0) * 0.8f, y = 1.2f + noise.Hash(i, 1) * height * 0.4f;
             var side = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
-            // The elbow out from the trunk, then the arm standing up from it.
+            // The elbow out from the trunk, then the arm standing up from it; the elbow's ends are inside the two,
+            // so it needs no rounding.
             using (b.Part(side * 0.5f + new Vector3(0f, y, 0f), Rotation.LookRotation(side) * Rotation.Euler(90f, 0f, 0f), Vector3.One))
-                b.Capsule(0.2f, 0.9f, 5, green);
+                b.Cylinder(0.2f, 0.9f, 5, green);
             float up = 1f + noise.Hash(i, 2) * 0.9f;
             using (b.Part(side * 0.85f + new Vector3(0f, y + up / 2f, 0f))) b.Capsule(0.2f, up + 0.3f, 5, green);
         }

@@ -29,7 +29,7 @@ public static class SavannaProps
         {
             float a = i * 2.1f + noise.Hash(i, 0);
             var at = new Vector3(MathF.Cos(a) * width * 0.3f, 5.5f + noise.Hash(i, 1) * 0.4f, MathF.Sin(a) * width * 0.3f);
-            using (b.Part(at, new Vector3(0f, noise.Hash(i, 2) * 360f, 0f), new Vector3(1f, 0.22f, 0.85f))) b.Sphere(width * 0.55f, 0, green);
+            using (b.Part(at, new Vector3(0f, noise.Hash(i, 2) * 360f, 0f), new Vector3(1f, 0.22f, 0.85f))) Bipyramid(b, width * 0.55f, 7, green);
         }
         return b.ToMesh($"acacia {variant}");
     }
@@ -48,7 +48,7 @@ public static class SavannaProps
             var q = Rotation.Euler(0f, a, 0f) * Rotation.Euler(0f, 0f, 50f + noise.Hash(i, 1) * 20f);
             using (b.Part(new Vector3(0f, 7f, 0f) + Vector3.Transform(new Vector3(0f, 0.9f, 0f), q), q, Vector3.One)) b.Cylinder(0.25f, 0.1f, 1.8f, 4, BaobabBark);
             using (b.Part(new Vector3(0f, 7.6f, 0f) + Vector3.Transform(new Vector3(0f, 1.6f, 0f), q), new Vector3(0f, a, 0f), new Vector3(1f, 0.45f, 1f)))
-                b.Sphere(0.8f, 0, AcaciaGreens[(i + variant) % AcaciaGreens.Length]);
+                Bipyramid(b, 0.8f, 5, AcaciaGreens[(i + variant) % AcaciaGreens.Length]);
         }
         return b.ToMesh($"baobab {variant}");
     }
@@ -79,8 +79,15 @@ public static class SavannaProps
         {
             float a = i * 360f / 7f + variant * 17f;
             var q = Rotation.Euler(0f, a, 0f) * Rotation.Euler(0f, 0f, -62f);
-            using (b.Part(top + Vector3.Transform(new Vector3(0f, 1.5f, 0f), q), q, new Vector3(0.5f, 1f, 0.08f))) b.Sphere(1.6f, 0, PalmLeaf);
+            using (b.Part(top + Vector3.Transform(new Vector3(0f, 1.5f, 0f), q), q, new Vector3(0.5f, 1f, 0.08f))) Bipyramid(b, 1.6f, 4, PalmLeaf);
         }
         return b.ToMesh($"palm {variant}");
     }
+
+    /// <summary>
+    /// Two cones base to base: squashed by its part it is a crown or a frond, in a fraction of a sphere's faces
+    /// (these trees stand by the hundred, mostly far off).
+    /// </summary>
+    static void Bipyramid(MeshBuilder b, float radius, int segments, Color color) =>
+        b.Lathe([new(0f, -radius), new(radius, 0f), new(0f, radius)], segments, color);
 }

@@ -11,11 +11,11 @@ public static class Water
     const float DeepAt = 3f;
 
     /// <summary>
-    /// The water of a square grid of ground cells with corners at (<paramref name="x0"/> + i × <paramref name="cell"/>,
-    /// <paramref name="z0"/> + j × <paramref name="cell"/>); <paramref name="ground"/> gives the ground's height there.
-    /// Null when no cell is wet.
+    /// The water of a grid of <paramref name="cellsX"/> × <paramref name="cellsZ"/> ground cells with corners at
+    /// (<paramref name="x0"/> + i × <paramref name="cell"/>, <paramref name="z0"/> + j × <paramref name="cell"/>);
+    /// <paramref name="ground"/> gives the ground's height there. Null when no cell is wet.
     /// </summary>
-    public static Mesh? Surface(float x0, float z0, int cells, float cell, float level, Func<float, float, float> ground)
+    public static Mesh? Surface(float x0, float z0, int cellsX, int cellsZ, float cell, float level, Func<float, float, float> ground)
     {
         var noise = new Noise(613);
         var b = new MeshBuilder();
@@ -26,8 +26,8 @@ public static class Water
             float depth = level - ground(centre.X, centre.Z);
             return (Color.Lerp(Shallow, Deep, depth / DeepAt) * (0.96f + noise.Hash((int)centre.X, (int)centre.Z) * 0.08f)) with { a = 1f };
         }
-        for (int j = 0; j < cells; j++)
-            for (int i = 0; i < cells; i++)
+        for (int j = 0; j < cellsZ; j++)
+            for (int i = 0; i < cellsX; i++)
             {
                 float xa = x0 + i * cell, za = z0 + j * cell, xb = xa + cell, zb = za + cell;
                 float lowest = MathF.Min(MathF.Min(ground(xa, za), ground(xb, za)), MathF.Min(ground(xa, zb), ground(xb, zb)));
@@ -44,31 +44,41 @@ public static class Water
 
     /// <summary>
     /// The open sea round a square of half-width <paramref name="inner"/> out to <paramref name="outer"/>, in
-    /// cells of <paramref name="cell"/>: deep water everywhere, for land that stands in it to rise through.
+    /// cells of <paramref name="cell"/>: deep water everywhere, for land that stands in it to rise through. It comes
+    /// in square pieces (<paramref name="pieces"/> a side, the empty middle left out) so the camera culls those behind it.
     /// </summary>
-    public static Mesh Sea(float inner, float outer, float cell, float level)
+    public static Mesh[] Sea(float inner, float outer, float cell, float level, int pieces = 4)
     {
         var noise = new Noise(617);
-        var b = new MeshBuilder();
         Vector3 P(float x, float z) => new(x, level + (noise.Value(x, z, 40f) - 0.5f) * 0.2f, z);
         int n = (int)MathF.Ceiling(2f * outer / cell);
-        for (int j = 0; j < n; j++)
-            for (int i = 0; i < n; i++)
+        int span = (n + pieces - 1) / pieces;
+        var sea = new List<Mesh>();
+        var b = new MeshBuilder();
+        for (int pj = 0; pj < pieces; pj++)
+            for (int pi = 0; pi < pieces; pi++)
             {
-                float xa = -outer + i * cell, za = -outer + j * cell, xb = xa + cell, zb = za + cell;
-                if (xa >= -inner && xb <= inner && za >= -inner && zb <= inner) continue;
-                // Cells that straddle the inner square are cut to its edge, so the two waters never overlap.
-                if (xb > -inner && xa < inner && zb > -inner && za < inner)
-                {
-                    if (xa < -inner) xb = -inner;
-                    else if (xb > inner) xa = inner;
-                    else if (za < -inner) zb = -inner;
-                    else za = inner;
-                }
-                var tint = (Deep * (0.95f + noise.Hash(i, j) * 0.08f)) with { a = 1f };
-                b.Triangle(P(xa, za), P(xa, zb), P(xb, zb), tint);
-                b.Triangle(P(xa, za), P(xb, zb), P(xb, za), tint);
+                for (int j = pj * span; j < Math.Min(n, (pj + 1) * span); j++)
+                    for (int i = pi * span; i < Math.Min(n, (pi + 1) * span); i++)
+                    {
+                        float xa = -outer + i * cell, za = -outer + j * cell, xb = xa + cell, zb = za + cell;
+                        if (xa >= -inner && xb <= inner && za >= -inner && zb <= inner) continue;
+                        // Cells that straddle the inner square are cut to its edge, so the two waters never overlap.
+                        if (xb > -inner && xa < inner && zb > -inner && za < inner)
+                        {
+                            if (xa < -inner) xb = -inner;
+                            else if (xb > inner) xa = inner;
+                            else if (za < -inner) zb = -inner;
+                            else za = inner;
+                        }
+                        var tint = (Deep * (0.95f + noise.Hash(i, j) * 0.08f)) with { a = 1f };
+                        b.Triangle(P(xa, za), P(xa, zb), P(xb, zb), tint);
+                        b.Triangle(P(xa, za), P(xb, zb), P(xb, za), tint);
+                    }
+                if (b.vertexCount == 0) continue;
+                sea.Add(b.ToMesh("sea"));
+                b.Clear();
             }
-        return b.ToMesh("sea");
+        return sea.ToArray();
     }
 }

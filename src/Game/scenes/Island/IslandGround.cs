@@ -20,6 +20,9 @@ public sealed class IslandGround : LandGround
 
     public IslandGround(IslandTerrain terrain) : base(terrain) => island = terrain;
 
+    /// <summary>The sea is opaque and runs to the horizon, and no hunt goes under it.</summary>
+    protected override bool DrownedUnseen => true;
+
     protected override Color Surface(float x, float z, Facet facet)
     {
         float y = facet.centre.Y, slope = facet.slope;

@@ -46,6 +46,18 @@ public abstract class LandGround
     /// </summary>
     protected abstract Color Surface(float x, float z, Facet facet);
 
+    /// <summary>
+    /// Whether water lies over every drowned facet, out to the horizon, and the camera stays above it: then the
+    /// ground wholly under it is left out, as no one would ever see it.
+    /// </summary>
+    protected virtual bool DrownedUnseen => false;
+
+    /// <summary>How far under the water line a corner lies before the water's ripples can no longer show it.</summary>
+    const float HiddenDepth = 0.25f;
+
+    bool Unseen(Vector3 a, Vector3 b, Vector3 c) =>
+        DrownedUnseen && MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) < terrain.waterLevel - HiddenDepth;
+
     public int ChunksPerSide => (terrain.resolution - 1) / ChunkCells;
 
     /// <summary>The terrain mesh of chunk (cx, cz), in world coordinates; its cells start at grid sample (cx, cz) × <see cref="ChunkCells"/>.</summary>
@@ -161,6 +173,7 @@ public abstract class LandGround
     /// <summary>A curtain hanging from the edge a → c, facing the right-hand side of that edge seen from above.</summary>
     void Skirt(MeshBuilder b, Vector3 a, Vector3 c)
     {
+        if (Unseen(a, c, c)) return;
         var down = new Vector3(0f, SkirtDepth, 0f);
         var facet = new Facet((a + c) / 2f - down / 3f, 0f);
         b.Quad(a - down, a, c, c - down, Colour(facet.centre, facet));
@@ -169,6 +182,7 @@ public abstract class LandGround
     /// <summary>One facet, coloured at its corners by the land's rule.</summary>
     void Triangle(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2)
     {
+        if (Unseen(p0, p1, p2)) return;
         var n = Vector3.Cross(p1 - p0, p2 - p0);
         var facet = new Facet((p0 + p1 + p2) / 3f, n.LengthSquared() > 0 ? MathF.Abs(Vector3.Normalize(n).Y) : 1f);
         b.Triangle(p0, p1, p2, Colour(p0, facet), Colour(p1, facet), Colour(p2, facet), Uv(p0), Uv(p1), Uv(p2));

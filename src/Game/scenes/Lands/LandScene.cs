@@ -79,8 +79,8 @@ public static class LandScene
         var look = land.Look(night);
         var ground = Ground(world, land.name, meshes, look.landTint);
         var water = new Material { name = $"{land.name} water", color = look.waterTint };
-        if (meshes.water != null) Place(world, "Water", meshes.water, water, 0);
-        if (meshes.sea != null) Place(world, "Water (sea)", meshes.sea, water, 0);
+        for (int i = 0; i < meshes.water.Length; i++) Place(world, $"Water {i}", meshes.water[i], water, 0);
+        for (int i = 0; i < meshes.sea.Length; i++) Place(world, $"Water (sea) {i}", meshes.sea[i], water, 0);
         Scenery(world, land.name, meshes, look.landTint);
         if (night) Fires(world, land.Scenery.Campfires);
         return ground;
@@ -140,8 +140,11 @@ public static class LandScene
         var backdrop = new GameObject("Backdrop");
         backdrop.transform.SetParent(world.transform, false);
         int sides = land.chunksPerSide;
-        for (int i = 0; i < land.ground.Length; i++) Place(terrain, $"Ground {i % sides},{i / sides}", land.ground[i], material, 0);
-        for (int i = 0; i < land.backdrop.Length; i++) Place(backdrop, $"Backdrop {i}", land.backdrop[i], material, 0);
+        // A piece wholly under the sea has nothing left to draw.
+        for (int i = 0; i < land.ground.Length; i++)
+            if (land.ground[i].vertexCount > 0) Place(terrain, $"Ground {i % sides},{i / sides}", land.ground[i], material, 0);
+        for (int i = 0; i < land.backdrop.Length; i++)
+            if (land.backdrop[i].vertexCount > 0) Place(backdrop, $"Backdrop {i}", land.backdrop[i], material, 0);
         return material;
     }
 
@@ -170,7 +173,9 @@ public static class LandScene
     {
         public readonly Mesh[] ground, backdrop;
         public readonly int chunksPerSide;
-        public readonly Mesh? water, sea;
+        /// <summary>The still water by ground chunk, the dry chunks left out, so the camera culls what is behind it.</summary>
+        public readonly Mesh[] water;
+        public readonly Mesh[] sea = [];
         public readonly List<(int layer, Mesh mesh)> scenery = new();
 
         static readonly Dictionary<LandDefinition, Task<LandMeshes>> making = new();
@@ -205,9 +210,22 @@ public static class LandScene
                 else if ((i -= ground.Length) < backdrop.Length) backdrop[i] = surface.Backdrop(i);
                 else merged[i - backdrop.Length] = Merge(cells[i - backdrop.Length].props, land.name);
             });
-            water = Water.Surface(-terrain.halfSize, -terrain.halfSize, terrain.resolution - 1, terrain.cellSize, terrain.waterLevel, terrain.SampleHeight);
+            water = WaterChunks(terrain);
             if (land.sea) sea = Water.Sea(terrain.halfSize, terrain.halfSize + surface.BackdropReach, terrain.cellSize * 6f, terrain.waterLevel);
             for (int i = 0; i < cells.Count; i++) this.scenery.Add((cells[i].layer, merged[i]));
+        }
+
+        /// <summary>The still water in pieces of a ground chunk each, the last ones cut to the grid's edge.</summary>
+        static Mesh[] WaterChunks(LandTerrain terrain)
+        {
+            int cells = terrain.resolution - 1, step = LandGround.ChunkCells;
+            var chunks = new List<Mesh>();
+            for (int j = 0; j < cells; j += step)
+                for (int i = 0; i < cells; i += step)
+                    if (Water.Surface(-terrain.halfSize + i * terrain.cellSize, -terrain.halfSize + j * terrain.cellSize, Math.Min(step, cells - i), Math.Min(step, cells - j),
+                            terrain.cellSize, terrain.waterLevel, terrain.SampleHeight) is { } wet)
+                        chunks.Add(wet);
+            return chunks.ToArray();
         }
 
         /// <summary>The props by layer and ground cell, cells sized to the layer's draw distance, in the order the props come.</summary>
