@@ -75,4 +75,18 @@ public static class GameScenes
         RenderSettings.fogStartDistance = fogStart;
         RenderSettings.fogEndDistance = fogEnd;
     }
+
+    /// <summary>A tool scene's ground: a square height field of <paramref name="size"/> metres centred on the origin, drawn and solid.</summary>
+    internal static void Ground(string meshName, float size, int resolution, Func<float, float, float> height, Func<float, float, float, Color> colour)
+    {
+        var b = new MeshBuilder();
+        b.Heightfield(resolution - 1, resolution - 1, size / (resolution - 1), height, colour);
+        var ground = new GameObject("Ground");
+        ground.AddComponent<MeshFilter>().sharedMesh = b.ToMesh(meshName);
+        ground.AddComponent<MeshRenderer>().sharedMaterial = new Material { name = "Ground" };
+        var collider = new GameObject("GroundCollider");
+        collider.transform.position = new System.Numerics.Vector3(-size / 2f, 0f, -size / 2f);
+        collider.AddComponent<TerrainCollider>().heightfield =
+            Heightfield.FromFunction(size, size, resolution, (x, z) => height(x - size / 2f, z - size / 2f));
+    }
 }

@@ -65,30 +65,14 @@ public static class EnemyRangeScene
     static float Height(float x, float z)
     {
         float r = MathF.Sqrt(x * x + z * z);
-        float hills = 9f * Smooth(180f, 380f, r) * (0.6f + 0.4f * MathF.Sin(x * 0.013f + 1.3f) * MathF.Cos(z * 0.011f));
+        float hills = 9f * Noise.SmoothStep(180f, 380f, r) * (0.6f + 0.4f * MathF.Sin(x * 0.013f + 1.3f) * MathF.Cos(z * 0.011f));
         return hills + 0.8f * MathF.Sin(x * 0.031f) * MathF.Cos(z * 0.027f) + 0.1f * MathF.Sin(x * 0.7f) * MathF.Sin(z * 0.6f);
     }
 
-    static float Smooth(float from, float to, float v)
-    {
-        float t = Math.Clamp((v - from) / (to - from), 0f, 1f);
-        return t * t * (3f - 2f * t);
-    }
 
     public static Vector3 OnGround(float x, float z) => new(x, Height(x, z), z);
 
-    static void Ground()
-    {
-        var b = new MeshBuilder();
-        b.Heightfield(Resolution - 1, Resolution - 1, Size / (Resolution - 1), Height, GroundColour);
-        var ground = new GameObject("Ground");
-        ground.AddComponent<MeshFilter>().sharedMesh = b.ToMesh("EnemyRangeGround");
-        ground.AddComponent<MeshRenderer>().sharedMaterial = new Material { name = "Ground" };
-        var collider = new GameObject("GroundCollider");
-        collider.transform.position = new Vector3(-Size / 2f, 0f, -Size / 2f);
-        collider.AddComponent<TerrainCollider>().heightfield =
-            Heightfield.FromFunction(Size, Size, Resolution, (x, z) => Height(x - Size / 2f, z - Size / 2f));
-    }
+    static void Ground() => GameScenes.Ground("EnemyRangeGround", Size, Resolution, Height, GroundColour);
 
     static Color GroundColour(float x, float y, float z)
     {

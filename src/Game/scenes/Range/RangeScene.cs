@@ -66,35 +66,18 @@ public static class RangeScene
     // The lane is nearly flat; hills rise beside it and the berm behind the targets stops every shot.
     static float Height(float x, float z)
     {
-        float side = Smooth(22f, 90f, MathF.Abs(x));
+        float side = Noise.SmoothStep(22f, 90f, MathF.Abs(x));
         float hills = 7f + 4f * MathF.Sin(x * 0.031f + 0.7f) * MathF.Cos(z * 0.023f) + 2.5f * MathF.Sin(z * 0.061f + x * 0.017f);
-        float berm = 16f * Smooth(225f, 270f, z) * (1f - 0.25f * Smooth(40f, 120f, MathF.Abs(x)));
-        float behind = 6f * Smooth(-15f, -70f, z);
+        float berm = 16f * Noise.SmoothStep(225f, 270f, z) * (1f - 0.25f * Noise.SmoothStep(40f, 120f, MathF.Abs(x)));
+        float behind = 6f * Noise.SmoothStep(-15f, -70f, z);
         float ripple = 0.12f * MathF.Sin(x * 0.9f) * MathF.Sin(z * 0.7f);
         return side * hills + berm + behind + ripple;
     }
 
-    static float Smooth(float from, float to, float v)
-    {
-        float t = Math.Clamp((v - from) / (to - from), 0f, 1f);
-        return t * t * (3f - 2f * t);
-    }
 
     static Vector3 OnGround(float x, float z, float lift = 0f) => new(x, Height(x, z) + lift, z);
 
-    static void Ground()
-    {
-        var b = new MeshBuilder();
-        b.Heightfield(Resolution - 1, Resolution - 1, Size / (Resolution - 1), Height, GroundColour);
-        var ground = new GameObject("Ground");
-        ground.AddComponent<MeshFilter>().sharedMesh = b.ToMesh("RangeGround");
-        ground.AddComponent<MeshRenderer>().sharedMaterial = new Material { name = "Ground" };
-
-        var collider = new GameObject("GroundCollider");
-        collider.transform.position = new Vector3(-Size / 2f, 0f, -Size / 2f);
-        collider.AddComponent<TerrainCollider>().heightfield =
-            Heightfield.FromFunction(Size, Size, Resolution, (x, z) => Height(x - Size / 2f, z - Size / 2f));
-    }
+    static void Ground() => GameScenes.Ground("RangeGround", Size, Resolution, Height, GroundColour);
 
     static Color GroundColour(float x, float y, float z)
     {
